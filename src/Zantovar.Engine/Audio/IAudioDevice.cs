@@ -1,0 +1,29 @@
+namespace Zantovar.Engine.Audio;
+
+/// <summary>What plays the sound sources: the desktop's audio device, or a silent stand-in that keeps a log.</summary>
+public interface IAudioDevice
+{
+    /// <summary>Starts or resumes the source's clip.</summary>
+    void Play(AudioSource source);
+
+    /// <summary>Plays <paramref name="clip"/> once over whatever the source plays.</summary>
+    void PlayOneShot(AudioSource source, AudioClip clip);
+
+    /// <summary>Stops the source.</summary>
+    void Stop(AudioSource source);
+
+    /// <summary>Pauses the source where it is.</summary>
+    void Pause(AudioSource source);
+
+    /// <summary>Applies the source's pitch, volume and loop flag.</summary>
+    void Refresh(AudioSource source);
+
+    /// <summary>True while the source's own clip plays.</summary>
+    bool IsPlaying(AudioSource source);
+
+    /// <summary>Lets the device move on by one frame of <paramref name="seconds"/> of real time.</summary>
+    void Advance(float seconds);
+
+    /// <summary>Forgets a source whose object has gone.</summary>
+    void Release(AudioSource source);
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Zantovar.Engine.Input;
+
+/// <summary>
+/// What the devices report for this frame: keys held, pressed and released, analogue axes, touches and focus.
+/// The host fills it before the frame and calls <see cref="EndFrame"/> after it.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
+    private readonly bool[] _released = new bool[KeyCount];
+    private readonly Dictionary<string, Key[]> _buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly List<Touch> _touches = new();
+
+    /// <summary>Number of fingers on the screen this frame, those lifted this frame included.</summary>
+    public int touchCount => _touches.Count;
+
+    /// <summary>True in the frame in which the window lost the input focus.</summary>
+    public bool FocusLost { get; private set; }
+
+    /// <summary>Where the pointer is, in canvas units, or null when it is off the window.</summary>
+    public Vector2? PointerPosition { get; set; }
+
+    /// <summary>Names a virtual button fed by any of <paramref name="keys"/>.</summary>
+    public void DefineButton(string name, params Key[] keys) => _buttons[name] = keys;
+
+    /// <summary>True while <paramref name="key"/> is held.</summary>
+    public bool GetKey(Key key) => _held[(int)key];
+
+    /// <summary>True in the frame in which <paramref name="key"/> went down.</summary>
+    public bool GetKeyDown(Key key) => _pressed[(int)key];
+
+    /// <summary>True in the frame in which <paramref name="key"/> was released.</summary>
+    public bool GetKeyUp(Key key) => _released[(int)key];
+
+    /// <summary>True in the frame in which a key of the virtual button <paramref name="name"/> was released.</summary>
+    public bool GetButtonUp(string name)
+    {
+        if (!_buttons.TryGetValue(name, out var keys))
+        {
+            return false;
+        }
+        foreach (var key in keys)
+        {
+            if (_released[(int)key])
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The current value of an analogue axis such as a gamepad stick, 0 when never set.</summary>
+    public float GetAxis(string name) => _axes.TryGetValue(name, out var value) ? value : 0f;
+
+    /// <summary>The touch at <paramref name="index"/> of this frame.</summary>
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>Reports the state of <paramref name="key"/>; a change makes it pressed or released this frame.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        var i = (int)key;
+        if (down && !_held[i])
+        {
+            _pressed[i] = true;
+        }
+        else if (!down && _held[i])
+        {
+            _released[i] = true;
+        }
+        _held[i] = down;
+    }
+
+    /// <summary>Sets an analogue axis.</summary>
+    public void SetAxis(string name, float value) => _axes[name] = value;
+
+    /// <summary>Adds a touch for this frame.</summary>
+    public void AddTouch(Touch touch) => _touches.Add(touch);
+
+    /// <summary>Reports that the window lost the focus this frame.</summary>
+    public void ReportFocusLost() => FocusLost = true;
+
+    /// <summary>Clears what lasts only one frame; touches are reported anew every frame.</summary>
+    public void EndFrame()
+    {
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        _touches.Clear();
+        FocusLost = false;
+    }
+}

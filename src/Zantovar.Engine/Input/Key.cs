@@ -1,0 +1,13 @@
+namespace Zantovar.Engine.Input;
+
+/// <summary>Keyboard keys and gamepad buttons the game can read.</summary>
+public enum Key
+{
+    None,
+    A, D, O, P, S, W,
+    Up, Down, Left, Right,
+    Space, LeftShift, RightShift, Enter, Escape, Backspace, Tab,
+    F1, F11,
+    GamepadA, GamepadB, GamepadStart, GamepadLeftShoulder, GamepadRightShoulder,
+    GamepadLeftTrigger, GamepadRightTrigger, GamepadDpadLeft, GamepadDpadRight, GamepadDpadUp, GamepadDpadDown,
+}

@@ -1,0 +1,143 @@
+using Zantovar.Engine.Scenes;
+
+namespace Zantovar.Engine.Objects;
+
+/// <summary>A named object of a scene: a transform, a parent, an active flag and components by kind.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal GameObject(GameWorld world, string name, Scene scene, int id)
+    {
+        World = world;
+        name_ = name;
+        Scene = scene;
+        InstanceId = id;
+        transform = new Transform(this);
+    }
+
+    private string name_;
+
+    /// <summary>The object's name; contacts and touches identify objects by it.</summary>
+    public string name
+    {
+        get => name_;
+        set => name_ = value;
+    }
+
+    /// <summary>Non-zero identity, unique for the run.</summary>
+    public int InstanceId { get; }
+
+    /// <summary>The world that owns this object.</summary>
+    public GameWorld World { get; }
+
+    /// <summary>The scene the object belongs to.</summary>
+    public Scene Scene { get; internal set; }
+
+    /// <summary>Position, rotation, scale and hierarchy.</summary>
+    public Transform transform { get; }
+
+    /// <summary>True once the object has been destroyed (it is gone at the end of the frame).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool activeSelf => _activeSelf;
+
+    /// <summary>True when this object and all its ancestors are active.</summary>
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent)
+            {
+                if (!t.gameObject._activeSelf)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Components in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Sets the object's own active flag.</summary>
+    public void SetActive(bool value) => _activeSelf = value;
+
+    /// <summary>Adds a new component of kind <typeparamref name="T"/>; it starts in the next frame.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        Attach(component);
+        return component;
+    }
+
+    internal void Attach(Component component)
+    {
+        component.gameObject = this;
+        _components.Add(component);
+        World.Register(component);
+    }
+
+    /// <summary>The first component of kind <typeparamref name="T"/> on this object, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with every component of kind <typeparamref name="T"/>, in order.</summary>
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var c in _components)
+        {
+            if (c is T match)
+            {
+                into.Add(match);
+            }
+        }
+    }
+
+    /// <summary>The first component of kind <typeparamref name="T"/> on this object or its descendants.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+        foreach (var child in transform.Children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The direct child called <paramref name="childName"/>, or null.</summary>
+    public GameObject? FindChild(string childName)
+    {
+        foreach (var child in transform.Children)
+        {
+            if (child.gameObject.name_ == childName)
+            {
+                return child.gameObject;
+            }
+        }
+        return null;
+    }
+
+    public override string ToString() => name_;
+}

@@ -1,0 +1,51 @@
+using Zantovar.Engine.Objects;
+
+namespace Zantovar.Engine.Scenes;
+
+/// <summary>A loaded (or loading) scene: a name and the objects it owns.</summary>
+public sealed class Scene
+{
+    private readonly GameWorld _world;
+    internal readonly List<GameObject> Objects = new();
+
+    internal Scene(GameWorld world, string sceneName, int handle)
+    {
+        _world = world;
+        name = sceneName;
+        Handle = handle;
+    }
+
+    /// <summary>The scene's registered name.</summary>
+    public string name { get; }
+
+    /// <summary>Unique number of this load of the scene.</summary>
+    public int Handle { get; }
+
+    /// <summary>Where the scene is in its life.</summary>
+    public SceneState State { get; internal set; }
+
+    /// <summary>True while the scene is built and not yet unloaded.</summary>
+    public bool isLoaded => State is SceneState.Loaded or SceneState.Unloading;
+
+    /// <summary>Number of objects the scene owns, roots and children alike.</summary>
+    public int ObjectCount => Objects.Count;
+
+    /// <summary>Creates an object in this scene, under <paramref name="parent"/> when given.</summary>
+    public GameObject CreateObject(string objectName, GameObject? parent = null) =>
+        _world.CreateObject(objectName, this, parent?.transform);
+
+    /// <summary>The first object of this scene called <paramref name="objectName"/>, or null.</summary>
+    public GameObject? Find(string objectName)
+    {
+        foreach (var o in Objects)
+        {
+            if (o.name == objectName && !o.IsDestroyed)
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,75 @@
+using Zantovar.Engine.Objects;
+
+namespace Zantovar.Engine.Time;
+
+/// <summary>Runs the components' repeating timers once per frame, after the frame hooks.</summary>
+public sealed class TimerScheduler
+{
+    private readonly List<RepeatingTimer> _timers = new();
+    private readonly GameTime _time;
+
+    internal TimerScheduler(GameTime time) => _time = time;
+
+    /// <summary>Number of live timers.</summary>
+    public int Count => _timers.Count;
+
+    /// <summary>Starts a timer; the first call comes <paramref name="firstDelay"/> seconds from now.</summary>
+    public void Start(Component owner, string name, Action action, float firstDelay, float period)
+    {
+        _timers.Add(new RepeatingTimer(owner, name, action, _time.ClockPrecise + firstDelay, period));
+    }
+
+    /// <summary>Cancels every timer of <paramref name="owner"/> called <paramref name="name"/>.</summary>
+    public void Cancel(Component owner, string name)
+    {
+        foreach (var timer in _timers)
+        {
+            if (timer.Owner == owner && timer.Name == name)
+            {
+                timer.Cancelled = true;
+            }
+        }
+    }
+
+    /// <summary>True when <paramref name="owner"/> has a live timer called <paramref name="name"/>.</summary>
+    public bool IsRunning(Component owner, string name)
+    {
+        foreach (var timer in _timers)
+        {
+            if (!timer.Cancelled && timer.Owner == owner && timer.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal void Run()
+    {
+        if (_time.deltaTime <= 0f)
+        {
+            return;
+        }
+        var now = _time.ClockPrecise;
+        // Index loop: a call may start further timers, which wait for the next frame.
+        var count = _timers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var timer = _timers[i];
+            while (!timer.Cancelled && timer.Due <= now + 1e-9)
+            {
+                if (timer.Owner.gameObject.IsDestroyed)
+                {
+                    timer.Cancelled = true;
+                    break;
+                }
+                timer.Due += timer.Period > 0f ? timer.Period : double.PositiveInfinity;
+                if (timer.Owner.gameObject.activeInHierarchy)
+                {
+                    timer.Action();
+                }
+            }
+        }
+        _timers.RemoveAll(static t => t.Cancelled);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Zantovar.Engine.Input;
+
+namespace Zantovar.Engine.UI;
+
+/// <summary>
+/// The interface canvas: every widget in drawing order (creation order, later scenes on top) and the routing of
+/// touches to buttons and sliders. Each finger that comes down on a button or slider keeps it until lifted.
+/// </summary>
+public sealed class UiSystem
+{
+    /// <summary>The reference canvas; its height is kept, its width follows the window's shape.</summary>
+    public static readonly Vector2 ReferenceSize = new(1280f, 720f);
+
+    private readonly List<Widget> _widgets = new();
+    private readonly Dictionary<int, Widget> _captures = new();
+
+    /// <summary>Current canvas size in canvas units.</summary>
+    public Vector2 CanvasSize { get; private set; } = ReferenceSize;
+
+    /// <summary>Every live widget in drawing order.</summary>
+    public IReadOnlyList<Widget> Widgets => _widgets;
+
+    /// <summary>Fits the canvas to a window of <paramref name="pixels"/>; returns canvas units per pixel.</summary>
+    public float FitToWindow(Vector2 pixels)
+    {
+        var scale = pixels.Y / ReferenceSize.Y;
+        if (pixels.X / scale < ReferenceSize.X * 0.75f)
+        {
+            // A narrow window keeps the reference layout's middle readable by shrinking instead.
+            scale = pixels.X / (ReferenceSize.X * 0.75f);
+        }
+        CanvasSize = pixels / scale;
+        return 1f / scale;
+    }
+
+    internal void Add(Widget widget) => _widgets.Add(widget);
+
+    internal void Remove(Widget widget)
+    {
+        _widgets.Remove(widget);
+        foreach (var pair in _captures)
+        {
+            if (pair.Value == widget)
+            {
+                _captures.Remove(pair.Key);
+                break;
+            }
+        }
+    }
+
+    internal void Process(InputState input)
+    {
+        foreach (var widget in _widgets)
+        {
+            if (widget is Button button)
+            {
+                button.IsPressed = false;
+                button.IsHovered = input.PointerPosition is { } p && button.Visible && button.GetRect(CanvasSize).Contains(p);
+            }
+            else if (widget is Slider slider)
+            {
+                slider.IsHeld = false;
+            }
+        }
+        for (var i = 0; i < input.touchCount; i++)
+        {
+            Route(input.GetTouch(i));
+        }
+    }
+
+    private void Route(Touch touch)
+    {
+        if (touch.phase == TouchPhase.Began)
+        {
+            var hit = TopmostAt(touch.position);
+            if (hit != null)
+            {
+                _captures[touch.fingerId] = hit;
+            }
+        }
+        if (!_captures.TryGetValue(touch.fingerId, out var captured))
+        {
+            return;
+        }
+        if (!captured.Visible)
+        {
+            _captures.Remove(touch.fingerId);
+            return;
+        }
+        var inside = captured.GetRect(CanvasSize).Contains(touch.position);
+        switch (touch.phase)
+        {
+            case TouchPhase.Ended:
+            case TouchPhase.Canceled:
+                _captures.Remove(touch.fingerId);
+                if (captured is Button button && inside && touch.phase == TouchPhase.Ended)
+                {
+                    button.Click();
+                }
+                break;
+            default:
+                if (captured is Slider slider)
+                {
+                    slider.IsHeld = true;
+                    slider.DragTo(touch.position, CanvasSize);
+                }
+                else if (captured is Button pressed)
+                {
+                    pressed.IsPressed = inside;
+                }
+                break;
+        }
+    }
+
+    private Widget? TopmostAt(Vector2 point)
+    {
+        for (var i = _widgets.Count - 1; i >= 0; i--)
+        {
+            var widget = _widgets[i];
+            if (widget is (Button or Slider) && widget.Visible && widget.GetRect(CanvasSize).Contains(point))
+            {
+                return widget;
+            }
+        }
+        return null;
+    }
+}
