@@ -1,0 +1,11 @@
+using Zantovar.Engine.Scenes;
+
+namespace Zantovar.Game.Scenes;
+
+/// <summary>Placeholder until the scene is laid out.</summary>
+public static class MainMenuScene
+{
+    public static void Build(Scene scene)
+    {
+    }
+}

@@ -1,0 +1,18 @@
+namespace Zantovar.Game.Scenes;
+
+/// <summary>The names of the game's scenes, exactly as the loader and the controls ask for them.</summary>
+public static class SceneNames
+{
+    public const string Boot = "boot";
+    public const string Menu = "menu";
+    public const string MainMenu = "main_menu";
+    public const string Controls = "controls";
+    public const string Credits = "credits";
+    public const string GreenLevel = "infinite_green_level";
+    public const string BlueLevel = "infinite_blue_level";
+    public const string YellowLevel = "infinite_yellow_level";
+    public const string BrownLevel = "infinite_brown_level";
+
+    /// <summary>The level scenes by level index 0 to 3.</summary>
+    public static readonly string[] Levels = { GreenLevel, BlueLevel, YellowLevel, BrownLevel };
+}
