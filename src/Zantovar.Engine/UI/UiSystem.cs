@@ -13,13 +13,17 @@ public sealed class UiSystem
     public static readonly Vector2 ReferenceSize = new(1280f, 720f);
 
     private readonly List<Widget> _widgets = new();
+    private readonly List<Widget> _drawOrder = new();
     private readonly Dictionary<int, Widget> _captures = new();
 
     /// <summary>Current canvas size in canvas units.</summary>
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
 
-    /// <summary>Every live widget in drawing order.</summary>
+    /// <summary>Every live widget in creation order.</summary>
     public IReadOnlyList<Widget> Widgets => _widgets;
+
+    /// <summary>Every live widget in drawing order: by layer, then by creation. Refreshed once per frame.</summary>
+    public IReadOnlyList<Widget> DrawOrder => _drawOrder;
 
     /// <summary>Fits the canvas to a window of <paramref name="pixels"/>; returns canvas units per pixel.</summary>
     public float FitToWindow(Vector2 pixels)
@@ -51,6 +55,7 @@ public sealed class UiSystem
 
     internal void Process(InputState input)
     {
+        SortForDrawing();
         foreach (var widget in _widgets)
         {
             if (widget is Button button)
@@ -113,11 +118,29 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Orders the widgets by layer, keeping creation order within a layer.</summary>
+    public void SortForDrawing()
+    {
+        _drawOrder.Clear();
+        foreach (var widget in _widgets)
+        {
+            var order = widget.EffectiveSortingOrder;
+            var i = _drawOrder.Count;
+            _drawOrder.Add(widget);
+            while (i > 0 && _drawOrder[i - 1].EffectiveSortingOrder > order)
+            {
+                _drawOrder[i] = _drawOrder[i - 1];
+                i--;
+            }
+            _drawOrder[i] = widget;
+        }
+    }
+
     private Widget? TopmostAt(Vector2 point)
     {
-        for (var i = _widgets.Count - 1; i >= 0; i--)
+        for (var i = _drawOrder.Count - 1; i >= 0; i--)
         {
-            var widget = _widgets[i];
+            var widget = _drawOrder[i];
             if (widget is (Button or Slider) && widget.Visible && widget.GetRect(CanvasSize).Contains(point))
             {
                 return widget;

@@ -23,6 +23,23 @@ public class Widget : Component
     /// <summary>Fill colour; a clear colour draws nothing.</summary>
     public Rgba color { get; set; } = Rgba.Clear;
 
+    /// <summary>Drawing layer of a top-level widget and all widgets under it; higher layers are drawn on top.</summary>
+    public int sortingOrder { get; set; }
+
+    /// <summary>The layer this widget is drawn in: the <see cref="sortingOrder"/> of its top-level widget.</summary>
+    public int EffectiveSortingOrder
+    {
+        get
+        {
+            var order = sortingOrder;
+            for (var w = ParentWidget(); w != null; w = w.ParentWidget())
+            {
+                order = w.sortingOrder;
+            }
+            return order;
+        }
+    }
+
     /// <summary>Corner rounding, 0 (square) to 1 (fully round ends).</summary>
     public float roundness { get; set; }
 
