@@ -51,6 +51,9 @@ public sealed class InputChannel
         Recorder?.Write(new InputEvent(InputEventKind.Touch, Touch: touch));
     }
 
+    /// <summary>Where the pointer hovers, in canvas units; it only lights buttons up, so it is not recorded.</summary>
+    public void SetPointer(Vector2? canvasPoint) => _world.Input.PointerPosition = canvasPoint;
+
     /// <summary>Reports that the window lost the focus.</summary>
     public void ReportFocusLost()
     {
