@@ -48,8 +48,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         var skyTop = lighting?.skyTop ?? DefaultSkyTop;
         var skyHorizon = lighting?.skyHorizon ?? DefaultSkyHorizon;
         Raylib.ClearBackground(ToColor(skyHorizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, height * 3 / 4, ToColor(skyTop), ToColor(skyHorizon));
         CollectCameras(world);
+        var horizon = _cameras.Count > 0 ? HorizonY(_cameras[0], height) : height * 0.6f;
+        if (horizon > 1f)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), ToColor(skyTop), ToColor(skyHorizon));
+        }
         for (var i = 0; i < _cameras.Count; i++)
         {
             if (i == 0)
@@ -95,6 +99,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         m.M32 = -m.M32;
         m.M34 = -m.M34;
         return Matrix4x4.Transpose(m);
+    }
+
+    /// <summary>Where the horizon crosses the window, in pixels from the top, for a camera tilted up or down.</summary>
+    private static float HorizonY(EngineCamera camera, int height)
+    {
+        var down = MathF.Asin(Math.Clamp(-camera.transform.forward.Y, -0.99f, 0.99f));
+        var tanHalf = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        return height * 0.5f * (1f - MathF.Tan(down) / tanHalf);
     }
 
     private void CollectCameras(GameWorld world)
