@@ -37,9 +37,12 @@ public static class MainMenuScene
             actions.prevLevel);
         MenuWidgets.Push(scene, "next level", card, Centre, new Vector2(335f, 55f), new Vector2(70f, 70f), ">",
             actions.nextLevel);
-        // Drawn first, so the play button covers it while the level is unlocked.
-        MenuWidgets.Text(scene, "locked", card, Centre, new Vector2(0f, -45f), "LOCKED - finish the level before it",
-            26f, MenuWidgets.Mist);
+        // Drawn first and the same size, so the play button covers it exactly while the level is unlocked.
+        var locked = MenuWidgets.Panel(scene, "locked", card, Centre, new Vector2(0f, -45f), new Vector2(320f, 84f),
+            MenuWidgets.Night, 0.45f).gameObject;
+        MenuWidgets.Text(scene, "locked caption", locked, Centre, new Vector2(0f, 12f), "LOCKED", 32f, MenuWidgets.Mist);
+        MenuWidgets.Text(scene, "locked hint", locked, Centre, new Vector2(0f, -20f), "finish the level before it", 20f,
+            MenuWidgets.Mist);
         var play = MenuWidgets.Push(scene, "playbtn", card, Centre, new Vector2(0f, -45f), new Vector2(320f, 84f),
             "START", actions.play, MenuWidgets.Ember);
         play.fontSize = 40f;
@@ -56,11 +59,11 @@ public static class MainMenuScene
         controls.AddListener(() => controls.label = ControlsCaption());
 
         var mail = MenuWidgets.Push(scene, "mail", null, Bottom, new Vector2(-230f, 78f), new Vector2(210f, 50f),
-            "Mail us", actions.sendEmail, MenuWidgets.Dusk);
+            "Mail us", actions.sendEmail, MenuWidgets.Teal);
         var follow = MenuWidgets.Push(scene, "follow", null, Bottom, new Vector2(0f, 78f), new Vector2(210f, 50f),
-            "Follow", actions.follow, MenuWidgets.Dusk);
+            "Follow", actions.follow, MenuWidgets.Teal);
         var quit = MenuWidgets.Push(scene, "quit", null, Bottom, new Vector2(230f, 78f), new Vector2(210f, 50f),
-            "Quit", actions.quit, MenuWidgets.Dusk);
+            "Quit", actions.quit, MenuWidgets.Teal);
 
         MenuWidgets.Text(scene, "key hints", null, Bottom, new Vector2(0f, 24f),
             "Left/Right: level    Up/Down: choose    Enter: select    S: quick start", 18f, MenuWidgets.Cream);

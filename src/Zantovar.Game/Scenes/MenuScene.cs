@@ -30,8 +30,8 @@ public static class MenuScene
         sky.fogEnd = 190f;
 
         var cameraObject = scene.CreateObject("menu camera");
-        cameraObject.transform.position = new Vector3(3.2f, 2.6f, -7.5f);
-        cameraObject.transform.eulerAngles = new Vector3(9f, -14f, 0f);
+        cameraObject.transform.position = new Vector3(-1f, 2.4f, -8f);
+        cameraObject.transform.eulerAngles = new Vector3(8f, -8f, 0f);
         cameraObject.AddComponent<Camera>().fieldOfView = 55f;
 
         Block(scene, "grass", Shape.Plane, new Vector3(0f, -0.02f, 60f), new Vector3(400f, 1f, 260f), Grass);
@@ -45,7 +45,8 @@ public static class MenuScene
             Block(scene, "kerb", Shape.Box, new Vector3(side * 4.6f, 0.05f, 60f), new Vector3(0.3f, 0.1f, 260f), Kerb);
         }
 
-        Car(scene, new Vector3(-2f, 0f, 0f));
+        // Parked to the right of the menu's card, turned to show three quarters of it.
+        Car(scene, new Vector3(2.2f, 0f, 0.5f));
         Hills(scene);
         Trees(scene);
     }
@@ -54,7 +55,7 @@ public static class MenuScene
     {
         var car = scene.CreateObject("parked car");
         car.transform.position = at;
-        car.transform.eulerAngles = new Vector3(0f, 8f, 0f);
+        car.transform.eulerAngles = new Vector3(0f, -20f, 0f);
         Part(scene, car, "body", Shape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.5f, 4.2f), CarRed);
         Part(scene, car, "cabin", Shape.Box, new Vector3(0f, 0.9f, -0.3f), new Vector3(1.5f, 0.45f, 2f), Glass);
         Part(scene, car, "spoiler", Shape.Box, new Vector3(0f, 0.85f, -1.95f), new Vector3(1.7f, 0.08f, 0.3f), CarRed);

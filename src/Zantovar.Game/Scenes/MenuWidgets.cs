@@ -18,6 +18,7 @@ public static class MenuWidgets
     public static readonly Rgba Mist = new(190, 198, 224);
     public static readonly Rgba Glass = new(14, 18, 36, 200);
     public static readonly Rgba ButtonFace = new(44, 54, 104, 235);
+    public static readonly Rgba Teal = new(24, 112, 128, 235);
 
     /// <summary>Space kept free at the top of the menu for the house banner.</summary>
     public const float BannerHeight = 60f;
