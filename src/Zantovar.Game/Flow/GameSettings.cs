@@ -16,7 +16,7 @@ public static class GameSettings
     public const string ProfilePage = "https://social.zantovar.games/@zantovar";
 
     /// <summary>
-    /// The library display name stored in every save record. Kept fixed, apart from the build's own version, so that
+    /// The library display name stored in every save record; fixed rather than read from the running build, so that
     /// every file the game writes has the same length.
     /// </summary>
     public const string LibraryName = "Zantovar.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
