@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zantovar.Engine.Randomness;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 
@@ -20,4 +21,4 @@ public sealed record LevelLook(
     Rgba RoadTint,
     Rgba KerbTint,
     bool Bridge,
-    Action<Scene> Scenery);
+    Action<Scene, GameRandom> Scenery);
