@@ -6,7 +6,7 @@ using Zantovar.Engine.Scenes;
 
 namespace Zantovar.Game.Scenes;
 
-/// <summary>The bridge: tall pylons with their cables over open water, lamp posts, and boats out on the water.</summary>
+/// <summary>The bridge: tall pylons with their cables over open water, and boats out on the water.</summary>
 public static class BridgeScenery
 {
     private const float TowerX = 15f;
@@ -14,7 +14,6 @@ public static class BridgeScenery
     private static readonly Rgba Tower = new(200, 90, 50);
     private static readonly Rgba Cable = new(230, 230, 235);
     private static readonly Rgba Hull = new(245, 245, 240);
-    private static readonly Rgba Lamp = new(255, 240, 190);
 
     public static void Build(Scene scene, GameRandom random)
     {
@@ -33,16 +32,6 @@ public static class BridgeScenery
             }
             ShapeKit.Box(scene, frame, "crossbeam", new Vector3(0f, TowerHeight - 1f, 0f), new Vector3(2f * TowerX, 1.4f, 1.4f), Tower);
             ShapeKit.Box(scene, frame, "crossbeam", new Vector3(0f, TowerHeight - 6f, 0f), new Vector3(2f * TowerX, 0.8f, 0.8f), Tower);
-        }
-        const int lamps = 8;
-        for (var i = 0; i < lamps; i++)
-        {
-            for (var side = -1; side <= 1; side += 2)
-            {
-                var lamp = PropKit.Place(scene, "lamp", side * 12f, PropKit.Spread(i, lamps, 0.5f));
-                ShapeKit.Box(scene, lamp, "pole", new Vector3(0f, 3f, 0f), new Vector3(0.18f, 6f, 0.18f), new Rgba(90, 95, 100));
-                ShapeKit.Glow(scene, lamp, "light", Shape.Sphere, new Vector3(0f, 6.1f, 0f), new Vector3(0.6f, 0.4f, 0.6f), Lamp);
-            }
         }
         const int boats = 5;
         for (var i = 0; i < boats; i++)

@@ -55,7 +55,7 @@ public static class HudBuilder
     /// <summary>The vertical progress bar on the right and its marker, which starts at the bottom.</summary>
     public static Widget BuildProgressBar(Scene scene)
     {
-        var track = Panel(scene, "progress_bar", new Vector2(1f, 0.5f), new Vector2(-46f, 70f), new Vector2(14f, 232f), new Rgba(255, 255, 255, 110));
+        var track = Panel(scene, "progress_bar", new Vector2(1f, 0.5f), new Vector2(-46f, 0f), new Vector2(14f, 232f), new Rgba(255, 255, 255, 110));
         track.pivot = new Vector2(0.5f, 0.5f);
         track.roundness = 1f;
         var flag = scene.CreateObject("finish_flag", track.gameObject);

@@ -11,15 +11,19 @@ public static class PropKit
 {
     private static readonly Rgba Bark = new(105, 72, 45);
 
-    /// <summary>An empty prop root at (<paramref name="x"/>, 0, <paramref name="z"/>) that wraps with the road.</summary>
+    /// <summary>
+    /// A prop at (<paramref name="x"/>, 0, <paramref name="z"/>) that wraps with the road; returns the group to build
+    /// it in, turned by <paramref name="yaw"/>. The wrapping root itself stays unturned, since it travels along its
+    /// own axes.
+    /// </summary>
     public static GameObject Place(Scene scene, string name, float x, float z, float yaw = 0f)
     {
-        var prop = ShapeKit.Group(scene, null, name, new Vector3(x, 0f, z), yaw);
+        var prop = ShapeKit.Group(scene, null, name, new Vector3(x, 0f, z));
         var street = prop.AddComponent<ForeverStreet>();
         street.pine = true;
         street.z_end_point = RoadLayout.PropEndPoint;
         street.z_reset_point = RoadLayout.PropResetPoint;
-        return prop;
+        return ShapeKit.Group(scene, prop, "body", Vector3.Zero, yaw);
     }
 
     /// <summary>The z of the <paramref name="i"/>th of <paramref name="count"/> props spread evenly over the ring.</summary>

@@ -19,6 +19,9 @@ public static class RoadPieceBuilder
     private static readonly Rgba LineWhite = new(235, 235, 225);
     private static readonly Rgba Concrete = new(170, 168, 160);
     private static readonly Rgba RailSteel = new(205, 210, 215);
+    private static readonly Rgba LampPost = new(90, 95, 100);
+    private static readonly Rgba LampLight = new(255, 240, 190);
+    private const float LampSpacing = 20f;
 
     /// <summary>A piece under <paramref name="tile"/>; <paramref name="startX"/> 0 is straight, ±6 a bend from that lane.</summary>
     public static GameObject Build(Scene scene, GameObject tile, string name, float startX, LevelLook look)
@@ -75,8 +78,25 @@ public static class RoadPieceBuilder
         line.textureOffset = new Vector2(0f, a.Y / 4f);
         if (look.Bridge)
         {
+            AddLamps(scene, run, length);
             ShapeKit.Box(scene, run, "deck", new Vector3(0f, -0.8f, 0f), new Vector3(2f * w + 1.4f, 1.4f, length),
                 Concrete);
+        }
+    }
+
+    // Lamp posts stand on the parapets of the bridge's long straight runs.
+    private static void AddLamps(Scene scene, GameObject run, float length)
+    {
+        var count = (int)(length / LampSpacing);
+        for (var j = 0; j < count; j++)
+        {
+            var z = -length * 0.5f + (j + 0.5f) * length / count;
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var x = side * (RoadLayout.HalfWidth + 0.3f);
+                ShapeKit.Box(scene, run, "lamp_post", new Vector3(x, 3.2f, z), new Vector3(0.16f, 5.2f, 0.16f), LampPost);
+                ShapeKit.Glow(scene, run, "lamp", Shape.Box, new Vector3(x - side * 0.5f, 5.75f, z), new Vector3(1.1f, 0.18f, 0.4f), LampLight);
+            }
         }
     }
 
