@@ -10,6 +10,8 @@ namespace Zantovar.Game.Scenes;
 /// <summary>
 /// The finish: a chequered arch across the road on the straight part of a road tile, so it travels and wraps with
 /// the road and is laid at the road's offset. Hidden until the level is complete; its trigger spans the road.
+/// Its holder sits at the tile's near end, well behind the arch, so the arch is switched on while it is still far
+/// off in the haze and then comes down the road.
 /// </summary>
 public static class FinishGateBuilder
 {
@@ -21,9 +23,9 @@ public static class FinishGateBuilder
 
     public static End Build(Scene scene, GameObject tile)
     {
-        var holder = ShapeKit.Group(scene, tile, "finish", new Vector3(0f, 0f, AlongTile));
+        var holder = ShapeKit.Group(scene, tile, "finish", Vector3.Zero);
         var end = holder.AddComponent<End>();
-        var gate = ShapeKit.Group(scene, holder, "finish_gate", Vector3.Zero);
+        var gate = ShapeKit.Group(scene, holder, "finish_gate", new Vector3(0f, 0f, AlongTile));
         var span = RoadLayout.HalfWidth + 1.4f;
         for (var side = -1; side <= 1; side += 2)
         {

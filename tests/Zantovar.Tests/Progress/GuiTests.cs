@@ -32,19 +32,19 @@ public sealed class GuiTests : IDisposable
     public void Figures_follow_the_state_every_frame_and_are_not_rebuilt_while_unchanged()
     {
         Stats.fuel = 7;
-        Stats.score = 40;
+        Stats.score = 54321;
         _tw.Frames();
-        var fuelText = _gui.fuel!.text;
+        var scoreText = _gui.score!.text;
         _tw.Frames();
-        Assert.Same(fuelText, _gui.fuel.text);
+        Assert.Same(scoreText, _gui.score.text);
 
         Stats.fuel = -3;
         Stats.score = 90;
         _tw.Frames();
 
-        Assert.Equal("-3", _gui.fuel.text);
+        Assert.Equal("-3", _gui.fuel!.text);
         Assert.Equal("-3", _gui.fuel_shadow!.text);
-        Assert.Equal("90", _gui.score!.text);
+        Assert.Equal("90", _gui.score.text);
         Assert.Equal("90", _gui.score_shadow!.text);
     }
 
