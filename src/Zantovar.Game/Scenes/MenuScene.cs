@@ -31,7 +31,7 @@ public static class MenuScene
 
         var cameraObject = scene.CreateObject("menu camera");
         cameraObject.transform.position = new Vector3(-1f, 2.4f, -8f);
-        cameraObject.transform.eulerAngles = new Vector3(8f, -8f, 0f);
+        cameraObject.transform.eulerAngles = new Vector3(8f, -14f, 0f);
         cameraObject.AddComponent<Camera>().fieldOfView = 55f;
 
         Block(scene, "grass", Shape.Plane, new Vector3(0f, -0.02f, 60f), new Vector3(400f, 1f, 260f), Grass);
@@ -46,7 +46,7 @@ public static class MenuScene
         }
 
         // Parked to the right of the menu's card, turned to show three quarters of it.
-        Car(scene, new Vector3(2.2f, 0f, 0.5f));
+        Car(scene, new Vector3(3.2f, 0f, 2f));
         Hills(scene);
         Trees(scene);
     }
