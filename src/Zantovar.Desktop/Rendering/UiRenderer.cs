@@ -154,7 +154,7 @@ public sealed unsafe class UiRenderer : IDisposable
             Raylib.DrawRectangleGradientH((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height,
                 new Color(200, 30, 40, 255), new Color(250, 140, 30, 255));
             Raylib.DrawRectangleLinesEx(rect, 2f * _scale, new Color(255, 240, 200, 255));
-            DrawText(BannerText, rect, 20f, TextAlign.Center, Color.White);
+            DrawText(BannerText, rect, 17f, TextAlign.Center, Color.White);
         }
     }
 
