@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Zantovar.Engine.Ads;
+using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
 
 namespace Zantovar.Desktop.Rendering;
@@ -181,7 +182,7 @@ public sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    private void Fill(Rectangle rect, Engine.Rendering.Rgba rgba, float roundness) => Fill(rect, SceneRenderer.ToColor(rgba), roundness);
+    private static void Fill(Rectangle rect, Rgba rgba, float roundness) => Fill(rect, SceneRenderer.ToColor(rgba), roundness);
 
     private static void Fill(Rectangle rect, Color color, float roundness)
     {
