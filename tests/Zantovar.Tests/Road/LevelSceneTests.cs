@@ -32,6 +32,8 @@ public sealed class LevelSceneTests : IDisposable
             var gap = tiles[1].transform.position.Z - tiles[0].transform.position.Z;
             Assert.Equal(RoadLayout.TileLength, (gap + RoadLayout.RingLength) % RoadLayout.RingLength, 2);
             AssertJoined(Near(tiles), Far(tiles));
+            Assert.True(Far(tiles).FindChild("ahead")!.activeSelf);
+            Assert.False(Near(tiles).FindChild("ahead")!.activeSelf);
         }
 
         Assert.Equal(level == 2 ? 1 : 3, offsets.Count);
