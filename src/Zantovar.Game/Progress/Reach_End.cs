@@ -4,15 +4,22 @@ using Zantovar.Game.State;
 
 namespace Zantovar.Game.Progress;
 
-/// <summary>The finish line: banks the level's score, unlocks the next level and asks the loader for it.</summary>
+/// <summary>
+/// The finish line: banks the level's score, unlocks the next level and asks the loader for it. The car is
+/// counted once: should it cross the line again before the loader has swapped the scenes, the score is not
+/// banked twice.
+/// </summary>
 public sealed class Reach_End : Component
 {
+    private bool reached;
+
     protected override void OnTriggerEnter(BoxCollider other)
     {
-        if (other.gameObject.name != "farrari")
+        if (reached || other.gameObject.name != "farrari")
         {
             return;
         }
+        reached = true;
         Stats.accumulatedScore += Stats.score;
         switch (Stats.current_level)
         {

@@ -10,8 +10,8 @@ namespace Zantovar.Game.Road;
 /// </summary>
 public sealed class RoadBender : Component
 {
-    public float minStretch = 150f;
-    public float maxStretch = 320f;
+    public float minStretch = 90f;
+    public float maxStretch = 220f;
     private float driven;
     private float nextBend;
 

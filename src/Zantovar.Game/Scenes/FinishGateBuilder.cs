@@ -10,22 +10,20 @@ namespace Zantovar.Game.Scenes;
 /// <summary>
 /// The finish: a chequered arch across the road on the straight part of a road tile, so it travels and wraps with
 /// the road and is laid at the road's offset. Hidden until the level is complete; its trigger spans the road.
-/// Its holder sits at the tile's near end, well behind the arch, so the arch is switched on while it is still far
-/// off in the haze and then comes down the road.
 /// </summary>
 public static class FinishGateBuilder
 {
     /// <summary>Where the finish sits along its tile: past the bend, on straight road.</summary>
-    public const float AlongTile = 56f;
+    public const float AlongTile = 22f;
 
     private static readonly Rgba PillarPaint = new(235, 235, 235);
     private static readonly Rgba BannerRed = new(200, 20, 30);
 
     public static End Build(Scene scene, GameObject tile)
     {
-        var holder = ShapeKit.Group(scene, tile, "finish", Vector3.Zero);
+        var holder = ShapeKit.Group(scene, tile, "finish", new Vector3(0f, 0f, AlongTile));
         var end = holder.AddComponent<End>();
-        var gate = ShapeKit.Group(scene, holder, "finish_gate", new Vector3(0f, 0f, AlongTile));
+        var gate = ShapeKit.Group(scene, holder, "finish_gate", Vector3.Zero);
         var span = RoadLayout.HalfWidth + 1.4f;
         for (var side = -1; side <= 1; side += 2)
         {

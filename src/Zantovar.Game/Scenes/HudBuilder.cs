@@ -27,7 +27,7 @@ public static class HudBuilder
         var gui = owner.AddComponent<GUI>();
 
         var speedPanel = Panel(scene, "speed_panel", TopLeft, new Vector2(24f, -20f), new Vector2(250f, 96f), PanelFill);
-        (gui.speed, gui.speedshadow) = Text(scene, speedPanel, "speed", "0", new Vector2(-48f, 4f), new Vector2(170f, 70f), 62f, TextAlign.Right, Figure);
+        (gui.speed, gui.speedshadow) = Text(scene, speedPanel, "speed", "0", new Vector2(-40f, 4f), new Vector2(170f, 70f), 62f, TextAlign.Right, Figure);
         Text(scene, speedPanel, "speed_unit", "km/h", new Vector2(86f, -18f), new Vector2(70f, 30f), 24f, TextAlign.Left, Caption);
 
         var scorePanel = Panel(scene, "score_panel", TopRight, new Vector2(-24f, -20f), new Vector2(270f, 96f), PanelFill);

@@ -67,7 +67,7 @@ public static class LevelLooks
         SkyTop: new Rgba(70, 55, 120),
         SkyHorizon: new Rgba(240, 160, 100),
         SunDirection: Vector3.Normalize(new Vector3(0.8f, -0.45f, 0.35f)),
-        Ambient: 0.42f,
+        Ambient: 0.52f,
         FogStart: 40f,
         FogEnd: 105f,
         Ground: new[] { new GroundStrip("rock", new Rgba(165, 130, 100), -96f, 96f, -0.14f) },

@@ -37,14 +37,18 @@ public static class LevelScene
         ShapeKit.Add(scene, null, "horizon_ground", Shape.Plane, new Vector3(0f, -6f, 150f),
             new Vector3(900f, 1f, 700f), look.BaseGround);
 
+        var tiles = new GameObject[RoadLayout.TileCount];
+        var aheads = new GameObject[RoadLayout.TileCount];
         for (var i = 0; i < RoadLayout.TileCount; i++)
         {
-            var tile = RoadTileBuilder.Build(scene, i, RoadLayout.TileResetPoint - (RoadLayout.TileCount - 1 - i) * RoadLayout.TileLength, look);
-            if (i == 0)
-            {
-                FinishGateBuilder.Build(scene, tile);
-            }
+            var nearZ = RoadLayout.TileResetPoint - (RoadLayout.TileCount - 1 - i) * RoadLayout.TileLength;
+            tiles[i] = RoadTileBuilder.Build(scene, i, nearZ, look);
+            aheads[i] = RoadTileBuilder.BuildAhead(scene, tiles[i], look);
         }
+        FinishGateBuilder.Build(scene, tiles[0]);
+        var ahead = scene.CreateObject("road_ahead").AddComponent<RoadAhead>();
+        ahead.tiles = tiles;
+        ahead.aheads = aheads;
         var random = sky.gameObject.World.Random;
         look.Scenery(scene, random);
         PlayerCarBuilder.Build(scene);

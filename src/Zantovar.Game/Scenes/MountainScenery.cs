@@ -8,8 +8,8 @@ namespace Zantovar.Game.Scenes;
 /// <summary>The rocky mountains: sheer rock walls close to the road, boulders, dark pines and snowy peaks behind.</summary>
 public static class MountainScenery
 {
-    private static readonly Rgba Rock = new(150, 120, 95);
-    private static readonly Rgba DarkRock = new(110, 88, 72);
+    private static readonly Rgba Rock = new(185, 150, 115);
+    private static readonly Rgba DarkRock = new(150, 118, 92);
     private static readonly Rgba Snow = new(245, 245, 250);
     private static readonly Rgba Pine = new(35, 80, 50);
 

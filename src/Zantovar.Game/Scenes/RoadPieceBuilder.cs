@@ -12,7 +12,7 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class RoadPieceBuilder
 {
-    private const float Overlap = 0.2f;
+    private const float Overlap = 0.8f;
     private const float RoadRepeat = 8f;
     private const float KerbRepeat = 2f;
     private const float KerbWidth = 0.5f;
@@ -46,6 +46,10 @@ public static class RoadPieceBuilder
         AddEdges(scene, piece, 0f, 0f, straightFrom, RoadLayout.TileLength, 0.25f);
         return piece;
     }
+
+    /// <summary>Straight road without edges from <paramref name="fromZ"/> on, for the stretch beyond the tiles.</summary>
+    public static void BuildStraight(Scene scene, GameObject parent, float fromZ, float length, LevelLook look) =>
+        AddRun(scene, parent, new Vector2(0f, fromZ), new Vector2(0f, fromZ + length), look);
 
     // One straight run of road from a to b (x, z in the tile's space), turned to follow its direction.
     private static void AddRun(Scene scene, GameObject piece, Vector2 a, Vector2 b, LevelLook look)

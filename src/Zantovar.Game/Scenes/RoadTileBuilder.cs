@@ -32,21 +32,33 @@ public static class RoadTileBuilder
 
         foreach (var strip in look.Ground)
         {
-            AddGround(scene, tile, strip);
+            AddGround(scene, tile, strip, 0f, RoadLayout.TileLength);
         }
         var marker = ShapeKit.Group(scene, tile, "reset_point", new Vector3(0f, 0f, RoadLayout.BendLength));
         marker.AddComponent<Update_Reset_Point>();
         return tile;
     }
 
+    /// <summary>The straight road and ground beyond <paramref name="tile"/>'s far end, shown while it is the farthest.</summary>
+    public static GameObject BuildAhead(Scene scene, GameObject tile, LevelLook look)
+    {
+        var ahead = ShapeKit.Group(scene, tile, "ahead", Vector3.Zero);
+        RoadPieceBuilder.BuildStraight(scene, ahead, RoadLayout.TileLength, RoadLayout.AheadLength, look);
+        foreach (var strip in look.Ground)
+        {
+            AddGround(scene, ahead, strip, RoadLayout.TileLength, RoadLayout.AheadLength);
+        }
+        return ahead;
+    }
+
     // The texture repeats every six units across, so a tile laid one lane over shows no seam in its ground.
-    private static void AddGround(Scene scene, GameObject tile, GroundStrip strip)
+    private static void AddGround(Scene scene, GameObject parent, GroundStrip strip, float fromZ, float length)
     {
         var width = strip.ToX - strip.FromX;
-        var renderer = ShapeKit.Textured(scene, tile, "ground", Shape.Plane,
-            new Vector3((strip.FromX + strip.ToX) * 0.5f, strip.Y, RoadLayout.TileLength * 0.5f),
-            new Vector3(width, 1f, RoadLayout.TileLength + 0.05f), strip.Tint, strip.Texture,
-            new Vector2(width / TextureTile, MathF.Round(RoadLayout.TileLength / TextureTile)));
+        var renderer = ShapeKit.Textured(scene, parent, "ground", Shape.Plane,
+            new Vector3((strip.FromX + strip.ToX) * 0.5f, strip.Y, fromZ + length * 0.5f),
+            new Vector3(width, 1f, length + 0.05f), strip.Tint, strip.Texture,
+            new Vector2(width / TextureTile, MathF.Round(length / TextureTile)));
         renderer.gameObject.name = "ground_" + strip.Texture;
     }
 }

@@ -55,6 +55,24 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
+    public void Crossing_the_line_again_before_the_next_level_loads_banks_nothing_more()
+    {
+        Stats.score = 1200;
+        Stats.accumulatedScore = 3000;
+        Finish();
+        var car = Enter("farrari");
+        car.transform.position = new Vector3(1f, 0f, 30f);
+        _tw.World.Frame(0.02f);
+        Stats.loaderLevel = "loaded";
+
+        car.transform.position = new Vector3(1f, 0f, 10f);
+        _tw.World.Frame(0.02f);
+
+        Assert.Equal(4200, Stats.accumulatedScore);
+        Assert.Equal("loaded", Stats.loaderLevel);
+    }
+
+    [Fact]
     public void Anything_but_the_players_car_passes_the_finish_unnoticed()
     {
         Stats.score = 1200;
@@ -76,7 +94,7 @@ public sealed class LevelEndTests : IDisposable
         line.AddComponent<Reach_End>();
     }
 
-    private void Enter(string name)
+    private GameObject Enter(string name)
     {
         var car = _tw.Scene.CreateObject("player");
         car.AddComponent<RigidBody>().isKinematic = true;
@@ -86,5 +104,6 @@ public sealed class LevelEndTests : IDisposable
         _tw.Frames();
         car.transform.position = new Vector3(1f, 0f, 10f);
         _tw.World.Frame(0.02f);
+        return car;
     }
 }

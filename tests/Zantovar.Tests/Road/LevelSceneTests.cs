@@ -1,5 +1,6 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
@@ -20,7 +21,7 @@ public sealed class LevelSceneTests : IDisposable
     public void The_road_stays_one_unbroken_ring_while_it_bends(int level)
     {
         Stats.current_level = level;
-        LevelScene.Build(_tw.Scene, level);
+        BuildWithSpeedHeld(level);
         var tiles = new[] { _tw.Scene.Find("road_tile_0")!, _tw.Scene.Find("road_tile_1")! };
         Stats.speed = 34f;
         var offsets = new HashSet<float>();
@@ -32,6 +33,8 @@ public sealed class LevelSceneTests : IDisposable
             var gap = tiles[1].transform.position.Z - tiles[0].transform.position.Z;
             Assert.Equal(RoadLayout.TileLength, (gap + RoadLayout.RingLength) % RoadLayout.RingLength, 2);
             AssertJoined(Near(tiles), Far(tiles));
+            Assert.True(Far(tiles).FindChild("ahead")!.activeSelf);
+            Assert.False(Near(tiles).FindChild("ahead")!.activeSelf);
         }
 
         Assert.Equal(level == 2 ? 1 : 3, offsets.Count);
@@ -42,7 +45,7 @@ public sealed class LevelSceneTests : IDisposable
     {
         Stats.current_level = 2;
         Stats.achieved_level = 2;
-        LevelScene.Build(_tw.Scene, 2);
+        BuildWithSpeedHeld(2);
         var gate = _tw.Scene.Find("finish_gate")!;
         Stats.speed = 30f;
         _tw.Frames(30);
@@ -63,7 +66,7 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void The_progress_marker_rises_208_units_over_the_level()
     {
-        LevelScene.Build(_tw.Scene, 0);
+        BuildWithSpeedHeld(0);
         var marker = _tw.Scene.Find("progress_marker")!.GetComponent<Widget>()!;
         _tw.Frames();
         var start = marker.transform.localPosition.Y;
@@ -76,6 +79,13 @@ public sealed class LevelSceneTests : IDisposable
 
         Assert.True(Stats.reach_end);
         Assert.Equal(start + 208f, marker.transform.localPosition.Y, 3);
+    }
+
+    // With no controls loaded the car would coast to a standstill; these tests set the speed themselves.
+    private void BuildWithSpeedHeld(int level)
+    {
+        LevelScene.Build(_tw.Scene, level);
+        _tw.Scene.Find("player")!.GetComponent<PlayerController>()!.enabled = false;
     }
 
     private static GameObject Near(GameObject[] tiles) =>
