@@ -57,11 +57,12 @@ public static class ControlsScene
         canvas.sldr1 = AddHandle(scene, ingame, "sldr1", new Vector2(0f, 0f), new Vector2(40f, 84f));
         canvas.sldr2 = AddHandle(scene, ingame, "sldr2", new Vector2(1f, 0f), new Vector2(-40f, 84f));
         var wheel = scene.CreateObject("wheel", ingame);
-        wheel.transform.localPosition = new Vector3(0f, 150f, 0f);
+        // Above the left handle, clear of the car in the middle of the road.
+        wheel.transform.localPosition = new Vector3(205f, 240f, 0f);
         var picture = wheel.AddComponent<Picture>();
         picture.image = "wheel";
-        picture.anchor = new Vector2(0.5f, 0f);
-        picture.size = new Vector2(150f, 150f);
+        picture.anchor = Vector2.Zero;
+        picture.size = new Vector2(130f, 130f);
         picture.color = Rgba.White;
         canvas.wheel = picture;
         canvas.pauseControls = pausePanel;
@@ -80,10 +81,10 @@ public static class ControlsScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.depth = 10;
         camera.cullingMask = 1 << ControlsLayer;
-        AddTraceButton(scene, cameraObject, "left", Shape.Cone, new Vector3(-7.4f, -3.3f, 10f), -90f, new Rgba(235, 235, 235));
-        AddTraceButton(scene, cameraObject, "right", Shape.Cone, new Vector3(-4.4f, -3.3f, 10f), 90f, new Rgba(235, 235, 235));
-        AddTraceButton(scene, cameraObject, "LOW", Shape.Box, new Vector3(4.4f, -3.3f, 10f), 0f, new Rgba(60, 190, 90));
-        AddTraceButton(scene, cameraObject, "HI", Shape.Box, new Vector3(7.4f, -3.3f, 10f), 0f, new Rgba(230, 50, 40));
+        AddTraceButton(scene, camera, "left", Shape.Cone, new Vector3(-7.4f, -3.3f, 10f), 90f, new Rgba(235, 235, 235));
+        AddTraceButton(scene, camera, "right", Shape.Cone, new Vector3(-4.4f, -3.3f, 10f), -90f, new Rgba(235, 235, 235));
+        AddTraceButton(scene, camera, "LOW", Shape.Box, new Vector3(4.4f, -3.3f, 10f), 0f, new Rgba(60, 190, 90));
+        AddTraceButton(scene, camera, "HI", Shape.Box, new Vector3(7.4f, -3.3f, 10f), 0f, new Rgba(230, 50, 40));
 
         var controls = scene.CreateObject("mobile_controls");
         var mobile = controls.AddComponent<Mobile_Controller>();
@@ -98,13 +99,14 @@ public static class ControlsScene
         return desktop;
     }
 
-    // A box the controls camera sees and a finger's trace can hit; the arrows are cones turned to point sideways.
-    private static void AddTraceButton(Scene scene, GameObject camera, string name, Shape shape, Vector3 at,
+    // A box the controls camera sees and a finger's trace can hit; the arrows are cones turned to point sideways,
+    // the gears carry their name on the canvas.
+    private static void AddTraceButton(Scene scene, Camera camera, string name, Shape shape, Vector3 at,
         float turn, Rgba colour)
     {
-        var button = scene.CreateObject(name, camera);
+        var button = scene.CreateObject(name, camera.gameObject);
         button.transform.localPosition = at;
-        button.transform.localScale = new Vector3(2.4f, 2.4f, 0.6f);
+        button.transform.localScale = new Vector3(2.1f, 2.1f, 0.6f);
         button.AddComponent<BoxCollider>();
         var look = scene.CreateObject(name + "_look", button);
         look.transform.localRotation = Transform.FromEuler(0f, 0f, turn);
@@ -113,6 +115,19 @@ public static class ControlsScene
         renderer.color = colour;
         renderer.lit = false;
         renderer.layer = ControlsLayer;
+        if (shape != Shape.Box)
+        {
+            return;
+        }
+        var caption = scene.CreateObject(name + "_caption");
+        var label = caption.AddComponent<TextLabel>();
+        label.text = name;
+        label.fontSize = 40f;
+        label.anchor = Vector2.Zero;
+        label.size = new Vector2(120f, 50f);
+        var follow = caption.AddComponent<TraceButtonLabel>();
+        follow.controls_camera = camera;
+        follow.button = button.transform;
     }
 
     private static GameObject BuildPausePanel(Scene scene, GUIActions actions, out GameObject closebtn)

@@ -3,6 +3,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
@@ -44,15 +45,9 @@ public sealed class ControlsRig : IDisposable
 
     /// <summary>Where a finger must go for its trace from the controls camera to pass through <paramref name="button"/>,
     /// or <paramref name="below"/> units under its middle.</summary>
-    public Vector2 CanvasPointOf(string button, float below = 0f)
-    {
-        var camera = Get<Camera>("controls_camera");
-        var local = Find(button).transform.position - new Vector3(0f, below, 0f) - camera.transform.position;
-        var canvas = Test.World.UI.CanvasSize;
-        var tanHalf = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
-        var ndc = new Vector2(local.X / (local.Z * tanHalf * canvas.X / canvas.Y), local.Y / (local.Z * tanHalf));
-        return (ndc + Vector2.One) * 0.5f * canvas;
-    }
+    public Vector2 CanvasPointOf(string button, float below = 0f) =>
+        TraceButtonLabel.CanvasPointOf(Get<Camera>("controls_camera"),
+            Find(button).transform.position - new Vector3(0f, below, 0f), Test.World.UI.CanvasSize)!.Value;
 
     public void Dispose()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
@@ -66,6 +68,21 @@ public sealed class ControlsSceneTests
         Assert.Equal(touchLine, lines[1].text);
         rig.Test.Frames(7 * 60);
         Assert.False(hint.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("LOW")]
+    [InlineData("HI")]
+    public void AGearCaptionSitsWhereAFingerReachesItsButton(string gear)
+    {
+        using var rig = new ControlsRig(ControlScheme.Buttons);
+        rig.Frame();
+        var caption = rig.Find(gear + "_caption").transform.localPosition;
+        var camera = rig.Get<Camera>("controls_camera");
+        var ray = camera.ScreenPointToRay(new Vector2(caption.X, caption.Y), rig.Test.World.UI.CanvasSize);
+        Assert.True(rig.Test.World.Physics.Raycast(ray, 100f, out var hit));
+        Assert.Equal(gear, hit.collider.gameObject.name);
+        Assert.Equal(gear, rig.Get<TextLabel>(gear + "_caption").text);
     }
 
     [Theory]
