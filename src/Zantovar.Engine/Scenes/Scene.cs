@@ -34,6 +34,19 @@ public sealed class Scene
     public GameObject CreateObject(string objectName, GameObject? parent = null) =>
         _world.CreateObject(objectName, this, parent?.transform);
 
+    /// <summary>Fills <paramref name="into"/> with every live object of this scene, roots and children alike.</summary>
+    public void GetObjects(List<GameObject> into)
+    {
+        into.Clear();
+        foreach (var o in Objects)
+        {
+            if (!o.IsDestroyed)
+            {
+                into.Add(o);
+            }
+        }
+    }
+
     /// <summary>The first object of this scene called <paramref name="objectName"/>, or null.</summary>
     public GameObject? Find(string objectName)
     {

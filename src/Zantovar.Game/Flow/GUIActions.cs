@@ -1,25 +1,137 @@
+using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Flow;
 
-/// <summary>The operations behind the game's buttons. (Outline; the behaviour is being written.)</summary>
+/// <summary>
+/// The operations behind the game's buttons: level selection and play, pause and resume, retry, back to menu, camera,
+/// sound, quit and the contact links. Moving between scenes is only ever a word for the scene loader.
+/// </summary>
 public sealed class GUIActions : Component
 {
+    private const string PlayPrefix = "PLAY - ";
+    private const string MailQuery =
+        "?subject=I%20completed%20your%20Zantovar%20Game!&body=Hello%20I%20played%20your%20game%20and%20I...";
+
+    /// <summary>The level titles by level index.</summary>
+    public static readonly string[] LevelTitles =
+    {
+        "Level 1 - The Country",
+        "Level 2 - The Bridge",
+        "Level 3 - The Beach",
+        "Level 4 - The Rocky Mountains",
+    };
+
     public TextLabel? levelName;
     public GameObject? playbtn;
+    private readonly string[] levels = { "", "", "", "" };
 
-    public void quit() { }
-    public void pausegame() { }
-    public void chgCamera() { }
-    public void closemenu() { }
-    public void retryLevel() { }
-    public void backToMenu() { }
-    public void sendEmail() { }
-    public void follow() { }
-    public void toggleAudio() { }
-    public void play() { }
-    public void setLevel(int n) { }
-    public void nextLevel() { }
-    public void prevLevel() { }
+    protected override void Start()
+    {
+        for (var i = 0; i < levels.Length; i++)
+        {
+            levels[i] = LevelTitles[i];
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.S))
+        {
+            Stats.loaderLevel = CommandWords.Green;
+        }
+    }
+
+    /// <summary>The selector's text for <paramref name="level"/>, as the scene shows it before any choice is made.</summary>
+    public static string SelectorText(int level) => PlayPrefix + LevelTitles[level];
+
+    public void quit() => World.App.Quit();
+
+    public void pausegame() => Stats.loaderLevel = CommandWords.Pause;
+
+    public void chgCamera() => Stats.blimpcam = !Stats.blimpcam;
+
+    public void closemenu() => Stats.loaderLevel = CommandWords.PauseResume;
+
+    public void retryLevel()
+    {
+        Time.timeScale = 1f;
+        Stats.pause = false;
+        Stats.hiScore = 0;
+        Stats.score = 0;
+        var word = CommandWords.WordOf(Stats.current_level);
+        if (word != null)
+        {
+            Stats.loaderLevel = word;
+        }
+    }
+
+    public void backToMenu()
+    {
+        Stats.current_level = 0;
+        Time.timeScale = 1f;
+        Stats.pause = false;
+        Stats.loaderLevel = CommandWords.Menu;
+    }
+
+    public void sendEmail() => World.App.OpenURL("mailto:" + GameSettings.ContactAddress + MailQuery);
+
+    public void follow() => World.App.OpenURL(GameSettings.ProfilePage);
+
+    public void toggleAudio() => Stats.audioEnable = !Stats.audioEnable;
+
+    public void play()
+    {
+        if (Stats.achieved_level < Stats.current_level)
+        {
+            return;
+        }
+        var word = CommandWords.WordOf(Stats.current_level);
+        if (word != null)
+        {
+            Stats.loaderLevel = word;
+        }
+    }
+
+    /// <summary>Selects level <paramref name="n"/> (0 to 3); any other value is ignored.</summary>
+    public void setLevel(int n)
+    {
+        if (n < 0 || n >= levels.Length)
+        {
+            return;
+        }
+        Stats.current_level = n;
+        RefreshSelector();
+    }
+
+    public void nextLevel()
+    {
+        if (Stats.current_level + 1 == levels.Length)
+        {
+            return;
+        }
+        Stats.current_level += 1;
+        RefreshSelector();
+    }
+
+    public void prevLevel()
+    {
+        if (Stats.current_level - 1 < 0)
+        {
+            return;
+        }
+        Stats.current_level -= 1;
+        RefreshSelector();
+    }
+
+    private void RefreshSelector()
+    {
+        if (levelName != null)
+        {
+            levelName.text = PlayPrefix + levels[Stats.current_level];
+        }
+        playbtn?.SetActive(Stats.achieved_level >= Stats.current_level);
+    }
 }

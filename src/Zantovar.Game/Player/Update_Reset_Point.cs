@@ -1,8 +1,17 @@
 using Zantovar.Engine.Objects;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
 
-/// <summary>Keeps the respawn x at a safe place on the road. (Outline; the behaviour is being written.)</summary>
+/// <summary>Travels with the road and, once behind the car's respawn z, offers its x as a safe place to respawn.</summary>
 public sealed class Update_Reset_Point : Component
 {
+    protected override void Update()
+    {
+        var at = transform.position;
+        if (at.Z < -4f)
+        {
+            Stats.x_reset_point = at.X;
+        }
+    }
 }

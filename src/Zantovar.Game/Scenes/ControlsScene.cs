@@ -1,11 +1,199 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Physics;
+using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Engine.UI;
+using Zantovar.Game.Flow;
+using Zantovar.Game.Hosting;
+using Zantovar.Game.Player;
 
 namespace Zantovar.Game.Scenes;
 
-/// <summary>Placeholder until the scene is laid out.</summary>
+/// <summary>
+/// The controls loaded beside every level: the touch scheme chosen at launch (steering handles and wheel, or traced
+/// buttons seen by a camera of their own), keyboard and gamepad driving, the pause button and pause menu, the
+/// first level's hint and, when asked for, the autopilot. The bottom strip stays free for the banner.
+/// </summary>
 public static class ControlsScene
 {
+    /// <summary>Renderer layer of the traced buttons; only the controls camera draws it.</summary>
+    public const int ControlsLayer = 8;
+
+    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  P: pause";
+    public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
+    public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
+
+    private static readonly Rgba HandleTrack = new(20, 24, 30, 150);
+    private static readonly Rgba PanelFill = new(16, 20, 28, 225);
+    private static readonly Rgba ButtonFill = new(225, 60, 40);
+    private static readonly Rgba HintFill = new(0, 0, 0, 150);
+
     public static void Build(Scene scene)
     {
+        var actions = scene.CreateObject("gui_actions").AddComponent<GUIActions>();
+        var ingame = scene.CreateObject("ingame_controls");
+        var pausePanel = BuildPausePanel(scene, actions, out var closebtn);
+        var pauseButton = AddButton(scene, ingame, "pause_button", "II", new Vector2(0f, 1f), new Vector2(24f, -132f),
+            new Vector2(96f, 64f));
+        pauseButton.AddListener(actions.pausegame);
+
+        var desktop = LaunchSettings.Scheme == ControlScheme.Buttons
+            ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
+            : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
+        desktop.closebtn = closebtn;
+        if (LaunchSettings.Autopilot)
+        {
+            scene.CreateObject("autopilot").AddComponent<Autopilot>();
+        }
+        BuildHint(scene, LaunchSettings.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint);
+    }
+
+    private static DesktopControls BuildSliderScheme(Scene scene, GameObject ingame, GameObject pausePanel,
+        GameObject closebtn)
+    {
+        var controls = scene.CreateObject("canvas_controls");
+        var canvas = controls.AddComponent<CanvasControlsController>();
+        canvas.sldr1 = AddHandle(scene, ingame, "sldr1", new Vector2(0f, 0f), new Vector2(40f, 84f));
+        canvas.sldr2 = AddHandle(scene, ingame, "sldr2", new Vector2(1f, 0f), new Vector2(-40f, 84f));
+        var wheel = scene.CreateObject("wheel", ingame);
+        wheel.transform.localPosition = new Vector3(0f, 150f, 0f);
+        var picture = wheel.AddComponent<Picture>();
+        picture.image = "wheel";
+        picture.anchor = new Vector2(0.5f, 0f);
+        picture.size = new Vector2(150f, 150f);
+        picture.color = Rgba.White;
+        canvas.wheel = picture;
+        canvas.pauseControls = pausePanel;
+        canvas.ingameControls = ingame;
+        canvas.closebtn = closebtn;
+        var desktop = controls.AddComponent<DesktopControls>();
+        desktop.wheel = picture;
+        return desktop;
+    }
+
+    private static DesktopControls BuildButtonScheme(Scene scene, GameObject ingame, GameObject pausePanel,
+        GameObject closebtn)
+    {
+        var cameraObject = scene.CreateObject("controls_camera");
+        cameraObject.transform.localPosition = new Vector3(0f, -500f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.depth = 10;
+        camera.cullingMask = 1 << ControlsLayer;
+        AddTraceButton(scene, cameraObject, "left", Shape.Cone, new Vector3(-7.4f, -3.3f, 10f), -90f, new Rgba(235, 235, 235));
+        AddTraceButton(scene, cameraObject, "right", Shape.Cone, new Vector3(-4.4f, -3.3f, 10f), 90f, new Rgba(235, 235, 235));
+        AddTraceButton(scene, cameraObject, "LOW", Shape.Box, new Vector3(4.4f, -3.3f, 10f), 0f, new Rgba(60, 190, 90));
+        AddTraceButton(scene, cameraObject, "HI", Shape.Box, new Vector3(7.4f, -3.3f, 10f), 0f, new Rgba(230, 50, 40));
+
+        var controls = scene.CreateObject("mobile_controls");
+        var mobile = controls.AddComponent<Mobile_Controller>();
+        mobile.controls_camera = camera;
+        controls.AddComponent<MobileAxisFeed>().controller = mobile;
+        var panels = controls.AddComponent<PauseMenuSwitch>();
+        panels.pauseControls = pausePanel;
+        panels.ingameControls = ingame;
+        panels.closebtn = closebtn;
+        var desktop = controls.AddComponent<DesktopControls>();
+        desktop.escapeTogglesPause = false;
+        return desktop;
+    }
+
+    // A box the controls camera sees and a finger's trace can hit; the arrows are cones turned to point sideways.
+    private static void AddTraceButton(Scene scene, GameObject camera, string name, Shape shape, Vector3 at,
+        float turn, Rgba colour)
+    {
+        var button = scene.CreateObject(name, camera);
+        button.transform.localPosition = at;
+        button.transform.localScale = new Vector3(2.4f, 2.4f, 0.6f);
+        button.AddComponent<BoxCollider>();
+        var look = scene.CreateObject(name + "_look", button);
+        look.transform.localRotation = Transform.FromEuler(0f, 0f, turn);
+        var renderer = look.AddComponent<MeshRenderer>();
+        renderer.shape = shape;
+        renderer.color = colour;
+        renderer.lit = false;
+        renderer.layer = ControlsLayer;
+    }
+
+    private static GameObject BuildPausePanel(Scene scene, GUIActions actions, out GameObject closebtn)
+    {
+        var root = scene.CreateObject("pause_controls");
+        var shade = scene.CreateObject("pause_shade", root).AddComponent<Widget>();
+        shade.size = new Vector2(4000f, 2000f);
+        shade.color = new Rgba(0, 0, 0, 140);
+        shade.sortingOrder = 20;
+        var box = scene.CreateObject("pause_panel", root).AddComponent<Widget>();
+        box.size = new Vector2(520f, 430f);
+        box.color = PanelFill;
+        box.roundness = 0.12f;
+        box.sortingOrder = 21;
+        var title = scene.CreateObject("pause_title", box.gameObject);
+        title.transform.localPosition = new Vector3(0f, 150f, 0f);
+        var label = title.AddComponent<TextLabel>();
+        label.text = "PAUSED";
+        label.fontSize = 58f;
+        label.size = new Vector2(480f, 70f);
+        var resume = AddButton(scene, box.gameObject, "closebtn", "RESUME", new Vector2(0.5f, 0.5f), new Vector2(0f, 45f), new Vector2(360f, 70f));
+        resume.AddListener(actions.closemenu);
+        AddButton(scene, box.gameObject, "retry", "RETRY", new Vector2(0.5f, 0.5f), new Vector2(0f, -45f), new Vector2(360f, 70f))
+            .AddListener(actions.retryLevel);
+        AddButton(scene, box.gameObject, "back_to_menu", "MAIN MENU", new Vector2(0.5f, 0.5f), new Vector2(0f, -135f), new Vector2(360f, 70f))
+            .AddListener(actions.backToMenu);
+        root.SetActive(false);
+        closebtn = resume.gameObject;
+        return root;
+    }
+
+    private static Slider AddHandle(Scene scene, GameObject parent, string name, Vector2 corner, Vector2 at)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.transform.localPosition = new Vector3(at, 0f);
+        var slider = obj.AddComponent<Slider>();
+        slider.anchor = corner;
+        slider.pivot = corner;
+        slider.size = new Vector2(330f, 76f);
+        slider.minValue = -0.5f;
+        slider.maxValue = 0.5f;
+        slider.color = HandleTrack;
+        slider.roundness = 1f;
+        return slider;
+    }
+
+    private static Button AddButton(Scene scene, GameObject parent, string name, string caption, Vector2 anchor,
+        Vector2 at, Vector2 size)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.transform.localPosition = new Vector3(at, 0f);
+        var button = obj.AddComponent<Button>();
+        button.label = caption;
+        button.anchor = anchor;
+        button.pivot = anchor;
+        button.size = size;
+        button.color = ButtonFill;
+        button.roundness = 0.3f;
+        return button;
+    }
+
+    private static void BuildHint(Scene scene, string touchHint)
+    {
+        var hint = scene.CreateObject("controls_hint");
+        hint.transform.localPosition = new Vector3(0f, -40f, 0f);
+        var panel = hint.AddComponent<Widget>();
+        panel.size = new Vector2(1040f, 96f);
+        panel.color = HintFill;
+        panel.roundness = 0.3f;
+        AddHintLine(scene, hint, KeyboardHint, 20f);
+        AddHintLine(scene, hint, touchHint, -20f);
+        scene.CreateObject("controls_hint_timer").AddComponent<ControlsHint>().hint = hint;
+    }
+
+    private static void AddHintLine(Scene scene, GameObject hint, string text, float y)
+    {
+        var line = scene.CreateObject("hint_line", hint);
+        line.transform.localPosition = new Vector3(0f, y, 0f);
+        var label = line.AddComponent<TextLabel>();
+        label.text = text;
+        label.fontSize = 26f;
+        label.size = new Vector2(1020f, 36f);
     }
 }

@@ -1,11 +1,86 @@
+using System.Numerics;
 using Zantovar.Engine.Scenes;
+using Zantovar.Engine.UI;
+using Zantovar.Game.Flow;
 
 namespace Zantovar.Game.Scenes;
 
-/// <summary>Placeholder until the scene is laid out.</summary>
+/// <summary>
+/// The credits after the last level: a night-sky backdrop, the rolling credits and a way back to the menu. When the
+/// roll is over the main menu comes up over the backdrop, so the player can drive again straight away.
+/// </summary>
 public static class CreditsScene
 {
+    private const float LineGap = 46f;
+
+    private static readonly (string Text, float Size)[] Lines =
+    {
+        ("ZANTOVAR", 84f),
+        ("", 0f),
+        ("You have driven all four roads!", 34f),
+        ("", 0f),
+        ("The Country  -  The Bridge  -  The Beach  -  The Rocky Mountains", 24f),
+        ("", 0f),
+        ("GAME DESIGN", 24f),
+        ("The Zantovar team", 32f),
+        ("", 0f),
+        ("ENGINE", 24f),
+        ("The engine crew", 32f),
+        ("", 0f),
+        ("CARS, CONTROLS AND TRAFFIC", 24f),
+        ("The player and traffic crew", 32f),
+        ("", 0f),
+        ("ROADS, SCENERY AND DISPLAY", 24f),
+        ("The road crew", 32f),
+        ("", 0f),
+        ("MENUS, SAVES AND SCENE FLOW", 24f),
+        ("The flow crew", 32f),
+        ("", 0f),
+        ("DESKTOP, SOUND AND WINDOW", 24f),
+        ("The desktop crew", 32f),
+        ("", 0f),
+        ("", 0f),
+        ("Thanks for playing!", 40f),
+    };
+
     public static void Build(Scene scene)
     {
+        var backdrop = MenuWidgets.FullScreen(scene, "backdrop", MenuWidgets.Ink, 0).gameObject;
+        MenuWidgets.Gradient(scene, backdrop, MenuWidgets.Dusk, MenuWidgets.Ink, 14);
+        MenuWidgets.Panel(scene, "horizon", backdrop, new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(4000f, 6f),
+            MenuWidgets.Ember);
+
+        var actions = scene.CreateObject("GUIActions").AddComponent<GUIActions>();
+
+        // The roll starts just below the bottom edge and climbs past the top.
+        var roll = MenuWidgets.Panel(scene, "roll", null, new Vector2(0.5f, 0f), new Vector2(0f, -40f),
+            new Vector2(10f, 10f), MenuWidgets.Ink.WithAlpha(0)).gameObject;
+        for (var i = 0; i < Lines.Length; i++)
+        {
+            var (text, size) = Lines[i];
+            if (text.Length > 0)
+            {
+                var accent = size <= 24f ? MenuWidgets.Sun : MenuWidgets.Cream;
+                MenuWidgets.Text(scene, "credit", roll, new Vector2(0.5f, 0.5f), new Vector2(0f, -i * LineGap), text, size, accent);
+            }
+        }
+
+        var back = MenuWidgets.Push(scene, "back", null, new Vector2(1f, 0f), new Vector2(-150f, 50f),
+            new Vector2(240f, 56f), "Back to menu", actions.backToMenu, MenuWidgets.Ember);
+
+        var opener = scene.CreateObject("menu opener");
+        opener.SetActive(false);
+        opener.AddComponent<Menu>();
+
+        var credits = scene.CreateObject("credits roll").AddComponent<CreditsRoll>();
+        credits.roll = roll;
+        credits.menuOpener = opener;
+        credits.length = 720f + Lines.Length * LineGap + 80f;
+        credits.hideWhenDone.Add(roll);
+        credits.hideWhenDone.Add(back.gameObject);
+
+        var keys = scene.CreateObject("credits keys").AddComponent<MenuKeyboard>();
+        keys.playButton = back;
+        keys.buttons.Add(back);
     }
 }

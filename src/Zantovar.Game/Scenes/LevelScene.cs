@@ -1,11 +1,64 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Progress;
+using Zantovar.Game.Road;
 
 namespace Zantovar.Game.Scenes;
 
-/// <summary>Placeholder until the levels are laid out.</summary>
+/// <summary>
+/// Lays out a level: sky and haze, the ring of road tiles with the finish on the first one, the roadside props,
+/// the player's car, the chase camera, and the level's progress, fuel run and driving display.
+/// </summary>
 public static class LevelScene
 {
+    public static readonly Vector3 CameraPosition = new(0f, 13f, -19f);
+    public const float CameraPitch = 24f;
+    public const float LevelTime = 150f;
+
     public static void Build(Scene scene, int level)
     {
+        var look = LevelLooks.For(level);
+        var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
+        sky.skyTop = look.SkyTop;
+        sky.skyHorizon = look.SkyHorizon;
+        sky.sunDirection = look.SunDirection;
+        sky.ambient = look.Ambient;
+        sky.fogStart = look.FogStart;
+        sky.fogEnd = look.FogEnd;
+
+        var camera = scene.CreateObject("blimp_camera");
+        camera.transform.localPosition = CameraPosition;
+        camera.transform.localRotation = Transform.FromEuler(CameraPitch, 0f, 0f);
+        camera.AddComponent<Camera>().fieldOfView = 60f;
+
+        // Far below the travelling ground, so no gap ever opens to the sky beyond the last tile.
+        ShapeKit.Add(scene, null, "horizon_ground", Shape.Plane, new Vector3(0f, -6f, 150f),
+            new Vector3(900f, 1f, 700f), look.BaseGround);
+
+        var tiles = new GameObject[RoadLayout.TileCount];
+        var aheads = new GameObject[RoadLayout.TileCount];
+        for (var i = 0; i < RoadLayout.TileCount; i++)
+        {
+            var nearZ = RoadLayout.TileResetPoint - (RoadLayout.TileCount - 1 - i) * RoadLayout.TileLength;
+            tiles[i] = RoadTileBuilder.Build(scene, i, nearZ, look);
+            aheads[i] = RoadTileBuilder.BuildAhead(scene, tiles[i], look);
+        }
+        FinishGateBuilder.Build(scene, tiles[0]);
+        var ahead = scene.CreateObject("road_ahead").AddComponent<RoadAhead>();
+        ahead.tiles = tiles;
+        ahead.aheads = aheads;
+        var random = sky.gameObject.World.Random;
+        look.Scenery(scene, random);
+        PlayerCarBuilder.Build(scene);
+
+        var logic = scene.CreateObject("level");
+        var progress = logic.AddComponent<Progress.Progress>();
+        progress.levelTime = LevelTime;
+        progress.carReference = HudBuilder.BuildProgressBar(scene);
+        logic.AddComponent<FuelRun>();
+        logic.AddComponent<RoadBender>();
+        HudBuilder.Build(scene, logic);
     }
 }

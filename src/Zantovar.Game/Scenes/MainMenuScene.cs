@@ -1,11 +1,86 @@
+using System.Numerics;
 using Zantovar.Engine.Scenes;
+using Zantovar.Engine.UI;
+using Zantovar.Game.Flow;
+using Zantovar.Game.Hosting;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 
-/// <summary>Placeholder until the scene is laid out.</summary>
+/// <summary>
+/// The main menu: the level selector with its play button, the hi-score, the camera, sound and control choices,
+/// quit and the contact links. The top of the screen stays free for the banner.
+/// </summary>
 public static class MainMenuScene
 {
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
     public static void Build(Scene scene)
     {
+        var actions = scene.CreateObject("GUIActions").AddComponent<GUIActions>();
+
+        var titleY = -MenuWidgets.BannerHeight - 72f;
+        MenuWidgets.Text(scene, "title shadow", null, Top, new Vector2(4f, titleY - 4f), "ZANTOVAR", 88f, MenuWidgets.Ink);
+        MenuWidgets.Text(scene, "title", null, Top, new Vector2(0f, titleY), "ZANTOVAR", 88f, MenuWidgets.Cream);
+        var hiScore = MenuWidgets.Text(scene, "Hi-Score", null, Top, new Vector2(0f, titleY - 74f), "Hi-Score: 0", 30f,
+            MenuWidgets.Sun);
+        scene.CreateObject("Save").AddComponent<Save>().HiScore = hiScore;
+
+        var card = MenuWidgets.Panel(scene, "level card", null, Centre, new Vector2(0f, -30f), new Vector2(780f, 230f),
+            MenuWidgets.Glass, 0.2f).gameObject;
+        // The selector starts on the first level, which is always unlocked; the actions refresh it from then on.
+        actions.levelName = MenuWidgets.Text(scene, "levelName", card, Centre, new Vector2(0f, 55f),
+            GUIActions.SelectorText(0), 36f, MenuWidgets.Cream);
+        MenuWidgets.Push(scene, "previous level", card, Centre, new Vector2(-335f, 55f), new Vector2(70f, 70f), "<",
+            actions.prevLevel);
+        MenuWidgets.Push(scene, "next level", card, Centre, new Vector2(335f, 55f), new Vector2(70f, 70f), ">",
+            actions.nextLevel);
+        // Drawn first and the same size, so the play button covers it exactly while the level is unlocked.
+        var locked = MenuWidgets.Panel(scene, "locked", card, Centre, new Vector2(0f, -45f), new Vector2(320f, 84f),
+            MenuWidgets.Night, 0.45f).gameObject;
+        MenuWidgets.Text(scene, "locked caption", locked, Centre, new Vector2(0f, 12f), "LOCKED", 32f, MenuWidgets.Mist);
+        MenuWidgets.Text(scene, "locked hint", locked, Centre, new Vector2(0f, -20f), "finish the level before it", 20f,
+            MenuWidgets.Mist);
+        var play = MenuWidgets.Push(scene, "playbtn", card, Centre, new Vector2(0f, -45f), new Vector2(320f, 84f),
+            "START", actions.play, MenuWidgets.Ember);
+        play.fontSize = 40f;
+        actions.playbtn = play.gameObject;
+
+        var camera = MenuWidgets.Push(scene, "camera", null, Bottom, new Vector2(-290f, 150f), new Vector2(270f, 58f),
+            CameraCaption(), actions.chgCamera);
+        camera.AddListener(() => camera.label = CameraCaption());
+        var sound = MenuWidgets.Push(scene, "sound", null, Bottom, new Vector2(0f, 150f), new Vector2(270f, 58f),
+            SoundCaption(), actions.toggleAudio);
+        sound.AddListener(() => sound.label = SoundCaption());
+        var controls = MenuWidgets.Push(scene, "controls", null, Bottom, new Vector2(290f, 150f), new Vector2(270f, 58f),
+            ControlsCaption(), ToggleScheme);
+        controls.AddListener(() => controls.label = ControlsCaption());
+
+        var mail = MenuWidgets.Push(scene, "mail", null, Bottom, new Vector2(-230f, 78f), new Vector2(210f, 50f),
+            "Mail us", actions.sendEmail, MenuWidgets.Teal);
+        var follow = MenuWidgets.Push(scene, "follow", null, Bottom, new Vector2(0f, 78f), new Vector2(210f, 50f),
+            "Follow", actions.follow, MenuWidgets.Teal);
+        var quit = MenuWidgets.Push(scene, "quit", null, Bottom, new Vector2(230f, 78f), new Vector2(210f, 50f),
+            "Quit", actions.quit, MenuWidgets.Teal);
+
+        MenuWidgets.Text(scene, "key hints", null, Bottom, new Vector2(0f, 24f),
+            "Left/Right: level    Up/Down: choose    Enter: select    S: quick start", 18f, MenuWidgets.Cream);
+
+        var keys = scene.CreateObject("menu keys").AddComponent<MenuKeyboard>();
+        keys.actions = actions;
+        keys.playButton = play;
+        keys.buttons.AddRange(new Button[] { play, camera, sound, controls, mail, follow, quit });
     }
+
+    private static void ToggleScheme() => LaunchSettings.Scheme =
+        LaunchSettings.Scheme == ControlScheme.Sliders ? ControlScheme.Buttons : ControlScheme.Sliders;
+
+    private static string CameraCaption() => Stats.blimpcam ? "Camera: Blimp" : "Camera: Chase";
+
+    private static string SoundCaption() => Stats.audioEnable ? "Sound: On" : "Sound: Off";
+
+    private static string ControlsCaption() =>
+        LaunchSettings.Scheme == ControlScheme.Sliders ? "Controls: Sliders" : "Controls: Buttons";
 }

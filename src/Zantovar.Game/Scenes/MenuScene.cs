@@ -1,11 +1,126 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 
 namespace Zantovar.Game.Scenes;
 
-/// <summary>Placeholder until the scene is laid out.</summary>
+/// <summary>The menu's backdrop: a country road at sunset with the player's car parked on it, hills and trees.</summary>
 public static class MenuScene
 {
+    private static readonly Rgba Asphalt = new(58, 60, 70);
+    private static readonly Rgba Grass = new(86, 140, 70);
+    private static readonly Rgba FarGrass = new(70, 118, 78);
+    private static readonly Rgba Line = new(240, 236, 220);
+    private static readonly Rgba Kerb = new(210, 60, 50);
+    private static readonly Rgba CarRed = new(214, 36, 44);
+    private static readonly Rgba Glass = new(40, 50, 70);
+    private static readonly Rgba Tyre = new(26, 26, 30);
+    private static readonly Rgba Bark = new(96, 66, 44);
+    private static readonly Rgba Leaves = new(52, 104, 60);
+
     public static void Build(Scene scene)
     {
+        var sky = scene.CreateObject("sky").AddComponent<SceneLighting>();
+        sky.skyTop = new Rgba(60, 70, 140);
+        sky.skyHorizon = new Rgba(250, 170, 120);
+        sky.sunDirection = Vector3.Normalize(new Vector3(0.6f, -0.5f, -0.6f));
+        sky.ambient = 0.5f;
+        sky.fogStart = 50f;
+        sky.fogEnd = 190f;
+
+        var cameraObject = scene.CreateObject("menu camera");
+        cameraObject.transform.position = new Vector3(-1f, 2.4f, -8f);
+        cameraObject.transform.eulerAngles = new Vector3(8f, -14f, 0f);
+        cameraObject.AddComponent<Camera>().fieldOfView = 55f;
+
+        Block(scene, "grass", Shape.Plane, new Vector3(0f, -0.02f, 60f), new Vector3(400f, 1f, 260f), Grass);
+        Block(scene, "road", Shape.Plane, new Vector3(0f, 0f, 60f), new Vector3(9f, 1f, 260f), Asphalt);
+        for (var z = -10f; z < 190f; z += 8f)
+        {
+            Block(scene, "centre line", Shape.Box, new Vector3(0f, 0.01f, z), new Vector3(0.25f, 0.02f, 3.5f), Line);
+        }
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Block(scene, "kerb", Shape.Box, new Vector3(side * 4.6f, 0.05f, 60f), new Vector3(0.3f, 0.1f, 260f), Kerb);
+        }
+
+        // Parked to the right of the menu's card, turned to show three quarters of it.
+        Car(scene, new Vector3(3.2f, 0f, 2f));
+        Hills(scene);
+        Trees(scene);
+    }
+
+    private static void Car(Scene scene, Vector3 at)
+    {
+        var car = scene.CreateObject("parked car");
+        car.transform.position = at;
+        car.transform.eulerAngles = new Vector3(0f, -20f, 0f);
+        Part(scene, car, "body", Shape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.5f, 4.2f), CarRed);
+        Part(scene, car, "cabin", Shape.Box, new Vector3(0f, 0.9f, -0.3f), new Vector3(1.5f, 0.45f, 2f), Glass);
+        Part(scene, car, "spoiler", Shape.Box, new Vector3(0f, 0.85f, -1.95f), new Vector3(1.7f, 0.08f, 0.3f), CarRed);
+        foreach (var x in new[] { -0.9f, 0.9f })
+        {
+            foreach (var z in new[] { -1.35f, 1.35f })
+            {
+                var wheel = Part(scene, car, "wheel", Shape.Cylinder, new Vector3(x, 0.32f, z), new Vector3(0.64f, 0.3f, 0.64f), Tyre);
+                wheel.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
+            }
+        }
+    }
+
+    private static void Hills(Scene scene)
+    {
+        var hills = new[]
+        {
+            (new Vector3(-60f, -6f, 150f), new Vector3(90f, 30f, 60f)),
+            (new Vector3(10f, -10f, 180f), new Vector3(120f, 36f, 70f)),
+            (new Vector3(80f, -8f, 140f), new Vector3(100f, 34f, 60f)),
+            (new Vector3(-30f, -4f, 100f), new Vector3(50f, 14f, 40f)),
+            (new Vector3(40f, -3f, 90f), new Vector3(40f, 12f, 30f)),
+        };
+        foreach (var (at, size) in hills)
+        {
+            Block(scene, "hill", Shape.Sphere, at, size, FarGrass);
+        }
+    }
+
+    private static void Trees(Scene scene)
+    {
+        var spots = new[]
+        {
+            new Vector3(-9f, 0f, 6f), new Vector3(-12f, 0f, 18f), new Vector3(-8f, 0f, 32f), new Vector3(-14f, 0f, 48f),
+            new Vector3(9f, 0f, 10f), new Vector3(13f, 0f, 26f), new Vector3(8.5f, 0f, 40f), new Vector3(12f, 0f, 60f),
+        };
+        foreach (var at in spots)
+        {
+            Block(scene, "trunk", Shape.Cylinder, at + new Vector3(0f, 0.8f, 0f), new Vector3(0.4f, 1.6f, 0.4f), Bark);
+            Block(scene, "crown", Shape.Cone, at + new Vector3(0f, 3f, 0f), new Vector3(2.6f, 3.6f, 2.6f), Leaves);
+        }
+    }
+
+    private static GameObject Block(Scene scene, string name, Shape shape, Vector3 at, Vector3 size, Rgba color)
+    {
+        var obj = scene.CreateObject(name);
+        obj.transform.position = at;
+        obj.transform.localScale = size;
+        Paint(obj, shape, color);
+        return obj;
+    }
+
+    private static GameObject Part(Scene scene, GameObject parent, string name, Shape shape, Vector3 at, Vector3 size, Rgba color)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.transform.localPosition = at;
+        obj.transform.localScale = size;
+        Paint(obj, shape, color);
+        return obj;
+    }
+
+    private static void Paint(GameObject obj, Shape shape, Rgba color)
+    {
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.shape = shape;
+        renderer.color = color;
     }
 }

@@ -1,0 +1,74 @@
+namespace Zantovar.Desktop.Audio;
+
+/// <summary>Makes the game's few sounds as 16-bit mono WAV files in memory, so that nothing has to ship as a file.</summary>
+public static class SoundSynth
+{
+    public const int Rate = 22050;
+
+    /// <summary>A low, rough engine hum that loops seamlessly (whole cycles only).</summary>
+    public static byte[] EngineLoop() => Wav(Rate / 2, static (t, _) =>
+    {
+        var f = 60.0;
+        var s = Math.Sin(2 * Math.PI * f * t) * 0.5 + Math.Sin(2 * Math.PI * f * 2 * t) * 0.25
+            + Math.Sin(2 * Math.PI * f * 3 * t) * 0.12;
+        return Math.Clamp(s * 1.6, -0.8, 0.8) * 0.6;
+    });
+
+    /// <summary>A tyre squeal: a wavering high tone that fades.</summary>
+    public static byte[] Squeal() => Wav(Rate * 3 / 4, static (t, n) =>
+    {
+        var wobble = 1800 + 120 * Math.Sin(2 * Math.PI * 7 * t);
+        var fade = 1 - t / 0.75;
+        return (Math.Sin(2 * Math.PI * wobble * t) * 0.6 + n * 0.25) * fade * 0.35;
+    });
+
+    /// <summary>A short, bright music phrase in a major key that loops.</summary>
+    public static byte[] MusicLoop()
+    {
+        int[] melody = { 0, 4, 7, 12, 7, 4, 2, 5, 9, 14, 9, 5, 0, 4, 7, 11 };
+        const double note = 0.2;
+        return Wav((int)(Rate * note * melody.Length), (t, _) =>
+        {
+            var index = (int)(t / note) % melody.Length;
+            var local = t - index * note;
+            var f = 330 * Math.Pow(2, melody[index] / 12.0);
+            var env = Math.Exp(-local * 9);
+            var bass = Math.Sin(2 * Math.PI * 110 * Math.Pow(2, melody[index / 4 * 4] / 12.0) * t) * 0.2;
+            var lead = (Math.Sin(2 * Math.PI * f * t) + 0.3 * Math.Sin(4 * Math.PI * f * t)) * env * 0.3;
+            return lead + bass;
+        });
+    }
+
+    /// <summary>A burst of noise that falls away, for crashes and explosions.</summary>
+    public static byte[] Crash() => Wav(Rate, static (t, n) => n * Math.Exp(-t * 5) * 0.7);
+
+    private static byte[] Wav(int samples, Func<double, double, double> wave)
+    {
+        var data = new byte[44 + samples * 2];
+        using var writer = new BinaryWriter(new MemoryStream(data));
+        writer.Write("RIFF"u8);
+        writer.Write(36 + samples * 2);
+        writer.Write("WAVEfmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)1);
+        writer.Write(Rate);
+        writer.Write(Rate * 2);
+        writer.Write((short)2);
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(samples * 2);
+        // Noise from a fixed little generator: the same sounds every run, and no game randomness used up.
+        uint state = 2463534242;
+        for (var i = 0; i < samples; i++)
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            var noise = state / (double)uint.MaxValue * 2 - 1;
+            var value = Math.Clamp(wave(i / (double)Rate, noise), -1, 1);
+            writer.Write((short)(value * short.MaxValue));
+        }
+        return data;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Raylib_cs;
+using Zantovar.Desktop.Audio;
+using Zantovar.Desktop.Input;
+using Zantovar.Desktop.Platform;
+using Zantovar.Desktop.Rendering;
+using Zantovar.Engine.Ads;
+using Zantovar.Game.Hosting;
+
+namespace Zantovar.Desktop;
+
+/// <summary>The game in a window: devices in, the session's frame, then the view, the interface and the banners.</summary>
+public static class DesktopRunner
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const float LongestStep = 0.1f;
+
+    public static int Run(GameOptions options)
+    {
+        if (!DisplayAvailable())
+        {
+            return NoDisplay();
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "Zantovar");
+        if (!Raylib.IsWindowReady())
+        {
+            return NoDisplay();
+        }
+        // The game decides what Escape does.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 270);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        var audio = RaylibAudioDevice.Open();
+        var banners = new HouseBannerService();
+        var app = new HostApplication(options.ResolveDataDir(), UrlOpener.Open);
+        var exitCode = 0;
+        using (var session = GameSession.Open(options, app, audio, banners, Console.Error))
+        {
+            if (session == null)
+            {
+                exitCode = 2;
+            }
+            else
+            {
+                exitCode = Play(session, banners, options.Screenshot);
+            }
+        }
+        (audio as IDisposable)?.Dispose();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private static int Play(GameSession session, HouseBannerService banners, string? screenshot)
+    {
+        using var scene = new SceneRenderer();
+        using var font = new UiFont();
+        using var ui = new UiRenderer(font);
+        var devices = new DeviceInput();
+        var focused = Raylib.IsWindowFocused();
+        var shotTaken = false;
+        while (!session.Finished && !Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            var step = session.BeginFrame(Math.Min(Raylib.GetFrameTime(), LongestStep));
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            if (!session.Replaying)
+            {
+                var unitsPerPixel = session.Input.Resize(new Vector2(width, height));
+                devices.Poll(session.Input, unitsPerPixel, height);
+                var nowFocused = Raylib.IsWindowFocused();
+                if (focused && !nowFocused)
+                {
+                    session.Input.ReportFocusLost();
+                }
+                focused = nowFocused;
+            }
+            session.EndFrame(step);
+
+            Raylib.BeginDrawing();
+            scene.Draw(session.World, width, height);
+            ui.Draw(session.World.UI, banners, width, height);
+            if (session.Finished && screenshot != null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                shotTaken = ScreenCapture.Save(screenshot);
+            }
+            Raylib.EndDrawing();
+        }
+        var reported = session.WriteReport();
+        return reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
+    }
+
+    private static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static int NoDisplay()
+    {
+        Console.Error.WriteLine("zantovar: no display to open a window on; use --headless to run without one");
+        return 1;
+    }
+}

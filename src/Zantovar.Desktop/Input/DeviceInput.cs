@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+using Zantovar.Engine.Input;
+using Zantovar.Game.Hosting;
+
+namespace Zantovar.Desktop.Input;
+
+/// <summary>
+/// Reads the keyboard, the first gamepad and the mouse once per frame and reports them through the input channel:
+/// every key's state, the stick and triggers as axes (triggers also as keys past half way), and the mouse as
+/// touch 0.
+/// </summary>
+public sealed class DeviceInput
+{
+    private const int Pad = 0;
+    private static readonly (Key Key, KeyboardKey Board)[] Keyboard =
+    {
+        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P),
+        (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Space, KeyboardKey.Space),
+        (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+        (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Tab, KeyboardKey.Tab), (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11),
+    };
+
+    private static readonly (Key Key, GamepadButton Button)[] PadButtons =
+    {
+        (Key.GamepadA, GamepadButton.RightFaceDown), (Key.GamepadB, GamepadButton.RightFaceRight),
+        (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1),
+        (Key.GamepadRightShoulder, GamepadButton.RightTrigger1), (Key.GamepadDpadLeft, GamepadButton.LeftFaceLeft),
+        (Key.GamepadDpadRight, GamepadButton.LeftFaceRight), (Key.GamepadDpadUp, GamepadButton.LeftFaceUp),
+        (Key.GamepadDpadDown, GamepadButton.LeftFaceDown),
+    };
+
+    private bool _mouseHeld;
+    private Vector2 _lastMouse;
+
+    /// <summary>Reports this frame's devices; <paramref name="unitsPerPixel"/> turns window pixels into canvas units.</summary>
+    public void Poll(InputChannel input, float unitsPerPixel, float windowHeight)
+    {
+        foreach (var (key, board) in Keyboard)
+        {
+            input.SetKey(key, Raylib.IsKeyDown(board));
+        }
+        PollGamepad(input);
+        PollMouse(input, unitsPerPixel, windowHeight);
+    }
+
+    private static void PollGamepad(InputChannel input)
+    {
+        var available = Raylib.IsGamepadAvailable(Pad);
+        foreach (var (key, button) in PadButtons)
+        {
+            input.SetKey(key, available && Raylib.IsGamepadButtonDown(Pad, button));
+        }
+        var stick = available ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) : 0f;
+        input.SetAxis("LeftStickX", MathF.Abs(stick) < 0.12f ? 0f : stick);
+        // Triggers rest at -1 and travel to 1; the game sees them from 0 to 1.
+        var left = available ? (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) + 1f) * 0.5f : 0f;
+        var right = available ? (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f;
+        input.SetAxis("LeftTrigger", left);
+        input.SetAxis("RightTrigger", right);
+        input.SetKey(Key.GamepadLeftTrigger, left > 0.5f);
+        input.SetKey(Key.GamepadRightTrigger, right > 0.5f);
+    }
+
+    private void PollMouse(InputChannel input, float unitsPerPixel, float windowHeight)
+    {
+        var pixel = Raylib.GetMousePosition();
+        var canvas = new Vector2(pixel.X * unitsPerPixel, (windowHeight - pixel.Y) * unitsPerPixel);
+        input.SetPointer(Raylib.IsCursorOnScreen() ? canvas : null);
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !_mouseHeld)
+        {
+            input.AddTouch(new Touch(0, TouchPhase.Began, canvas));
+        }
+        else if (down)
+        {
+            input.AddTouch(new Touch(0, canvas == _lastMouse ? TouchPhase.Stationary : TouchPhase.Moved, canvas));
+        }
+        else if (_mouseHeld)
+        {
+            input.AddTouch(new Touch(0, TouchPhase.Ended, canvas));
+        }
+        _mouseHeld = down;
+        _lastMouse = canvas;
+    }
+}

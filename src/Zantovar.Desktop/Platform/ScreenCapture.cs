@@ -1,0 +1,31 @@
+using Raylib_cs;
+
+namespace Zantovar.Desktop.Platform;
+
+/// <summary>Saves what the window shows as a PNG wherever the caller says (raylib's own screenshot drops the folder).</summary>
+public static class ScreenCapture
+{
+    public static bool Save(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null && !Directory.Exists(folder))
+            {
+                Console.Error.WriteLine($"screenshot: folder {folder} does not exist");
+                return false;
+            }
+            if (!Raylib.ExportImage(image, path))
+            {
+                Console.Error.WriteLine($"screenshot: cannot write {path}");
+                return false;
+            }
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Diagnostics;
+
+namespace Zantovar.Desktop.Platform;
+
+/// <summary>Hands a link to the system's handler without going through a shell, so no part of it is ever run as a command.</summary>
+public static class UrlOpener
+{
+    public static void Open(string url)
+    {
+        try
+        {
+            var start = new ProcessStartInfo { UseShellExecute = false };
+            if (OperatingSystem.IsWindows())
+            {
+                start = new ProcessStartInfo(url) { UseShellExecute = true };
+            }
+            else
+            {
+                start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+                start.ArgumentList.Add(url);
+            }
+            using var process = Process.Start(start);
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException
+            or PlatformNotSupportedException)
+        {
+            Console.Error.WriteLine($"link: cannot open {url} ({ex.Message})");
+        }
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Raylib_cs;
+using Zantovar.Engine;
+using Zantovar.Engine.Rendering;
+using EngineCamera = Zantovar.Engine.Rendering.Camera;
+
+namespace Zantovar.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world: the sky, then each active camera by increasing depth. The first fills the window; each later
+/// one draws only its own layers into a clear layer of its own that goes on top.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Rgba DefaultSkyTop = new(90, 150, 230);
+    private static readonly Rgba DefaultSkyHorizon = new(200, 225, 245);
+
+    private readonly Mesh[] _meshes = new Mesh[5];
+    private readonly Matrix4x4[] _shapeOffsets = new Matrix4x4[5];
+    private readonly List<EngineCamera> _cameras = new();
+    private readonly LitShader _shader = new();
+    private readonly TextureLibrary _textures = new();
+    private Material _material;
+    private RenderTexture2D _overlay;
+
+    public SceneRenderer()
+    {
+        _meshes[(int)Shape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        _meshes[(int)Shape.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
+        _meshes[(int)Shape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        _meshes[(int)Shape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
+        _meshes[(int)Shape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        for (var i = 0; i < _shapeOffsets.Length; i++)
+        {
+            _shapeOffsets[i] = Matrix4x4.Identity;
+        }
+        // The generated cylinder and cone stand on their base; the engine's shapes are centred.
+        _shapeOffsets[(int)Shape.Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+        _shapeOffsets[(int)Shape.Cone] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Draws the sky and every camera's view into a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(GameWorld world, int width, int height)
+    {
+        var lighting = world.Lighting;
+        var skyTop = lighting?.skyTop ?? DefaultSkyTop;
+        var skyHorizon = lighting?.skyHorizon ?? DefaultSkyHorizon;
+        Raylib.ClearBackground(ToColor(skyHorizon));
+        CollectCameras(world);
+        var horizon = _cameras.Count > 0 ? HorizonY(_cameras[0], height) : height * 0.6f;
+        if (horizon > 1f)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), ToColor(skyTop), ToColor(skyHorizon));
+        }
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (i == 0)
+            {
+                DrawView(world, _cameras[i], lighting, skyHorizon);
+                continue;
+            }
+            EnsureOverlay(width, height);
+            Raylib.BeginTextureMode(_overlay);
+            Raylib.ClearBackground(Color.Blank);
+            DrawView(world, _cameras[i], lighting, skyHorizon);
+            Raylib.EndTextureMode();
+            // Render textures are stored upside down.
+            var source = new Rectangle(0f, 0f, _overlay.Texture.Width, -_overlay.Texture.Height);
+            Raylib.DrawTextureRec(_overlay.Texture, source, Vector2.Zero, Color.White);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+        if (_overlay.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_overlay);
+        }
+        _textures.Dispose();
+        _shader.Dispose();
+    }
+
+    /// <summary>A point or direction of the engine (left-handed, z forward) in raylib's right-handed space.</summary>
+    public static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    /// <summary>The engine's object matrix as raylib wants it: z mirrored on both sides, then transposed.</summary>
+    public static Matrix4x4 ToRaylib(Matrix4x4 m)
+    {
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return Matrix4x4.Transpose(m);
+    }
+
+    /// <summary>Where the horizon crosses the window, in pixels from the top, for a camera tilted up or down.</summary>
+    private static float HorizonY(EngineCamera camera, int height)
+    {
+        var down = MathF.Asin(Math.Clamp(-camera.transform.forward.Y, -0.99f, 0.99f));
+        var tanHalf = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        return height * 0.5f * (1f - MathF.Tan(down) / tanHalf);
+    }
+
+    private void CollectCameras(GameWorld world)
+    {
+        _cameras.Clear();
+        var cameras = world.Cameras;
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
+            if (!camera.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            var i = _cameras.Count;
+            _cameras.Add(camera);
+            while (i > 0 && _cameras[i - 1].depth > camera.depth)
+            {
+                _cameras[i] = _cameras[i - 1];
+                i--;
+            }
+            _cameras[i] = camera;
+        }
+    }
+
+    private void DrawView(GameWorld world, EngineCamera camera, SceneLighting? lighting, Rgba fog)
+    {
+        var t = camera.transform;
+        var eye = Mirror(t.position);
+        var view = new Camera3D(eye, Mirror(t.position + t.forward), Mirror(t.up), camera.fieldOfView,
+            CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
+        var sun = Mirror(lighting?.sunDirection ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)));
+        var fogRange = new Vector2(lighting?.fogStart ?? 60f, lighting?.fogEnd ?? 220f);
+        _shader.SetView(sun, lighting?.ambient ?? 0.45f, eye, new Vector3(fog.r, fog.g, fog.b) / 255f, fogRange);
+        Raylib.BeginMode3D(view);
+        // Solid things first, then the see-through ones over them.
+        DrawRenderers(world, camera.cullingMask, translucent: false);
+        DrawRenderers(world, camera.cullingMask, translucent: true);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawRenderers(GameWorld world, int mask, bool translucent)
+    {
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((r.color.a < 255) != translucent || r.color.a == 0 || (mask & (1 << r.layer)) == 0 || !r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            _shader.SetSolid(r.lit, r.textureScale, r.textureOffset);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(r.texture);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(r.color);
+            var shape = (int)r.shape;
+            Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(_shapeOffsets[shape] * r.transform.LocalToWorld));
+        }
+    }
+
+    private void EnsureOverlay(int width, int height)
+    {
+        if (_overlay.Id != 0 && _overlay.Texture.Width == width && _overlay.Texture.Height == height)
+        {
+            return;
+        }
+        if (_overlay.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_overlay);
+        }
+        _overlay = Raylib.LoadRenderTexture(width, height);
+    }
+
+    /// <summary>The engine's colour as raylib's.</summary>
+    public static Color ToColor(Rgba c) => new(c.r, c.g, c.b, c.a);
+}

@@ -1,0 +1,93 @@
+using Zantovar.Engine.Input;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.UI;
+
+namespace Zantovar.Game.Flow;
+
+/// <summary>
+/// Drives a menu from the keyboard or a gamepad: left and right change the level, up and down move a selection across
+/// the shown buttons, and Enter clicks the selected one, or the play button while nothing is selected.
+/// </summary>
+public sealed class MenuKeyboard : Component
+{
+    /// <summary>The level selector; null in a menu without one.</summary>
+    public GUIActions? actions;
+
+    /// <summary>Clicked by Enter while no button is selected.</summary>
+    public Button? playButton;
+
+    /// <summary>The buttons the selection moves across, top to bottom.</summary>
+    public readonly List<Button> buttons = new();
+
+    private int _selected = -1;
+
+    /// <summary>The selected button, or null.</summary>
+    public Button? Selected => _selected >= 0 ? buttons[_selected] : null;
+
+    protected override void Update()
+    {
+        if (actions != null && (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.GamepadDpadLeft)))
+        {
+            actions.prevLevel();
+        }
+        if (actions != null && (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.GamepadDpadRight)))
+        {
+            actions.nextLevel();
+        }
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.GamepadDpadUp))
+        {
+            MoveSelection(-1);
+        }
+        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.GamepadDpadDown))
+        {
+            MoveSelection(1);
+        }
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA))
+        {
+            Press();
+        }
+    }
+
+    private void Press()
+    {
+        var selected = Selected;
+        if (selected != null && selected.Visible)
+        {
+            selected.Click();
+        }
+        else if (playButton != null && playButton.Visible)
+        {
+            playButton.Click();
+        }
+    }
+
+    /// <summary>Moves to the next shown button in <paramref name="step"/>'s direction, wrapping round; hidden ones are skipped.</summary>
+    private void MoveSelection(int step)
+    {
+        var count = buttons.Count;
+        if (count == 0)
+        {
+            return;
+        }
+        var at = _selected < 0 ? (step > 0 ? -1 : 0) : _selected;
+        for (var tried = 0; tried < count; tried++)
+        {
+            at = (at + step + count) % count;
+            if (buttons[at].Visible)
+            {
+                Select(at);
+                return;
+            }
+        }
+    }
+
+    private void Select(int index)
+    {
+        if (_selected >= 0)
+        {
+            buttons[_selected].IsSelected = false;
+        }
+        _selected = index;
+        buttons[index].IsSelected = true;
+    }
+}

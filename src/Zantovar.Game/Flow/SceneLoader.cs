@@ -1,0 +1,186 @@
+using Zantovar.Engine.Ads;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Scenes;
+using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
+
+namespace Zantovar.Game.Flow;
+
+/// <summary>
+/// Swaps scene sets, pauses and resumes, and places the banners, all on the command word in
+/// <see cref="Stats.loaderLevel"/>, which it reads once per frame. Lives in the first scene, which is never unloaded.
+/// </summary>
+public sealed class SceneLoader : Component
+{
+    private const string Top = "top";
+    private const string Bottom = "bottom";
+
+    public GameObject? visualElements;
+    public int totalScenesInLevel;
+    public int loadedScenesInLevel;
+    public BannerView? bannerViewBottom;
+    public BannerView? bannerViewTop;
+    public string appId = "";
+    public string adUnitId = "";
+    public bool topBanner;
+    public bool bottomBanner;
+
+    protected override void Start()
+    {
+        initBanner();
+        Scenes.sceneLoaded += OnSceneLoaded;
+        Scenes.sceneUnloaded += OnSceneUnloaded;
+        loadLevel();
+    }
+
+    protected override void OnDestroy()
+    {
+        Scenes.sceneLoaded -= OnSceneLoaded;
+        Scenes.sceneUnloaded -= OnSceneUnloaded;
+    }
+
+    protected override void Update()
+    {
+        switch (Stats.loaderLevel)
+        {
+            case CommandWords.Loaded:
+                return;
+            case CommandWords.Pause:
+                Stats.pause = true;
+                Time.timeScale = 0f;
+                Stats.loaderLevel = CommandWords.Loaded;
+                showBanner(Top);
+                return;
+            case CommandWords.PauseResume:
+                Stats.pause = false;
+                Time.timeScale = 1f;
+                Stats.loaderLevel = CommandWords.Loaded;
+                hideBanner(Top);
+                hideBanner(Bottom);
+                showBanner(Bottom);
+                return;
+            default:
+                // The word stays until the old set has gone, so this runs again every frame meanwhile.
+                unloadLevel();
+                return;
+        }
+    }
+
+    public void initBanner()
+    {
+        appId = GameSettings.AppId;
+        adUnitId = GameSettings.AdUnitId;
+        World.Banners.Initialize(appId);
+    }
+
+    public void startLoad(string lvl)
+    {
+        Stats.sceneReference = lvl;
+        loadedScenesInLevel = 0;
+        loadLevel();
+    }
+
+    public void loadLevel()
+    {
+        var set = Stats.sceneReference;
+        if (set == CommandWords.Menu)
+        {
+            Stats.accumulatedScore = 0;
+            totalScenesInLevel = 2;
+            Scenes.LoadSceneAsync(SceneNames.Menu, LoadSceneMode.Additive);
+            Scenes.LoadSceneAsync(SceneNames.MainMenu, LoadSceneMode.Additive);
+            ReplaceBanners(Top);
+            return;
+        }
+        var level = CommandWords.LevelOf(set);
+        if (level >= 0)
+        {
+            Stats.resetStats();
+            Stats.current_level = level;
+            totalScenesInLevel = 2;
+            Scenes.LoadSceneAsync(SceneNames.Levels[level], LoadSceneMode.Additive);
+            Scenes.LoadSceneAsync(SceneNames.Controls, LoadSceneMode.Additive);
+            ReplaceBanners(Bottom);
+            return;
+        }
+        if (set == CommandWords.Credits)
+        {
+            Stats.resetStats();
+            Stats.current_level = CommandWords.CreditsLevel;
+            totalScenesInLevel = 1;
+            Scenes.LoadSceneAsync(SceneNames.Credits, LoadSceneMode.Additive);
+            ReplaceBanners(null);
+        }
+    }
+
+    public void unloadLevel()
+    {
+        Stats.resetStats();
+        // Index 0 is this loader's own scene; a scene already on its way out ignores the repeated request.
+        for (var i = 1; i < Scenes.sceneCount; i++)
+        {
+            Scenes.UnloadSceneAsync(Scenes.GetSceneAt(i));
+        }
+    }
+
+    public void showBanner(string position)
+    {
+        var request = new AdRequest();
+        if (position == Bottom)
+        {
+            bannerViewBottom = World.Banners.CreateBanner(adUnitId, BannerPosition.Bottom);
+            World.Banners.LoadAd(bannerViewBottom, request);
+            bottomBanner = true;
+        }
+        else if (position == Top)
+        {
+            bannerViewTop = World.Banners.CreateBanner(adUnitId, BannerPosition.Top);
+            World.Banners.LoadAd(bannerViewTop, request);
+            topBanner = true;
+        }
+    }
+
+    public void hideBanner(string position)
+    {
+        if (position == Bottom && bottomBanner)
+        {
+            bottomBanner = false;
+            World.Banners.Destroy(bannerViewBottom!);
+        }
+        else if (position == Top && topBanner)
+        {
+            topBanner = false;
+            World.Banners.Destroy(bannerViewTop!);
+        }
+    }
+
+    public void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        loadedScenesInLevel += 1;
+        if (loadedScenesInLevel == totalScenesInLevel)
+        {
+            visualElements?.SetActive(false);
+        }
+    }
+
+    public void OnSceneUnloaded(Scene scene)
+    {
+        loadedScenesInLevel -= 1;
+        if (loadedScenesInLevel == 0)
+        {
+            visualElements?.SetActive(true);
+            startLoad(Stats.loaderLevel);
+            Stats.loaderLevel = CommandWords.Loaded;
+        }
+    }
+
+    private void ReplaceBanners(string? shown)
+    {
+        hideBanner(Bottom);
+        hideBanner(Top);
+        if (shown != null)
+        {
+            showBanner(shown);
+        }
+    }
+}

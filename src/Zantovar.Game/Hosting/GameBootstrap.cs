@@ -1,0 +1,31 @@
+using Zantovar.Engine;
+using Zantovar.Engine.Ads;
+using Zantovar.Engine.App;
+using Zantovar.Engine.Audio;
+using Zantovar.Engine.Input;
+using Zantovar.Game.Scenes;
+
+namespace Zantovar.Game.Hosting;
+
+/// <summary>Builds the game's world the same way for the window, the headless runner and the tests.</summary>
+public static class GameBootstrap
+{
+    /// <summary>The virtual button the player's car listens to for pausing.</summary>
+    public const string PauseButton = "Pause";
+
+    /// <summary>The first scene; it holds the scene loader.</summary>
+    public const string FirstScene = SceneNames.Boot;
+
+    /// <summary>Creates the world, registers every scene, applies the launch choices and loads the first scene.</summary>
+    public static GameWorld Create(GameOptions options, IApplication app, IAudioDevice audio, IBannerService banners,
+        ulong seed)
+    {
+        LaunchSettings.Autopilot = options.Autopilot;
+        LaunchSettings.Scheme = options.Scheme;
+        var world = new GameWorld(app, audio, banners, seed);
+        world.Input.DefineButton(PauseButton, Key.GamepadStart);
+        GameScenes.RegisterAll(world.Scenes);
+        world.Scenes.LoadFirst(FirstScene);
+        return world;
+    }
+}

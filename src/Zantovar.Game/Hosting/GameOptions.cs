@@ -1,0 +1,135 @@
+using System.Globalization;
+
+namespace Zantovar.Game.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class GameOptions
+{
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public ulong? Seed { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? Report { get; private set; }
+    public int? Level { get; private set; }
+    public string? Record { get; private set; }
+    public string? Replay { get; private set; }
+    public bool Autopilot { get; private set; }
+    public ControlScheme Scheme { get; private set; } = ControlScheme.Sliders;
+    public bool Fullscreen { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage =
+        "usage: Zantovar [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--report FILE]\n" +
+        "                [--level 0-3] [--record FILE] [--replay FILE] [--autopilot] [--controls sliders|buttons]\n" +
+        "                [--windowed|--fullscreen] [--help]";
+
+    /// <summary>Reads <paramref name="args"/>; on a bad option returns null and a one-line reason.</summary>
+    public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new GameOptions();
+        error = null;
+        for (var i = 0; i < args.Count && error == null; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless": options.Headless = true; break;
+                case "--autopilot": options.Autopilot = true; break;
+                case "--windowed": options.Fullscreen = false; break;
+                case "--fullscreen": options.Fullscreen = true; break;
+                case "--help" or "-h": options.Help = true; break;
+                case "--frames": options.Frames = ReadInt(args, ref i, 1, int.MaxValue, ref error); break;
+                case "--level": options.Level = ReadInt(args, ref i, 0, 3, ref error); break;
+                case "--seed": options.Seed = ReadSeed(args, ref i, ref error); break;
+                case "--data-dir": options.DataDir = ReadText(args, ref i, ref error); break;
+                case "--screenshot": options.Screenshot = ReadText(args, ref i, ref error); break;
+                case "--report": options.Report = ReadText(args, ref i, ref error); break;
+                case "--record": options.Record = ReadText(args, ref i, ref error); break;
+                case "--replay": options.Replay = ReadText(args, ref i, ref error); break;
+                case "--controls": options.Scheme = ReadScheme(args, ref i, ref error); break;
+                default: error = $"unknown option '{arg}'"; break;
+            }
+        }
+        if (error == null && options.Headless && options.Screenshot != null)
+        {
+            error = "--screenshot needs a window; leave out --headless";
+        }
+        if (error == null && options.Record != null && options.Record == options.Replay)
+        {
+            error = "--record and --replay name the same file";
+        }
+        return error == null ? options : null;
+    }
+
+    /// <summary>The folder of the save file: the option, or the user's local application data.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrEmpty(DataDir))
+        {
+            return DataDir;
+        }
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(local))
+        {
+            local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+        return Path.Combine(local, "zantovar");
+    }
+
+    private static string? ReadText(IReadOnlyList<string> args, ref int i, ref string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{args[i]} needs a value";
+            return null;
+        }
+        return args[++i];
+    }
+
+    private static int? ReadInt(IReadOnlyList<string> args, ref int i, int min, int max, ref string? error)
+    {
+        var name = args[i];
+        var text = ReadText(args, ref i, ref error);
+        if (text == null)
+        {
+            return null;
+        }
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+        {
+            error = $"{name} takes a whole number from {min} to {max}, not '{text}'";
+            return null;
+        }
+        return value;
+    }
+
+    private static ulong? ReadSeed(IReadOnlyList<string> args, ref int i, ref string? error)
+    {
+        var text = ReadText(args, ref i, ref error);
+        if (text == null)
+        {
+            return null;
+        }
+        if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+        {
+            error = $"--seed takes a whole number from 0 to {ulong.MaxValue}, not '{text}'";
+            return null;
+        }
+        return value;
+    }
+
+    private static ControlScheme ReadScheme(IReadOnlyList<string> args, ref int i, ref string? error)
+    {
+        var text = ReadText(args, ref i, ref error);
+        switch (text)
+        {
+            case "sliders": return ControlScheme.Sliders;
+            case "buttons": return ControlScheme.Buttons;
+            case null: return ControlScheme.Sliders;
+            default:
+                error = $"--controls takes sliders or buttons, not '{text}'";
+                return ControlScheme.Sliders;
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Zantovar.Engine;
+using Zantovar.Engine.Ads;
+using Zantovar.Engine.Audio;
+
+namespace Zantovar.Game.Hosting;
+
+/// <summary>
+/// One run of the game, the same for the window and the headless runner: the world, the input channel with its
+/// recorder or replay, the level shortcut, the frame limit and the report at the end.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly GameOptions _options;
+    private readonly ReplayScript? _replay;
+    private readonly LevelStarter? _levelStarter;
+    private readonly TextWriter _errors;
+    private int _replayCursor;
+
+    private GameSession(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
+        ReplayScript? replay, TextWriter errors)
+    {
+        _options = options;
+        _replay = replay;
+        _errors = errors;
+        App = app;
+        Seed = options.Seed ?? replay?.Seed ?? (ulong)System.Random.Shared.NextInt64();
+        World = GameBootstrap.Create(options, app, audio, banners, Seed);
+        Input = new InputChannel(World) { Errors = errors };
+        if (options.Record != null)
+        {
+            Input.Recorder = InputRecorder.Open(options.Record, Seed, errors);
+        }
+        if (options.Level is { } level)
+        {
+            _levelStarter = new LevelStarter(level);
+        }
+    }
+
+    public GameWorld World { get; }
+    public HostApplication App { get; }
+    public InputChannel Input { get; }
+    public ulong Seed { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>True when the input comes from a file instead of the devices.</summary>
+    public bool Replaying => _replay != null;
+
+    /// <summary>True once the game asked to quit, the frame limit is reached, or a replay without a limit has ended.</summary>
+    public bool Finished =>
+        App.QuitRequested
+        || FrameCount >= _options.Frames
+        || (_options.Frames == null && _replay != null && FrameCount > _replay.LastFrame);
+
+    /// <summary>Starts a session; a replay file that cannot be read gives null and one line on <paramref name="errors"/>.</summary>
+    public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
+        TextWriter errors)
+    {
+        ReplayScript? replay = null;
+        if (options.Replay != null)
+        {
+            try
+            {
+                using var reader = new StreamReader(options.Replay);
+                replay = ReplayScript.Parse(reader, errors);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
+                or NotSupportedException)
+            {
+                errors.WriteLine($"replay: cannot read {options.Replay} ({ex.Message})");
+                return null;
+            }
+        }
+        return new GameSession(options, app, audio, banners, replay, errors);
+    }
+
+    /// <summary>
+    /// Opens a frame and returns its time step: the file's when replaying (its events are applied now), otherwise
+    /// <paramref name="deviceStep"/>. Devices report their input after this and before <see cref="EndFrame"/>.
+    /// </summary>
+    public float BeginFrame(float deviceStep)
+    {
+        var step = _replay?.StepOf(FrameCount) ?? deviceStep;
+        Input.Recorder?.BeginFrame(FrameCount, step);
+        if (_replay != null)
+        {
+            while (_replayCursor < _replay.EventCount && _replay.EventFrame(_replayCursor) <= FrameCount)
+            {
+                Input.Apply(_replay.EventAt(_replayCursor++));
+            }
+        }
+        return step;
+    }
+
+    /// <summary>Runs the frame opened by <see cref="BeginFrame"/> with <paramref name="step"/> seconds.</summary>
+    public void EndFrame(float step)
+    {
+        World.Frame(step);
+        World.Input.EndFrame();
+        FrameCount++;
+        _levelStarter?.Poll(World);
+    }
+
+    /// <summary>Writes the report when one was asked for; false when it could not be written.</summary>
+    public bool WriteReport() =>
+        _options.Report == null || RunReport.Write(World, FrameCount, _options.Report, _errors);
+
+    public void Dispose() => Input.Recorder?.Dispose();
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Zantovar.Game.Hosting;
+
+/// <summary>
+/// An input file read into memory: the seed it was recorded with, each frame's time step and the events by frame.
+/// Frames the file does not mention last the standard 1/60 s and bring no events.
+/// </summary>
+public sealed class ReplayScript
+{
+    public const float StandardStep = 1f / 60f;
+
+    private readonly Dictionary<int, float> _steps = new();
+    private readonly List<int> _eventFrames = new();
+    private readonly List<InputEvent> _events = new();
+
+    /// <summary>The seed written in the file, if any.</summary>
+    public ulong? Seed { get; private set; }
+
+    /// <summary>The last frame the file mentions.</summary>
+    public int LastFrame { get; private set; }
+
+    public int EventCount => _events.Count;
+
+    public int EventFrame(int index) => _eventFrames[index];
+
+    public InputEvent EventAt(int index) => _events[index];
+
+    /// <summary>The time step of <paramref name="frame"/>.</summary>
+    public float StepOf(int frame) => _steps.TryGetValue(frame, out var step) ? step : StandardStep;
+
+    /// <summary>Reads a file; each line it cannot read is reported on <paramref name="errors"/> and skipped.</summary>
+    public static ReplayScript Parse(TextReader from, TextWriter errors)
+    {
+        var script = new ReplayScript();
+        var frame = 0;
+        var number = 0;
+        for (var line = from.ReadLine(); line != null; line = from.ReadLine())
+        {
+            number++;
+            var error = script.ReadLine(line, ref frame);
+            if (error != null)
+            {
+                errors.WriteLine($"replay line {number}: {error}; line skipped");
+            }
+        }
+        return script;
+    }
+
+    private string? ReadLine(string line, ref int frame)
+    {
+        var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 0 || words[0].StartsWith('#'))
+        {
+            return null;
+        }
+        switch (words[0])
+        {
+            case "seed":
+                if (words.Length != 2 || !ulong.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                {
+                    return $"cannot read '{line.Trim()}'";
+                }
+                Seed = seed;
+                return null;
+            case "frame":
+                return ReadFrame(words, line, ref frame);
+            default:
+                if (!InputFileFormat.TryParseEvent(words, line, out var e, out var error))
+                {
+                    return error;
+                }
+                _eventFrames.Add(frame);
+                _events.Add(e);
+                LastFrame = Math.Max(LastFrame, frame);
+                return null;
+        }
+    }
+
+    private string? ReadFrame(string[] words, string line, ref int frame)
+    {
+        if (words.Length is < 2 or > 3 || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var next))
+        {
+            return $"cannot read '{line.Trim()}'";
+        }
+        if (next < frame)
+        {
+            return $"frame {next} comes after frame {frame}";
+        }
+        var step = StandardStep;
+        if (words.Length == 3 && (!InputFileFormat.TryNumber(words[2], out step) || step < 0f))
+        {
+            return $"frame step '{words[2]}' is not a number of seconds";
+        }
+        frame = next;
+        _steps[frame] = step;
+        LastFrame = Math.Max(LastFrame, frame);
+        return null;
+    }
+}

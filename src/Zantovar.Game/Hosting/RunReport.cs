@@ -1,0 +1,84 @@
+using System.Reflection;
+using System.Text.Json;
+using Zantovar.Engine;
+using Zantovar.Game.State;
+
+namespace Zantovar.Game.Hosting;
+
+/// <summary>
+/// The summary of a run as one JSON object: frames, game clock, loaded scenes, every field of the shared state and
+/// the touch words. It holds nothing that depends on the wall clock, so equal runs give equal bytes.
+/// </summary>
+public static class RunReport
+{
+    private static readonly FieldInfo[] StatsFields = DeclaredFields(typeof(Stats));
+    private static readonly FieldInfo[] ScreenFields = DeclaredFields(typeof(Screen));
+
+    /// <summary>The public static fields of the shared state, in declaration order.</summary>
+    public static IReadOnlyList<FieldInfo> StatsFieldsInOrder => StatsFields;
+
+    /// <summary>The report of <paramref name="world"/> after <paramref name="frames"/> frames, as UTF-8 JSON.</summary>
+    public static byte[] Build(GameWorld world, int frames)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frames", frames);
+            json.WriteNumber("clock", world.Time.ClockPrecise);
+            json.WriteStartArray("scenes");
+            for (var i = 0; i < world.Scenes.sceneCount; i++)
+            {
+                json.WriteStringValue(world.Scenes.GetSceneAt(i).name);
+            }
+            json.WriteEndArray();
+            WriteFields(json, "stats", StatsFields);
+            WriteFields(json, "screen", ScreenFields);
+            json.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    /// <summary>Writes the report to <paramref name="path"/>; a failure is one line on <paramref name="errors"/>.</summary>
+    public static bool Write(GameWorld world, int frames, string path, TextWriter errors)
+    {
+        try
+        {
+            File.WriteAllBytes(path, Build(world, frames));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
+            or NotSupportedException)
+        {
+            errors.WriteLine($"report: cannot write {path} ({ex.Message})");
+            return false;
+        }
+    }
+
+    private static void WriteFields(Utf8JsonWriter json, string name, FieldInfo[] fields)
+    {
+        json.WriteStartObject(name);
+        foreach (var field in fields)
+        {
+            switch (field.GetValue(null))
+            {
+                case bool b: json.WriteBoolean(field.Name, b); break;
+                case int n: json.WriteNumber(field.Name, n); break;
+                case float f when float.IsFinite(f): json.WriteNumber(field.Name, f); break;
+                case string s: json.WriteString(field.Name, s); break;
+                case null: json.WriteNull(field.Name); break;
+                case var other: json.WriteString(field.Name, Convert.ToString(other, System.Globalization.CultureInfo.InvariantCulture)); break;
+            }
+        }
+        json.WriteEndObject();
+    }
+
+    private static FieldInfo[] DeclaredFields(Type type)
+    {
+        var fields = type.GetFields(BindingFlags.Public | BindingFlags.Static);
+        // Metadata order is declaration order; reflection does not promise to keep it.
+        Array.Sort(fields, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+        return fields;
+    }
+}

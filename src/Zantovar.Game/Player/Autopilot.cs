@@ -1,0 +1,120 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Physics;
+using Zantovar.Game.State;
+
+namespace Zantovar.Game.Player;
+
+/// <summary>
+/// Drives the car as a player would: high gear held, and the steering axis moved towards the road's middle a
+/// little ahead, found each frame by feeling for the road's edges with rays across the road at points ahead.
+/// It writes only the touch words and the axis, and reads only what is on the screen.
+/// </summary>
+public sealed class Autopilot : Component
+{
+    public const int ProbeCount = 6;
+    private const string CarColliderName = "farrari";
+    private const float EdgeReach = 30f;
+    private const float SkipStep = 0.5f;
+    private const int MaxSkips = 48;
+
+    /// <summary>Distance along the road between two probes; the first probe is beside the car.</summary>
+    public float probeSpacing = 4f;
+
+    /// <summary>Seconds of travel ahead of the car at which it aims.</summary>
+    public float lookAheadTime = 0.3f;
+
+    /// <summary>Steering axis per unit of distance to the aim.</summary>
+    public float steerGain = 0.35f;
+
+    /// <summary>Most the axis moves in one frame, so the car turns in smoothly.</summary>
+    public float maxAxisStep = 0.2f;
+
+    private readonly float[] middles = new float[ProbeCount];
+    private Transform? carCollider;
+    private float axis;
+
+    /// <summary>The road's middle found by the last scan at probe <paramref name="index"/>.</summary>
+    public float MiddleAt(int index) => middles[index];
+
+    protected override void Update()
+    {
+        if (Stats.pause || !FindCar())
+        {
+            return;
+        }
+        Screen.touch_0 = "NONE";
+        Screen.touch_1 = "HI";
+        var car = carCollider!.position;
+        ScanRoad(car);
+        SteerTowards(ChooseTargetX(), car.X);
+    }
+
+    // The probes run at the height of the car's collider. Each probe starts from the middle found at the nearer one, so it stays on the road through a bend.
+    private void ScanRoad(Vector3 car)
+    {
+        var x = car.X;
+        for (var i = 0; i < ProbeCount; i++)
+        {
+            var origin = new Vector3(x, car.Y, car.Z + i * probeSpacing);
+            if (CastToEdge(origin, -Vector3.UnitX, "left_boundary", out var left)
+                && CastToEdge(origin, Vector3.UnitX, "right_boundary", out var right))
+            {
+                x = origin.X + (right - left) * 0.5f;
+            }
+            middles[i] = x;
+        }
+    }
+
+    // Where to aim: the road's middle as far ahead as the car travels in the look-ahead time.
+    private float ChooseTargetX()
+    {
+        var reach = Math.Clamp(Stats.speed * lookAheadTime / probeSpacing, 0f, ProbeCount - 1f);
+        var near = (int)reach;
+        var far = Math.Min(near + 1, ProbeCount - 1);
+        return middles[near] + (middles[far] - middles[near]) * (reach - near);
+    }
+
+    private void SteerTowards(float targetX, float carX)
+    {
+        var wanted = Math.Clamp((targetX - carX) * steerGain, -1f, 1f);
+        axis += Math.Clamp(wanted - axis, -maxAxisStep, maxAxisStep);
+        Stats.x_axis = axis;
+    }
+
+    // Distance from origin to the named edge, passing through anything else on the way (cars, the car itself).
+    private bool CastToEdge(Vector3 origin, Vector3 direction, string edge, out float distance)
+    {
+        var travelled = 0f;
+        for (var i = 0; i < MaxSkips && travelled < EdgeReach; i++)
+        {
+            if (!Physics.Raycast(new Ray(origin + direction * travelled, direction), EdgeReach - travelled, out var hit))
+            {
+                break;
+            }
+            if (hit.collider.gameObject.name == edge)
+            {
+                distance = travelled + hit.distance;
+                return true;
+            }
+            travelled += hit.distance + SkipStep;
+        }
+        distance = 0f;
+        return false;
+    }
+
+    private bool FindCar()
+    {
+        if (carCollider != null && !carCollider.gameObject.IsDestroyed)
+        {
+            return true;
+        }
+        carCollider = null;
+        var scenes = World.Scenes;
+        for (var i = 0; i < scenes.sceneCount && carCollider == null; i++)
+        {
+            carCollider = scenes.GetSceneAt(i).Find(CarColliderName)?.transform;
+        }
+        return carCollider != null;
+    }
+}

@@ -1,0 +1,79 @@
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.UI;
+using Zantovar.Game.State;
+
+namespace Zantovar.Game.Player;
+
+/// <summary>
+/// The slider scheme: the finger count picks the gear, two steering handles add up to the steering axis and a
+/// wheel picture turns with it; swaps to the pause panel while paused.
+/// </summary>
+public sealed class CanvasControlsController : Component
+{
+    /// <summary>Degrees the wheel picture turns about z per unit of steering axis.</summary>
+    public const float WheelTurn = -40f;
+
+    public Slider? sldr1;
+    public Slider? sldr2;
+    public Picture? wheel;
+    public GameObject? pauseControls;
+    public GameObject? ingameControls;
+    public GameObject? closebtn;
+
+    private int prevCount;
+    private bool pause;
+
+    protected override void Start()
+    {
+        prevCount = Input.touchCount;
+        sldr1!.AddListener(_ => updateFloat(sldr1, sldr2!));
+        sldr2!.AddListener(_ => updateFloat(sldr2, sldr1));
+    }
+
+    protected override void Update()
+    {
+        PausePanels.Refresh(ref pause, pauseControls!, ingameControls!, closebtn!);
+        if (Stats.pause)
+        {
+            return;
+        }
+        var count = Input.touchCount;
+        if (prevCount != count)
+        {
+            CentreSliders();
+            prevCount = count;
+        }
+        if (count == 0)
+        {
+            Screen.touch_0 = "NONE";
+            Screen.touch_1 = "NONE";
+            CentreSliders();
+        }
+        else if (count == 1)
+        {
+            Screen.touch_0 = "LOW";
+            Screen.touch_1 = "NONE";
+        }
+        else if (count == 2)
+        {
+            Screen.touch_0 = "NONE";
+            Screen.touch_1 = "HI";
+        }
+    }
+
+    /// <summary>Turns <paramref name="picture"/> to show the steering axis <paramref name="axis"/>.</summary>
+    public static void TurnWheel(Picture picture, float axis) =>
+        picture.transform.rotation = Euler(0f, 0f, axis * WheelTurn);
+
+    private void updateFloat(Slider sldr, Slider mirror)
+    {
+        Stats.x_axis = sldr.value + mirror.value;
+        TurnWheel(wheel!, Stats.x_axis);
+    }
+
+    private void CentreSliders()
+    {
+        sldr1!.value = 0f;
+        sldr2!.value = 0f;
+    }
+}

@@ -1,0 +1,116 @@
+using Zantovar.Engine.Input;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.UI;
+using Zantovar.Game.State;
+
+namespace Zantovar.Game.Player;
+
+/// <summary>
+/// Keyboard and gamepad driving through the same shared values the touch controls fill in. It runs after the
+/// touch controller and writes only while a key or the pad is in use, so the handles keep working beside it.
+/// </summary>
+public sealed class DesktopControls : Component
+{
+    /// <summary>The analogue axis the host feeds from the gamepad's left stick, -1 (left) to 1 (right).</summary>
+    public const string SteerAxis = "gamepad_left_x";
+
+    /// <summary>Stick travel below this is resting noise, not steering.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    /// <summary>Escape opens and closes the pause menu (the slider scheme; the button scheme has its own back key).</summary>
+    public bool escapeTogglesPause = true;
+
+    /// <summary>The pause menu's close button; Escape resumes only while it is offered.</summary>
+    public GameObject? closebtn;
+
+    /// <summary>The steering-wheel picture, turned with keyboard and pad steering as the handles turn it.</summary>
+    public Picture? wheel;
+
+    private bool steering;
+
+    protected override void Update()
+    {
+        if (Input.FocusLost && !Stats.pause)
+        {
+            Command("pause");
+        }
+        if (escapeTogglesPause && Input.GetKeyDown(Key.Escape))
+        {
+            if (!Stats.pause)
+            {
+                Command("pause");
+            }
+            else if (closebtn is { activeSelf: true })
+            {
+                Command("pauseresume");
+            }
+        }
+        if (Stats.pause)
+        {
+            return;
+        }
+        Throttle();
+        Steer();
+    }
+
+    private void Throttle()
+    {
+        var bothTriggers = Input.GetKey(Key.GamepadLeftTrigger) && Input.GetKey(Key.GamepadRightTrigger);
+        var fast = Input.GetKey(Key.Space) || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
+            || Input.GetKey(Key.GamepadA) || bothTriggers;
+        var drive = Input.GetKey(Key.Up) || Input.GetKey(Key.W) || Input.GetKey(Key.GamepadRightTrigger);
+        if (fast)
+        {
+            Screen.touch_0 = "NONE";
+            Screen.touch_1 = "HI";
+        }
+        else if (drive)
+        {
+            Screen.touch_0 = "LOW";
+            Screen.touch_1 = "NONE";
+        }
+    }
+
+    private void Steer()
+    {
+        var keys = 0f;
+        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetKey(Key.GamepadDpadLeft))
+        {
+            keys -= 1f;
+        }
+        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetKey(Key.GamepadDpadRight))
+        {
+            keys += 1f;
+        }
+        var stick = Input.GetAxis(SteerAxis);
+        var axis = keys != 0f ? keys : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
+        if (axis != 0f)
+        {
+            steering = true;
+            SetAxis(axis);
+        }
+        else if (steering)
+        {
+            steering = false;
+            SetAxis(0f);
+        }
+    }
+
+    private void SetAxis(float axis)
+    {
+        Stats.x_axis = axis;
+        if (wheel != null)
+        {
+            CanvasControlsController.TurnWheel(wheel, axis);
+        }
+    }
+
+    // A scene change already asked for must not be overwritten by a pause.
+    private static void Command(string word)
+    {
+        if (Stats.loaderLevel == "loaded")
+        {
+            Stats.loaderLevel = word;
+        }
+    }
+}

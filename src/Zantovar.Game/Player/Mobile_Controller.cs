@@ -1,0 +1,121 @@
+using Zantovar.Engine.Input;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Rendering;
+using Zantovar.Engine.Scenes;
+using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
+
+namespace Zantovar.Game.Player;
+
+/// <summary>
+/// The button scheme: each finger is traced from the control panel's camera, and the name of the object it rests
+/// on becomes its touch word; "left" and "right" ramp an axis of their own. Escape leaves the level.
+/// </summary>
+public sealed class Mobile_Controller : Component
+{
+    private const float TraceLength = 100f;
+
+    public Camera? controls_camera;
+    public float axis_sensitivity = 0.3f;
+    public string touch_0 = "null";
+    public string touch_1 = "null";
+    public float horizontal_axis;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            LeaveLevel();
+        }
+        if (Input.touchCount == 0)
+        {
+            touch_0 = "null";
+            touch_1 = "null";
+        }
+        else
+        {
+            touch_0 = Trace(Input.GetTouch(0), touch_0);
+            if (Input.touchCount >= 2)
+            {
+                touch_1 = Trace(Input.GetTouch(1), touch_1);
+            }
+        }
+        RampAxis();
+        Screen.touch_0 = touch_0;
+        Screen.touch_1 = touch_1;
+    }
+
+    public float GetAxis() => horizontal_axis;
+
+    public string GetTouch(int n) => n switch
+    {
+        0 => touch_0,
+        1 => touch_1,
+        _ => "null",
+    };
+
+    public void Releaseall()
+    {
+        touch_0 = "null";
+        touch_1 = "null";
+    }
+
+    private void LeaveLevel()
+    {
+        if (Stats.current_level == 1)
+        {
+            Scenes.UnloadSceneAsync(SceneNames.BlueLevel);
+        }
+        else if (Stats.current_level == 0)
+        {
+            Scenes.UnloadSceneAsync(SceneNames.GreenLevel);
+        }
+        Time.timeScale = 1f;
+        Stats.resetStats();
+        Scenes.LoadScene(SceneNames.Menu);
+        World.App.Quit();
+    }
+
+    // A word changes only when its finger comes down or rests (a new trace) or is lifted ("_release").
+    private string Trace(Touch touch, string word)
+    {
+        switch (touch.phase)
+        {
+            case TouchPhase.Began:
+            case TouchPhase.Stationary:
+                var ray = controls_camera!.ScreenPointToRay(touch.position, World.UI.CanvasSize);
+                return Physics.Raycast(ray, TraceLength, out var hit) ? hit.collider.gameObject.name : "null";
+            case TouchPhase.Ended:
+                return word + "_release";
+            default:
+                return word;
+        }
+    }
+
+    private void RampAxis()
+    {
+        var left = touch_0 == "left" || touch_1 == "left";
+        var right = touch_0 == "right" || touch_1 == "right";
+        if (left)
+        {
+            horizontal_axis -= axis_sensitivity;
+        }
+        if (right)
+        {
+            horizontal_axis += axis_sensitivity;
+        }
+        horizontal_axis = Math.Clamp(horizontal_axis, -1f, 1f);
+        if (left || right)
+        {
+            return;
+        }
+        if (horizontal_axis < 0f)
+        {
+            horizontal_axis = MathF.Min(horizontal_axis + axis_sensitivity, 0f);
+        }
+        else if (horizontal_axis > 0f)
+        {
+            horizontal_axis = MathF.Max(horizontal_axis - axis_sensitivity, 0f);
+        }
+    }
+}

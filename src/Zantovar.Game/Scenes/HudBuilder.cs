@@ -1,0 +1,114 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Rendering;
+using Zantovar.Engine.Scenes;
+using Zantovar.Engine.UI;
+using Zantovar.Game.Progress;
+
+namespace Zantovar.Game.Scenes;
+
+/// <summary>
+/// The driving display: speed at the top left, the running total and the fuel at the top right, the message panel
+/// at the top centre and the progress bar on the right. The bottom strip and the lower corners stay free for the
+/// banner and the steering handles.
+/// </summary>
+public static class HudBuilder
+{
+    private static readonly Rgba PanelFill = new(10, 16, 30, 150);
+    private static readonly Rgba Shadow = new(0, 0, 0, 190);
+    private static readonly Rgba Figure = new(255, 255, 255);
+    private static readonly Rgba Caption = new(255, 205, 60);
+    private static readonly Rgba MessageFill = new(20, 60, 140, 210);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static GUI Build(Scene scene, GameObject owner)
+    {
+        var gui = owner.AddComponent<GUI>();
+
+        var speedPanel = Panel(scene, "speed_panel", TopLeft, new Vector2(24f, -20f), new Vector2(250f, 96f), PanelFill);
+        (gui.speed, gui.speedshadow) = Text(scene, speedPanel, "speed", "0", new Vector2(-40f, 4f), new Vector2(170f, 70f), 62f, TextAlign.Right, Figure);
+        Text(scene, speedPanel, "speed_unit", "km/h", new Vector2(86f, -18f), new Vector2(70f, 30f), 24f, TextAlign.Left, Caption);
+
+        var scorePanel = Panel(scene, "score_panel", TopRight, new Vector2(-24f, -20f), new Vector2(270f, 96f), PanelFill);
+        (gui.scorew, gui.scorew_shadow) = Text(scene, scorePanel, "scorew", "Score", new Vector2(0f, 26f), new Vector2(240f, 30f), 24f, TextAlign.Right, Caption);
+        (gui.score, gui.score_shadow) = Text(scene, scorePanel, "score", "0", new Vector2(0f, -14f), new Vector2(240f, 54f), 46f, TextAlign.Right, Figure);
+
+        var fuelPanel = Panel(scene, "fuel_panel", TopRight, new Vector2(-24f, -126f), new Vector2(270f, 62f), PanelFill);
+        var icon = scene.CreateObject("fuel_icon", fuelPanel.gameObject);
+        icon.transform.localPosition = new Vector3(-100f, 0f, 0f);
+        var picture = icon.AddComponent<Picture>();
+        picture.image = "fuel";
+        picture.size = new Vector2(40f, 40f);
+        picture.color = new Rgba(255, 150, 30);
+        picture.roundness = 0.3f;
+        Text(scene, fuelPanel, "fuel_caption", "Fuel", new Vector2(-30f, 0f), new Vector2(80f, 30f), 24f, TextAlign.Left, Caption);
+        (gui.fuel, gui.fuel_shadow) = Text(scene, fuelPanel, "fuel", "100", new Vector2(50f, 0f), new Vector2(130f, 50f), 40f, TextAlign.Right, Figure);
+
+        var message = Panel(scene, "gps", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 70f), MessageFill);
+        (gui.gps_text, gui.gps_shadow) = Text(scene, message, "gps_text", "", Vector2.Zero, new Vector2(580f, 60f), 38f, TextAlign.Center, Figure);
+        message.gameObject.SetActive(false);
+        gui.gps = message.gameObject;
+        return gui;
+    }
+
+    /// <summary>The vertical progress bar on the right and its marker, which starts at the bottom.</summary>
+    public static Widget BuildProgressBar(Scene scene)
+    {
+        var track = Panel(scene, "progress_bar", new Vector2(1f, 0.5f), new Vector2(-46f, 0f), new Vector2(14f, 232f), new Rgba(255, 255, 255, 110));
+        track.pivot = new Vector2(0.5f, 0.5f);
+        track.roundness = 1f;
+        var flag = scene.CreateObject("finish_flag", track.gameObject);
+        flag.transform.localPosition = new Vector3(0f, 14f, 0f);
+        var picture = flag.AddComponent<Picture>();
+        picture.image = "checker";
+        picture.anchor = new Vector2(0.5f, 1f);
+        picture.size = new Vector2(34f, 22f);
+        picture.color = Rgba.White;
+
+        var marker = scene.CreateObject("progress_marker", track.gameObject);
+        marker.transform.localPosition = new Vector3(0f, 12f, 0f);
+        var dot = marker.AddComponent<Widget>();
+        dot.anchor = new Vector2(0.5f, 0f);
+        dot.size = new Vector2(30f, 18f);
+        dot.roundness = 0.6f;
+        dot.color = new Rgba(225, 30, 35);
+        return dot;
+    }
+
+    private static Widget Panel(Scene scene, string name, Vector2 anchor, Vector2 at, Vector2 size, Rgba fill)
+    {
+        var obj = scene.CreateObject(name);
+        obj.transform.localPosition = new Vector3(at, 0f);
+        var panel = obj.AddComponent<Widget>();
+        panel.anchor = anchor;
+        panel.pivot = anchor;
+        panel.size = size;
+        panel.color = fill;
+        panel.roundness = 0.25f;
+        return panel;
+    }
+
+    // A text and its shadow, the shadow made first so it is drawn behind, a few units down and to the right.
+    private static (TextLabel main, TextLabel shadow) Text(Scene scene, Widget parent, string name, string text,
+        Vector2 at, Vector2 size, float fontSize, TextAlign alignment, Rgba color)
+    {
+        var shadow = Label(scene, parent, name + "_shadow", text, at + new Vector2(3f, -3f), size, fontSize, alignment, Shadow);
+        var main = Label(scene, parent, name, text, at, size, fontSize, alignment, color);
+        return (main, shadow);
+    }
+
+    private static TextLabel Label(Scene scene, Widget parent, string name, string text, Vector2 at, Vector2 size,
+        float fontSize, TextAlign alignment, Rgba color)
+    {
+        var obj = scene.CreateObject(name, parent.gameObject);
+        obj.transform.localPosition = new Vector3(at, 0f);
+        var label = obj.AddComponent<TextLabel>();
+        label.text = text;
+        label.size = size;
+        label.fontSize = fontSize;
+        label.alignment = alignment;
+        label.textColor = color;
+        return label;
+    }
+}

@@ -1,0 +1,138 @@
+using Zantovar.Engine.Scenes;
+using Zantovar.Engine.UI;
+using Zantovar.Game.Flow;
+using Zantovar.Game.Hosting;
+using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
+using Zantovar.Tests.Support;
+
+namespace Zantovar.Tests.Flow;
+
+/// <summary>The boot, menu, main menu and credits scenes as built, with empty level and control scenes.</summary>
+public sealed class MenuScenesTests : IDisposable
+{
+    private readonly TestWorld _test = new();
+    private readonly List<string> _names = new();
+
+    public MenuScenesTests()
+    {
+        var scenes = _test.World.Scenes;
+        scenes.Register(SceneNames.Boot, BootScene.Build);
+        scenes.Register(SceneNames.Menu, MenuScene.Build);
+        scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        scenes.Register(SceneNames.Credits, CreditsScene.Build);
+        scenes.Register(SceneNames.Controls, _ => { });
+        foreach (var level in SceneNames.Levels)
+        {
+            scenes.Register(level, _ => { });
+        }
+        // The test world's own scene sits at index 0; the boot scene's objects are built into it.
+        BootScene.Build(_test.Scene);
+    }
+
+    public void Dispose()
+    {
+        LaunchSettings.Scheme = ControlScheme.Sliders;
+        _test.Dispose();
+    }
+
+    [Fact]
+    public void The_cover_shows_the_title_above_everything_until_the_menu_is_in()
+    {
+        var cover = _test.Scene.Find("visualElements")!;
+        Assert.True(cover.activeSelf);
+        Assert.Equal(BootScene.CoverLayer, cover.GetComponent<Widget>()!.sortingOrder);
+
+        _test.Frames(3);
+
+        Assert.False(cover.activeSelf);
+        Assert.Equal(new[] { "test", "menu", "main_menu" }, LoadedNames());
+        Assert.Equal("PLAY - Level 1 - The Country", Label("levelName").text);
+        Assert.True(Find("playbtn").Visible);
+        Assert.True(File.Exists(_test.DataDir + "/userData.zv"));
+    }
+
+    [Theory]
+    [InlineData("camera", "Camera: Chase")]
+    [InlineData("sound", "Sound: Off")]
+    [InlineData("controls", "Controls: Buttons")]
+    public void A_choice_button_shows_the_new_state_after_a_press(string button, string caption)
+    {
+        _test.Frames(3);
+        Find(button).Click();
+        Assert.Equal(caption, Find(button).label);
+    }
+
+    [Fact]
+    public void The_controls_button_switches_the_scheme_the_levels_are_built_with()
+    {
+        _test.Frames(3);
+        Find("controls").Click();
+        Assert.Equal(ControlScheme.Buttons, LaunchSettings.Scheme);
+        Find("controls").Click();
+        Assert.Equal(ControlScheme.Sliders, LaunchSettings.Scheme);
+    }
+
+    [Fact]
+    public void Start_from_the_main_menu_swaps_to_the_first_level()
+    {
+        _test.Frames(3);
+        Find("playbtn").Click();
+        _test.Frames(4);
+        Assert.Equal(new[] { "test", "infinite_green_level", "controls" }, LoadedNames());
+    }
+
+    [Fact]
+    public void After_the_roll_the_main_menu_comes_up_over_the_credits_and_starts_a_level()
+    {
+        _test.Frames(3);
+        Stats.achieved_level = 3;
+        Stats.loaderLevel = "credits";
+        _test.Frames(3);
+        Assert.Equal(new[] { "test", "credits" }, LoadedNames());
+        Assert.Equal(4, Stats.current_level);
+
+        _test.Frames(60 * 40);
+        Assert.Equal(new[] { "test", "credits", "main_menu" }, LoadedNames());
+        Assert.Equal(0, Stats.current_level);
+        Assert.False(Find("back").Visible);
+
+        Find("next level").Click();
+        Find("playbtn").Click();
+        _test.Frames(4);
+        Assert.Equal(new[] { "test", "infinite_blue_level", "controls" }, LoadedNames());
+    }
+
+    [Fact]
+    public void Back_to_menu_from_the_credits_loads_the_menu_set()
+    {
+        Stats.sceneReference = "credits";
+        _test.Frames(3);
+        Find("back").Click();
+        _test.Frames(4);
+        Assert.Equal(new[] { "test", "menu", "main_menu" }, LoadedNames());
+    }
+
+    private List<string> LoadedNames()
+    {
+        _test.World.Scenes.GetLoadedNames(_names);
+        return _names;
+    }
+
+    private Button Find(string name) => FindWidget<Button>(name);
+
+    private TextLabel Label(string name) => FindWidget<TextLabel>(name);
+
+    private T FindWidget<T>(string name) where T : Widget
+    {
+        for (var i = _test.World.Scenes.sceneCount - 1; i >= 0; i--)
+        {
+            Scene scene = _test.World.Scenes.GetSceneAt(i);
+            if (scene.Find(name)?.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+        throw new InvalidOperationException("no widget called " + name);
+    }
+}

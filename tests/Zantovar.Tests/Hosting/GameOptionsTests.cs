@@ -1,0 +1,71 @@
+using Zantovar.Game.Hosting;
+
+namespace Zantovar.Tests.Hosting;
+
+public class GameOptionsTests
+{
+    [Theory]
+    [InlineData(new string[0], false, null, null, null, false, ControlScheme.Sliders)]
+    [InlineData(new[] { "--headless", "--frames", "600", "--seed", "42" }, true, 600, 42UL, null, false, ControlScheme.Sliders)]
+    [InlineData(new[] { "--level", "3", "--autopilot", "--controls", "buttons" }, false, null, null, 3, true, ControlScheme.Buttons)]
+    [InlineData(new[] { "--controls", "sliders", "--level", "0", "--seed", "18446744073709551615" }, false, null, ulong.MaxValue, 0, false, ControlScheme.Sliders)]
+    public void Reads_the_options_it_is_given(string[] args, bool headless, int? frames, ulong? seed, int? level,
+        bool autopilot, ControlScheme scheme)
+    {
+        var options = GameOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal(headless, options.Headless);
+        Assert.Equal(frames, options.Frames);
+        Assert.Equal(seed, options.Seed);
+        Assert.Equal(level, options.Level);
+        Assert.Equal(autopilot, options.Autopilot);
+        Assert.Equal(scheme, options.Scheme);
+    }
+
+    [Fact]
+    public void Reads_the_file_options()
+    {
+        var options = GameOptions.Parse(new[] { "--data-dir", "d", "--report", "r.json", "--record", "in.txt",
+            "--screenshot", "s.png", "--fullscreen" }, out _);
+
+        Assert.NotNull(options);
+        Assert.Equal(("d", "r.json", "in.txt", "s.png", true),
+            (options.DataDir, options.Report, options.Record, options.Screenshot, options.Fullscreen));
+        Assert.Equal("d", options.ResolveDataDir());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "--bogus")]
+    [InlineData(new[] { "--frames" }, "--frames")]
+    [InlineData(new[] { "--frames", "ten" }, "ten")]
+    [InlineData(new[] { "--frames", "0" }, "--frames")]
+    [InlineData(new[] { "--frames", "-5" }, "-5")]
+    [InlineData(new[] { "--level", "4" }, "--level")]
+    [InlineData(new[] { "--seed", "1.5" }, "1.5")]
+    [InlineData(new[] { "--controls", "wheel" }, "wheel")]
+    [InlineData(new[] { "--report", "--headless" }, "--report")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot")]
+    [InlineData(new[] { "--record", "x", "--replay", "x" }, "same file")]
+    public void Rejects_a_bad_option_with_one_line_naming_it(string[] args, string named)
+    {
+        var options = GameOptions.Parse(args, out var error);
+
+        Assert.Null(options);
+        Assert.NotNull(error);
+        Assert.Contains(named, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void Defaults_the_data_folder_to_a_zantovar_folder_of_the_user()
+    {
+        var options = GameOptions.Parse(Array.Empty<string>(), out _)!;
+
+        var dir = options.ResolveDataDir();
+
+        Assert.Equal("zantovar", Path.GetFileName(dir));
+        Assert.True(Path.IsPathRooted(dir));
+    }
+}

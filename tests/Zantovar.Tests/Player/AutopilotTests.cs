@@ -1,0 +1,61 @@
+using System.Numerics;
+using Zantovar.Game.Player;
+using Zantovar.Game.State;
+
+namespace Zantovar.Tests.Player;
+
+public sealed class AutopilotTests
+{
+    [Theory]
+    [InlineData(35f, 0f, new[] { 40f, 130f, 200f }, new[] { 6f, -6f, -6f })]
+    [InlineData(35f, 2.5f, new[] { 30f, 100f }, new[] { -6f, 6f })]
+    [InlineData(0f, 0f, new[] { 60f, 120f }, new[] { 6f, -6f })]
+    public void DrivesThroughBendsWithoutTouchingAnEdge(float startSpeed, float startX, float[] starts, float[] shifts)
+    {
+        using var rig = new CarRig();
+        var road = rig.Test.Scene.CreateObject("road").AddComponent<TestRoad>();
+        road.bendStarts = starts;
+        road.bendShifts = shifts;
+        road.Lay(rig.Test.Scene, -20f, 300f);
+        rig.Root.transform.position = new Vector3(startX, 0f, -4f);
+        rig.Test.Scene.CreateObject("autopilot").AddComponent<Autopilot>();
+        Stats.speed = startSpeed;
+
+        var worst = 0f;
+        var travelled = 0f;
+        while (travelled < 260f)
+        {
+            rig.Test.Frames();
+            Assert.False(Stats.exploded, $"hit an edge after {travelled} units");
+            travelled = -4f - road.transform.position.Z;
+            if (travelled > 30f)
+            {
+                var x = rig.Root.transform.position.X;
+                worst = MathF.Max(worst, MathF.Abs(x - road.MiddleAt(travelled)));
+            }
+        }
+        Assert.True(worst < 2.5f, $"strayed {worst} from the middle");
+        Assert.Equal("HI", Screen.touch_1);
+        Assert.True(Stats.speed > 20f);
+    }
+
+    [Fact]
+    public void StandsStillWhilePausedAndWithoutACar()
+    {
+        using var rig = new CarRig();
+        rig.Root.SetActive(true);
+        rig.Test.Scene.Find("farrari")!.name = "someone_else";
+        var pilot = rig.Test.Scene.CreateObject("autopilot").AddComponent<Autopilot>();
+        rig.Test.Frames(5);
+        Assert.Equal("null", Screen.touch_1);
+
+        rig.Test.Scene.Find("someone_else")!.name = "farrari";
+        Stats.pause = true;
+        rig.Test.Frames(5);
+        Assert.Equal("null", Screen.touch_1);
+        Stats.pause = false;
+        rig.Test.Frames();
+        Assert.Equal("HI", Screen.touch_1);
+        Assert.NotNull(pilot);
+    }
+}

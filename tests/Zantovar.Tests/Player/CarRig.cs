@@ -1,0 +1,83 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Physics;
+using Zantovar.Game.Player;
+using Zantovar.Game.State;
+using Zantovar.Tests.Support;
+
+namespace Zantovar.Tests.Player;
+
+/// <summary>A player car as the levels build it (root with a body held in y and z, collider "farrari", body and
+/// hidden explosion) in a headless world, with helpers to put things against its flanks.</summary>
+public sealed class CarRig : IDisposable
+{
+    public CarRig(ulong seed = 1)
+    {
+        Test = new TestWorld(seed);
+        Root = Test.Scene.CreateObject("player");
+        Root.transform.localPosition = new Vector3(0f, 0f, -4f);
+        Body = Root.AddComponent<RigidBody>();
+        Body.FreezePosition = Axes.Y | Axes.Z;
+        Controller = Root.AddComponent<PlayerController>();
+        var collider = Test.Scene.CreateObject("farrari", Root);
+        collider.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        collider.AddComponent<BoxCollider>().size = new Vector3(1.7f, 1f, 3.8f);
+        Car = Test.Scene.CreateObject("car", Root);
+        Car.transform.rotation = Transform.FromEuler(0f, 180f, 0f);
+        Explosion = Test.Scene.CreateObject("explosion", Root);
+        Explosion.SetActive(false);
+        Controller.car = Car;
+        Controller.explosion = Explosion;
+    }
+
+    public TestWorld Test { get; }
+    public GameObject Root { get; }
+    public RigidBody Body { get; }
+    public PlayerController Controller { get; }
+    public GameObject Car { get; }
+    public GameObject Explosion { get; }
+
+    /// <summary>Sets both touch words for the frames to come.</summary>
+    public static void Touch(string first, string second)
+    {
+        Screen.touch_0 = first;
+        Screen.touch_1 = second;
+    }
+
+    /// <summary>An opponent whose side volume called <paramref name="side"/> overlaps the car, large enough to stay
+    /// overlapping while the car drifts.</summary>
+    public GameObject AddOpponentSide(string side)
+    {
+        var opponent = Test.Scene.CreateObject("opponent");
+        opponent.transform.localPosition = new Vector3(0f, 0.5f, -4f);
+        var volume = Test.Scene.CreateObject(side, opponent);
+        var box = volume.AddComponent<BoxCollider>();
+        box.size = new Vector3(40f, 2f, 6f);
+        box.isTrigger = true;
+        return opponent;
+    }
+
+    /// <summary>A solid box called <paramref name="name"/> overlapping the car's right flank.</summary>
+    public void AddWall(string name)
+    {
+        var wall = Test.Scene.CreateObject(name);
+        wall.transform.localPosition = new Vector3(2f, 0.5f, -4f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(3f, 2f, 8f);
+    }
+
+    /// <summary>Runs frames until the car is sliding (at most a few), and returns how many ran.</summary>
+    public int FramesUntilSliding()
+    {
+        for (var i = 1; i <= 10; i++)
+        {
+            Test.Frames();
+            if (Stats.slipin)
+            {
+                return i;
+            }
+        }
+        throw new InvalidOperationException("the car never started sliding");
+    }
+
+    public void Dispose() => Test.Dispose();
+}

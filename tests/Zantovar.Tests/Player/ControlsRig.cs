@@ -1,0 +1,60 @@
+using System.Numerics;
+using Zantovar.Engine.Input;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Rendering;
+using Zantovar.Game.Hosting;
+using Zantovar.Game.Scenes;
+using Zantovar.Tests.Support;
+
+namespace Zantovar.Tests.Player;
+
+/// <summary>The controls scene built into a headless world under a chosen scheme, started, with touch helpers.</summary>
+public sealed class ControlsRig : IDisposable
+{
+    public static readonly Vector2 Middle = new(640f, 360f);
+
+    public ControlsRig(ControlScheme scheme, bool autopilot = false)
+    {
+        Test = new TestWorld();
+        LaunchSettings.Scheme = scheme;
+        LaunchSettings.Autopilot = autopilot;
+        ControlsScene.Build(Test.Scene);
+        Test.Frames();
+    }
+
+    public TestWorld Test { get; }
+
+    public GameObject Find(string name) =>
+        Test.Scene.Find(name) ?? throw new InvalidOperationException($"no object called {name}");
+
+    public T Get<T>(string name) where T : class =>
+        Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"{name} has no {typeof(T).Name}");
+
+    /// <summary>Runs one frame with the given fingers on the screen.</summary>
+    public void Frame(params Touch[] touches)
+    {
+        foreach (var touch in touches)
+        {
+            Test.World.Input.AddTouch(touch);
+        }
+        Test.Frames();
+    }
+
+    /// <summary>Where a finger must go for its trace from the controls camera to pass through <paramref name="button"/>.</summary>
+    public Vector2 CanvasPointOf(string button)
+    {
+        var camera = Get<Camera>("controls_camera");
+        var local = Find(button).transform.position - camera.transform.position;
+        var canvas = Test.World.UI.CanvasSize;
+        var tanHalf = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        var ndc = new Vector2(local.X / (local.Z * tanHalf * canvas.X / canvas.Y), local.Y / (local.Z * tanHalf));
+        return (ndc + Vector2.One) * 0.5f * canvas;
+    }
+
+    public void Dispose()
+    {
+        LaunchSettings.Scheme = ControlScheme.Sliders;
+        LaunchSettings.Autopilot = false;
+        Test.Dispose();
+    }
+}

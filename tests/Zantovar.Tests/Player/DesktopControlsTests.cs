@@ -1,0 +1,116 @@
+using Zantovar.Engine.Input;
+using Zantovar.Engine.UI;
+using Zantovar.Game.Hosting;
+using Zantovar.Game.Player;
+using Zantovar.Game.State;
+
+namespace Zantovar.Tests.Player;
+
+public sealed class DesktopControlsTests
+{
+    [Theory]
+    [InlineData(new[] { Key.W }, "LOW", "NONE")]
+    [InlineData(new[] { Key.Up }, "LOW", "NONE")]
+    [InlineData(new[] { Key.Space }, "NONE", "HI")]
+    [InlineData(new[] { Key.W, Key.LeftShift }, "NONE", "HI")]
+    [InlineData(new[] { Key.Up, Key.RightShift }, "NONE", "HI")]
+    [InlineData(new[] { Key.GamepadRightTrigger }, "LOW", "NONE")]
+    [InlineData(new[] { Key.GamepadA }, "NONE", "HI")]
+    [InlineData(new[] { Key.GamepadLeftTrigger, Key.GamepadRightTrigger }, "NONE", "HI")]
+    [InlineData(new[] { Key.GamepadLeftTrigger }, "NONE", "NONE")]
+    public void HeldKeysActAsFingers(Key[] keys, string first, string second)
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        foreach (var key in keys)
+        {
+            rig.Test.World.Input.SetKey(key, true);
+        }
+        rig.Frame();
+        Assert.Equal(first, Screen.touch_0);
+        Assert.Equal(second, Screen.touch_1);
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Sliders, Key.Left, -1f)]
+    [InlineData(ControlScheme.Sliders, Key.A, -1f)]
+    [InlineData(ControlScheme.Sliders, Key.Right, 1f)]
+    [InlineData(ControlScheme.Buttons, Key.D, 1f)]
+    [InlineData(ControlScheme.Buttons, Key.Left, -1f)]
+    public void SteeringKeysSetTheAxisUntilReleased(ControlScheme scheme, Key key, float axis)
+    {
+        using var rig = new ControlsRig(scheme);
+        var input = rig.Test.World.Input;
+        input.SetKey(key, true);
+        rig.Frame();
+        Assert.Equal(axis, Stats.x_axis);
+        input.SetKey(key, false);
+        rig.Frame();
+        Assert.Equal(0f, Stats.x_axis);
+    }
+
+    [Theory]
+    [InlineData(0.6f, 0.6f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(0.1f, 0f)]
+    public void TheLeftStickSteersOutsideItsDeadZone(float stick, float axis)
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        rig.Test.World.Input.SetAxis(DesktopControls.SteerAxis, stick);
+        rig.Frame();
+        Assert.Equal(axis, Stats.x_axis);
+        Assert.Equal(axis * CanvasControlsController.WheelTurn, rig.Get<Picture>("wheel").RotationDegrees, 3);
+    }
+
+    [Fact]
+    public void WithoutKeysTheHandlesKeepTheirSay()
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        var finger = new Touch(0, TouchPhase.Stationary, ControlsRig.Middle);
+        rig.Frame(finger);
+        rig.Get<Slider>("sldr1").value = 0.2f;
+        rig.Get<Slider>("sldr2").value = 0.3f;
+        rig.Frame(finger);
+        rig.Frame(finger);
+        Assert.Equal(0.5f, Stats.x_axis, 4);
+        Assert.Equal("LOW", Screen.touch_0);
+
+        rig.Test.World.Input.SetKey(Key.Left, true);
+        rig.Frame(finger);
+        Assert.Equal(-1f, Stats.x_axis);
+        rig.Test.World.Input.SetKey(Key.Left, false);
+        rig.Frame(finger);
+        Assert.Equal(0f, Stats.x_axis);
+    }
+
+    [Theory]
+    [InlineData(false, false, "loaded", "pause")]
+    [InlineData(true, false, "loaded", "pauseresume")]
+    [InlineData(true, true, "loaded", "loaded")]
+    [InlineData(false, false, "green", "green")]
+    public void EscapeTogglesThePauseMenuUnderTheSliders(bool paused, bool outOfFuel, string before, string after)
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        Stats.pause = paused;
+        Stats.out_of_fuel = outOfFuel;
+        rig.Frame();
+        Stats.loaderLevel = before;
+        rig.Test.World.Input.SetKey(Key.Escape, true);
+        rig.Frame();
+        Assert.Equal(after, Stats.loaderLevel);
+        Assert.False(rig.Test.App.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(false, "loaded", "pause")]
+    [InlineData(true, "loaded", "loaded")]
+    [InlineData(false, "menu", "menu")]
+    public void LosingTheWindowFocusPausesADrive(bool paused, string before, string after)
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        Stats.pause = paused;
+        Stats.loaderLevel = before;
+        rig.Test.World.Input.ReportFocusLost();
+        rig.Frame();
+        Assert.Equal(after, Stats.loaderLevel);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Zantovar.Game.State;
+
+namespace Zantovar.Tests.Player;
+
+public sealed class ExplosionTests
+{
+    [Theory]
+    [InlineData("left_boundary")]
+    [InlineData("right_boundary")]
+    public void AnEdgeBlowsUpAMovingCarAndItComesBackTwoSecondsLater(string edge)
+    {
+        using var rig = new CarRig();
+        rig.AddWall(edge);
+        Stats.speed = 10f;
+        Stats.fuel = 50;
+        Stats.x_reset_point = -2.5f;
+        rig.Test.Frames(2);
+        Assert.True(Stats.exploded);
+        Assert.Equal(0f, Stats.speed);
+        Assert.False(rig.Car.activeSelf);
+        Assert.True(rig.Explosion.activeSelf);
+
+        rig.Test.Frames(112);
+        Assert.True(Stats.exploded, "not back before two seconds");
+        rig.Test.Frames(8);
+        Assert.False(Stats.exploded);
+        Assert.Equal(new Vector3(-2.5f, 0f, -4f), rig.Root.transform.position);
+        Assert.True(rig.Car.activeSelf);
+        Assert.False(rig.Explosion.activeSelf);
+        Assert.Equal(47, Stats.fuel);
+        Assert.Equal(0f, Stats.speed);
+    }
+
+    [Theory]
+    [InlineData("left_boundary", 0f)]
+    [InlineData("kerb", 10f)]
+    [InlineData("left_collider_", 10f)]
+    public void StandingStillOrOtherNamesDoNotBlowUp(string name, float speed)
+    {
+        using var rig = new CarRig();
+        rig.AddWall(name);
+        CarRig.Touch("NONE", "NONE");
+        Stats.speed = speed;
+        rig.Test.Frames(3);
+        Assert.False(Stats.exploded);
+        Assert.True(rig.Car.activeSelf);
+    }
+
+    [Fact]
+    public void ABlownUpCarWaitsOutThePause()
+    {
+        using var rig = new CarRig();
+        rig.AddWall("left_boundary");
+        Stats.speed = 10f;
+        rig.Test.Frames(2);
+        Assert.True(Stats.exploded);
+        Stats.pause = true;
+        rig.Test.World.Time.timeScale = 0f;
+        rig.Test.Frames(300);
+        Assert.True(Stats.exploded);
+
+        Stats.pause = false;
+        rig.Test.World.Time.timeScale = 1f;
+        rig.Test.Frames(125);
+        Assert.False(Stats.exploded);
+        Assert.Equal(-3, Stats.fuel);
+    }
+}

@@ -1,0 +1,96 @@
+using Zantovar.Game.Progress;
+using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
+using Zantovar.Tests.Support;
+
+namespace Zantovar.Tests.Progress;
+
+public sealed class GuiTests : IDisposable
+{
+    private readonly TestWorld _tw = new();
+    private readonly GUI _gui;
+
+    public GuiTests() => _gui = HudBuilder.Build(_tw.Scene, _tw.Scene.CreateObject("level"));
+
+    public void Dispose() => _tw.Dispose();
+
+    [Theory]
+    [InlineData(0f, "0")]
+    [InlineData(20f, "235")]
+    [InlineData(0.05f, "1")]
+    [InlineData(35.000004f, "411")]
+    public void The_speed_is_shown_rounded_up_with_its_shadow(float speed, string shown)
+    {
+        Stats.speed = speed;
+        _tw.Frames();
+
+        Assert.Equal(shown, _gui.speed!.text);
+        Assert.Equal(shown, _gui.speedshadow!.text);
+    }
+
+    [Fact]
+    public void Figures_follow_the_state_every_frame_and_are_not_rebuilt_while_unchanged()
+    {
+        Stats.fuel = 7;
+        Stats.score = 54321;
+        _tw.Frames();
+        var scoreText = _gui.score!.text;
+        _tw.Frames();
+        Assert.Same(scoreText, _gui.score.text);
+
+        Stats.fuel = -3;
+        Stats.score = 90;
+        _tw.Frames();
+
+        Assert.Equal("-3", _gui.fuel!.text);
+        Assert.Equal("-3", _gui.fuel_shadow!.text);
+        Assert.Equal("90", _gui.score.text);
+        Assert.Equal("90", _gui.score_shadow!.text);
+    }
+
+    [Fact]
+    public void Beating_the_hi_score_is_announced_once()
+    {
+        Stats.score = 1500;
+        Stats.accumulatedScore = 2000;
+        Stats.hiScore = 3000;
+        _tw.Frames();
+
+        Assert.Equal("3500", _gui.score!.text);
+        Assert.Equal(3500, Stats.hiScore);
+        Assert.True(Stats.newhiScore);
+        Assert.Equal("Hi-Score", _gui.scorew!.text);
+        Assert.Equal("Hi-Score", _gui.scorew_shadow!.text);
+        Assert.Equal("New Hi-Score!!", _gui.gps_text!.text);
+        Assert.Equal("New Hi-Score!!", _gui.gps_shadow!.text);
+        Assert.True(_gui.gps!.activeSelf);
+
+        _tw.Frames(121);
+        Assert.False(_gui.gps.activeSelf);
+
+        Stats.score = 2500;
+        _tw.Frames();
+        Assert.Equal(4500, Stats.hiScore);
+        Assert.Equal("4500", _gui.score.text);
+        Assert.False(_gui.gps.activeSelf);
+    }
+
+    [Fact]
+    public void A_message_stored_while_another_is_up_is_dropped()
+    {
+        Stats.gps_msg = "Lvl 1 The country";
+        _tw.Frames();
+        Assert.True(_gui.gps!.activeSelf);
+        Assert.Equal("Lvl 1 The country", _gui.gps_shadow!.text);
+
+        _tw.Frames(60);
+        Stats.gps_msg = "Saved!";
+        _tw.Frames(61);
+
+        Assert.False(_gui.gps.activeSelf);
+        Assert.Equal("", Stats.gps_msg);
+        _tw.Frames(5);
+        Assert.False(_gui.gps.activeSelf);
+        Assert.Equal("Lvl 1 The country", _gui.gps_text!.text);
+    }
+}

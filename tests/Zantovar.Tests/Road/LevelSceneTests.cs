@@ -1,0 +1,113 @@
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.UI;
+using Zantovar.Game.Player;
+using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
+using Zantovar.Tests.Support;
+
+namespace Zantovar.Tests.Road;
+
+public sealed class LevelSceneTests : IDisposable
+{
+    private readonly TestWorld _tw = new(seed: 7);
+
+    public void Dispose() => _tw.Dispose();
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_road_stays_one_unbroken_ring_while_it_bends(int level)
+    {
+        Stats.current_level = level;
+        BuildWithSpeedHeld(level);
+        var tiles = new[] { _tw.Scene.Find("road_tile_0")!, _tw.Scene.Find("road_tile_1")! };
+        Stats.speed = 34f;
+        var offsets = new HashSet<float>();
+
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            _tw.Frames();
+            offsets.Add(Stats.curve_offset);
+            var gap = tiles[1].transform.position.Z - tiles[0].transform.position.Z;
+            Assert.Equal(RoadLayout.TileLength, (gap + RoadLayout.RingLength) % RoadLayout.RingLength, 2);
+            AssertJoined(Near(tiles), Far(tiles));
+            Assert.True(Far(tiles).FindChild("ahead")!.activeSelf);
+            Assert.False(Near(tiles).FindChild("ahead")!.activeSelf);
+        }
+
+        Assert.Equal(level == 2 ? 1 : 3, offsets.Count);
+    }
+
+    [Fact]
+    public void Once_the_level_is_complete_the_finish_comes_down_the_road_and_driving_through_it_loads_the_next()
+    {
+        Stats.current_level = 2;
+        Stats.achieved_level = 2;
+        BuildWithSpeedHeld(2);
+        var gate = _tw.Scene.Find("finish_gate")!;
+        Stats.speed = 30f;
+        _tw.Frames(30);
+        Assert.False(gate.activeSelf);
+
+        Stats.reach_end = true;
+        var frames = 0;
+        while (Stats.loaderLevel == "loaded" && frames++ < 600)
+        {
+            _tw.Frames();
+        }
+
+        Assert.True(gate.activeSelf);
+        Assert.Equal("brown", Stats.loaderLevel);
+        Assert.Equal(3, Stats.achieved_level);
+    }
+
+    [Fact]
+    public void The_progress_marker_rises_208_units_over_the_level()
+    {
+        BuildWithSpeedHeld(0);
+        var marker = _tw.Scene.Find("progress_marker")!.GetComponent<Widget>()!;
+        _tw.Frames();
+        var start = marker.transform.localPosition.Y;
+        Stats.speed = 25f;
+
+        for (var i = 0; i < 300; i++)
+        {
+            _tw.World.Frame(0.5f);
+        }
+
+        Assert.True(Stats.reach_end);
+        Assert.Equal(start + 208f, marker.transform.localPosition.Y, 3);
+    }
+
+    // With no controls loaded the car would coast to a standstill; these tests set the speed themselves.
+    private void BuildWithSpeedHeld(int level)
+    {
+        LevelScene.Build(_tw.Scene, level);
+        _tw.Scene.Find("player")!.GetComponent<PlayerController>()!.enabled = false;
+    }
+
+    private static GameObject Near(GameObject[] tiles) =>
+        tiles[0].transform.position.Z < tiles[1].transform.position.Z ? tiles[0] : tiles[1];
+
+    private static GameObject Far(GameObject[] tiles) =>
+        tiles[0].transform.position.Z < tiles[1].transform.position.Z ? tiles[1] : tiles[0];
+
+    // Where the near tile ends, the far tile's shown piece must start at the same x.
+    private static void AssertJoined(GameObject near, GameObject far)
+    {
+        var endX = near.transform.position.X;
+        var startX = far.transform.position.X + StartOfShownPiece(far);
+        Assert.Equal(endX, startX);
+    }
+
+    private static float StartOfShownPiece(GameObject tile)
+    {
+        if (tile.FindChild("curve_01")!.activeSelf)
+        {
+            return -RoadLayout.LaneShift;
+        }
+        return tile.FindChild("curve_02")!.activeSelf ? RoadLayout.LaneShift : 0f;
+    }
+}
