@@ -34,7 +34,7 @@ public sealed class PictureLibrary : IDisposable
         }
     }
 
-    private void Add(string name, PixelImage.Shader shade) => _pictures[name] = PixelImage.Make(Size, shade, repeat: false);
+    private void Add(string name, PixelImage.PixelShade shade) => _pictures[name] = PixelImage.Make(Size, shade, repeat: false);
 
     private static Color Ink(float cover, float shade = 1f)
     {

@@ -6,10 +6,10 @@ namespace Zantovar.Desktop.Rendering;
 public static unsafe class PixelImage
 {
     /// <summary>Colour of the point (u, v); v runs downwards through the image.</summary>
-    public delegate Color Shader(float u, float v);
+    public delegate Color PixelShade(float u, float v);
 
     /// <summary>Uploads a <paramref name="size"/>² texture that repeats, with mipmaps and smooth filtering.</summary>
-    public static Texture2D Make(int size, Shader shade, bool repeat)
+    public static Texture2D Make(int size, PixelShade shade, bool repeat)
     {
         var pixels = new Color[size * size];
         for (var y = 0; y < size; y++)

@@ -112,8 +112,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void CollectCameras(GameWorld world)
     {
         _cameras.Clear();
-        foreach (var camera in world.Cameras)
+        var cameras = world.Cameras;
+        for (var c = 0; c < cameras.Count; c++)
         {
+            var camera = cameras[c];
             if (!camera.IsActiveAndEnabled)
             {
                 continue;

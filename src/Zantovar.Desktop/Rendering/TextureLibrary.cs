@@ -39,7 +39,7 @@ public sealed class TextureLibrary : IDisposable
         Raylib.UnloadTexture(White);
     }
 
-    private void Add(string name, PixelImage.Shader shade) => _textures[name] = PixelImage.Make(Size, shade, repeat: true);
+    private void Add(string name, PixelImage.PixelShade shade) => _textures[name] = PixelImage.Make(Size, shade, repeat: true);
 
     private static Color Road(float u, float v)
     {

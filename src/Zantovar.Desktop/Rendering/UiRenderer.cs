@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Zantovar.Engine.Ads;
+using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
 
 namespace Zantovar.Desktop.Rendering;
@@ -154,7 +155,7 @@ public sealed unsafe class UiRenderer : IDisposable
             Raylib.DrawRectangleGradientH((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height,
                 new Color(200, 30, 40, 255), new Color(250, 140, 30, 255));
             Raylib.DrawRectangleLinesEx(rect, 2f * _scale, new Color(255, 240, 200, 255));
-            DrawText(BannerText, rect, 20f, TextAlign.Center, Color.White);
+            DrawText(BannerText, rect, 17f, TextAlign.Center, Color.White);
         }
     }
 
@@ -181,7 +182,7 @@ public sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    private void Fill(Rectangle rect, Engine.Rendering.Rgba rgba, float roundness) => Fill(rect, SceneRenderer.ToColor(rgba), roundness);
+    private static void Fill(Rectangle rect, Rgba rgba, float roundness) => Fill(rect, SceneRenderer.ToColor(rgba), roundness);
 
     private static void Fill(Rectangle rect, Color color, float roundness)
     {

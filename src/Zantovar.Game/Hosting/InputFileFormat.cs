@@ -34,8 +34,8 @@ public static class InputFileFormat
                 to.WriteLine();
                 break;
             case InputEventKind.Touch:
-                to.Write("touch ");
-                to.Write(e.Touch.fingerId);
+                to.Write("touch");
+                WriteNumber(to, e.Touch.fingerId);
                 to.Write(' ');
                 to.Write(PhaseName(e.Touch.phase));
                 WriteNumber(to, e.Touch.position.X);
@@ -67,8 +67,8 @@ public static class InputFileFormat
     /// <summary>Writes the line that opens frame <paramref name="frame"/> of <paramref name="step"/> seconds.</summary>
     public static void WriteFrame(TextWriter to, int frame, float step)
     {
-        to.Write("frame ");
-        to.Write(frame);
+        to.Write("frame");
+        WriteNumber(to, frame);
         WriteNumber(to, step);
         to.WriteLine();
     }
@@ -119,10 +119,11 @@ public static class InputFileFormat
     public static bool TryNumber(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, Invariant, out value) && float.IsFinite(value);
 
-    private static void WriteNumber(TextWriter to, float value)
+    // Written through a span so that recording a frame builds no strings.
+    private static void WriteNumber<T>(TextWriter to, T value) where T : ISpanFormattable
     {
         Span<char> buffer = stackalloc char[32];
-        value.TryFormat(buffer, out var written, "R", Invariant);
+        value.TryFormat(buffer, out var written, typeof(T) == typeof(float) ? "R" : default, Invariant);
         to.Write(' ');
         to.Write(buffer[..written]);
     }
