@@ -12,7 +12,7 @@ namespace Zantovar.Game.Player;
 public sealed class DesktopControls : Component
 {
     /// <summary>The analogue axis the host feeds from the gamepad's left stick, -1 (left) to 1 (right).</summary>
-    public const string SteerAxis = "gamepad_left_x";
+    public const string SteerAxis = "LeftStickX";
 
     /// <summary>Stick travel below this is resting noise, not steering.</summary>
     public const float StickDeadZone = 0.15f;

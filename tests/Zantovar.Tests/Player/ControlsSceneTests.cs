@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zantovar.Engine.Input;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
@@ -24,6 +25,17 @@ public sealed class ControlsSceneTests
         rig.Frame();
         rig.Get<Button>(button).Click();
         Assert.Equal(word, Stats.loaderLevel);
+    }
+
+    [Fact]
+    public void PressingSWhileDrivingDoesNotRestartTheFirstLevel()
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        Stats.current_level = 2;
+        rig.Frame();
+        rig.Test.World.Input.SetKey(Key.S, true);
+        rig.Frame();
+        Assert.Equal("loaded", Stats.loaderLevel);
     }
 
     [Theory]
