@@ -114,7 +114,6 @@ public sealed class GameWorld
         Time.BeginFrame(unscaledDelta);
         RunStarts();
         RunPhysics();
-        RunStarts();
         UI.Process(Input);
         for (var i = 0; i < _components.Count; i++)
         {
@@ -177,17 +176,21 @@ public sealed class GameWorld
 
     private void RunStarts()
     {
-        // A start may add components; they wait in the list and start as soon as they are active.
-        for (var i = 0; i < _starting.Count; i++)
+        // Only those waiting when the pass begins: what a start creates starts in the next frame, and
+        // components on inactive objects stay in the list until they are active.
+        var waiting = _starting.Count;
+        for (var i = 0; i < waiting; i++)
         {
             var c = _starting[i];
             if (c.gameObject.IsDestroyed)
             {
                 _starting.RemoveAt(i--);
+                waiting--;
             }
             else if (c.IsActiveAndEnabled)
             {
                 _starting.RemoveAt(i--);
+                waiting--;
                 c.Started = true;
                 c.Start();
             }
@@ -266,8 +269,10 @@ public sealed class GameWorld
             return;
         }
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components)
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.Started)
             {
                 c.OnDestroy();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Zantovar.Engine.Input;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Player;
 
 namespace Zantovar.Desktop.Input;
 
@@ -56,7 +57,7 @@ public sealed class DeviceInput
             input.SetKey(key, available && Raylib.IsGamepadButtonDown(Pad, button));
         }
         var stick = available ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) : 0f;
-        input.SetAxis("LeftStickX", MathF.Abs(stick) < 0.12f ? 0f : stick);
+        input.SetAxis(DesktopControls.SteerAxis, MathF.Abs(stick) < 0.12f ? 0f : stick);
         // Triggers rest at -1 and travel to 1; the game sees them from 0 to 1.
         var left = available ? (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) + 1f) * 0.5f : 0f;
         var right = available ? (Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) + 1f) * 0.5f : 0f;

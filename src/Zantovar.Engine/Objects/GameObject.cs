@@ -63,6 +63,9 @@ public sealed class GameObject
     /// <summary>Components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    // The concrete list, so that engine loops run without an interface enumerator.
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Sets the object's own active flag.</summary>
     public void SetActive(bool value) => _activeSelf = value;
 
@@ -115,9 +118,10 @@ public sealed class GameObject
         {
             return own;
         }
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>();
+            var found = children[i].gameObject.GetComponentInChildren<T>();
             if (found != null)
             {
                 return found;
@@ -129,11 +133,12 @@ public sealed class GameObject
     /// <summary>The direct child called <paramref name="childName"/>, or null.</summary>
     public GameObject? FindChild(string childName)
     {
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.gameObject.name_ == childName)
+            if (children[i].gameObject.name_ == childName)
             {
-                return child.gameObject;
+                return children[i].gameObject;
             }
         }
         return null;

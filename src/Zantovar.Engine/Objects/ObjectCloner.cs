@@ -63,6 +63,8 @@ internal static class ObjectCloner
                 return null;
             case GameObject or Transform or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Delegate call:
+                return RemapDelegate(call, map);
             case Array array:
                 var arrayCopy = (Array)array.Clone();
                 for (var i = 0; i < arrayCopy.Length; i++)
@@ -80,6 +82,20 @@ internal static class ObjectCloner
             default:
                 return value;
         }
+    }
+
+    // A listener bound to a component of the copied tree calls the copy; closures and outside targets are kept.
+    private static Delegate RemapDelegate(Delegate call, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var single in call.GetInvocationList())
+        {
+            var target = single.Target != null && map.TryGetValue(single.Target, out var copy)
+                ? Delegate.CreateDelegate(single.GetType(), copy, single.Method)
+                : single;
+            result = Delegate.Combine(result, target);
+        }
+        return result!;
     }
 
     private static FieldInfo[] FieldsOf(Type type)

@@ -210,9 +210,10 @@ public sealed class PhysicsWorld
 
     private void AddReceivers(GameObject target)
     {
-        foreach (var component in target.Components)
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            _receivers.Add(component);
+            _receivers.Add(components[i]);
         }
     }
 

@@ -103,6 +103,12 @@ public sealed class SceneManager
 
     private void Load(string name, LoadSceneMode mode)
     {
+        if (!_builders.ContainsKey(name))
+        {
+            // Checked first: a mistyped name must not unload everything and leave an empty world.
+            Console.Error.WriteLine($"zantovar: no scene called \"{name}\"; nothing was loaded");
+            return;
+        }
         if (mode == LoadSceneMode.Single)
         {
             for (var i = _loaded.Count - 1; i >= 0; i--)
@@ -111,12 +117,7 @@ public sealed class SceneManager
                 Unload(_loaded[i]);
             }
         }
-        var scene = Build(name);
-        if (scene == null)
-        {
-            Console.Error.WriteLine($"zantovar: no scene called \"{name}\"; nothing was loaded");
-            return;
-        }
+        var scene = Build(name)!;
         sceneLoaded?.Invoke(scene, mode);
     }
 

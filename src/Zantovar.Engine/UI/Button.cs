@@ -30,9 +30,10 @@ public sealed class Button : Widget
         {
             return;
         }
-        foreach (var action in _onClick)
+        // Index loop: a listener may add listeners.
+        for (var i = 0; i < _onClick.Count; i++)
         {
-            action();
+            _onClick[i]();
         }
     }
 }

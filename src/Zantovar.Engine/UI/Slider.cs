@@ -32,9 +32,10 @@ public sealed class Slider : Widget
                 return;
             }
             _value = clamped;
-            foreach (var listener in _onValueChanged)
+            // Index loop: a listener may add listeners.
+            for (var i = 0; i < _onValueChanged.Count; i++)
             {
-                listener(clamped);
+                _onValueChanged[i](clamped);
             }
         }
     }

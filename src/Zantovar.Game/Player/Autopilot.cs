@@ -7,16 +7,19 @@ namespace Zantovar.Game.Player;
 
 /// <summary>
 /// Drives the car as a player would: high gear held, and the steering axis moved towards the road's middle a
-/// little ahead, found each frame by feeling for the road's edges with rays across the road at points ahead.
-/// It writes only the touch words and the axis, and reads only what is on the screen.
+/// little ahead, found each frame by feeling for the road's edges with rays across the road at points ahead, and
+/// full lock into a slide to save it. It writes only the touch words and the axis, and reads only what is on the
+/// screen.
 /// </summary>
 public sealed class Autopilot : Component
 {
     public const int ProbeCount = 6;
     private const string CarColliderName = "farrari";
+    private const string CarBodyName = "car";
     private const float EdgeReach = 30f;
     private const float SkipStep = 0.5f;
     private const int MaxSkips = 48;
+    private const float SlideLean = 0.25f;
 
     /// <summary>Distance along the road between two probes; the first probe is beside the car.</summary>
     public float probeSpacing = 4f;
@@ -32,6 +35,7 @@ public sealed class Autopilot : Component
 
     private readonly float[] middles = new float[ProbeCount];
     private Transform? carCollider;
+    private Transform? carBody;
     private float axis;
 
     /// <summary>The road's middle found by the last scan at probe <paramref name="index"/>.</summary>
@@ -47,7 +51,26 @@ public sealed class Autopilot : Component
         Screen.touch_1 = "HI";
         var car = carCollider!.position;
         ScanRoad(car);
+        var thrown = ThrowSide();
+        if (thrown != 0f)
+        {
+            // Steering does not move a sliding car; full lock towards the throw is what saves it.
+            axis = thrown;
+            Stats.x_axis = axis;
+            return;
+        }
         SteerTowards(ChooseTargetX(), car.X);
+    }
+
+    // A slide shows as the body turned off straight ahead; its nose leans the way the car is thrown.
+    private float ThrowSide()
+    {
+        if (carBody == null || !carBody.gameObject.activeInHierarchy)
+        {
+            return 0f;
+        }
+        var lean = carBody.forward.X;
+        return lean < -SlideLean ? -1f : lean > SlideLean ? 1f : 0f;
     }
 
     // The probes run at the height of the car's collider. Each probe starts from the middle found at the nearer one, so it stays on the road through a bend.
@@ -115,6 +138,7 @@ public sealed class Autopilot : Component
         {
             carCollider = scenes.GetSceneAt(i).Find(CarColliderName)?.transform;
         }
+        carBody = carCollider?.parent?.gameObject.FindChild(CarBodyName)?.transform;
         return carCollider != null;
     }
 }

@@ -12,12 +12,13 @@ namespace Zantovar.Game.Player;
 public sealed class DesktopControls : Component
 {
     /// <summary>The analogue axis the host feeds from the gamepad's left stick, -1 (left) to 1 (right).</summary>
-    public const string SteerAxis = "gamepad_left_x";
+    public const string SteerAxis = "LeftStickX";
 
     /// <summary>Stick travel below this is resting noise, not steering.</summary>
     public const float StickDeadZone = 0.15f;
 
-    /// <summary>Escape opens and closes the pause menu (the slider scheme; the button scheme has its own back key).</summary>
+    /// <summary>Escape opens and closes the pause menu (the slider scheme; the button scheme has its own back key).
+    /// The pad's start button does so under both.</summary>
     public bool escapeTogglesPause = true;
 
     /// <summary>The pause menu's close button; Escape resumes only while it is offered.</summary>
@@ -34,7 +35,7 @@ public sealed class DesktopControls : Component
         {
             Command("pause");
         }
-        if (escapeTogglesPause && Input.GetKeyDown(Key.Escape))
+        if ((escapeTogglesPause && Input.GetKeyDown(Key.Escape)) || Input.GetKeyDown(Key.GamepadStart))
         {
             if (!Stats.pause)
             {

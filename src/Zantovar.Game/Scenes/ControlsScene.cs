@@ -32,6 +32,9 @@ public static class ControlsScene
     public static void Build(Scene scene)
     {
         var actions = scene.CreateObject("gui_actions").AddComponent<GUIActions>();
+        // The panel's buttons call the actions directly; with the hooks off, S (which desktop players press to
+        // brake) does not restart the first level in the middle of a drive.
+        actions.enabled = false;
         var ingame = scene.CreateObject("ingame_controls");
         var pausePanel = BuildPausePanel(scene, actions, out var closebtn);
         var pauseButton = AddButton(scene, ingame, "pause_button", "II", new Vector2(0f, 1f), new Vector2(24f, -132f),
@@ -57,11 +60,12 @@ public static class ControlsScene
         canvas.sldr1 = AddHandle(scene, ingame, "sldr1", new Vector2(0f, 0f), new Vector2(40f, 84f));
         canvas.sldr2 = AddHandle(scene, ingame, "sldr2", new Vector2(1f, 0f), new Vector2(-40f, 84f));
         var wheel = scene.CreateObject("wheel", ingame);
-        wheel.transform.localPosition = new Vector3(0f, 150f, 0f);
+        // Above the left handle, clear of the car in the middle of the road.
+        wheel.transform.localPosition = new Vector3(205f, 240f, 0f);
         var picture = wheel.AddComponent<Picture>();
         picture.image = "wheel";
-        picture.anchor = new Vector2(0.5f, 0f);
-        picture.size = new Vector2(150f, 150f);
+        picture.anchor = Vector2.Zero;
+        picture.size = new Vector2(130f, 130f);
         picture.color = Rgba.White;
         canvas.wheel = picture;
         canvas.pauseControls = pausePanel;
@@ -80,10 +84,10 @@ public static class ControlsScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.depth = 10;
         camera.cullingMask = 1 << ControlsLayer;
-        AddTraceButton(scene, cameraObject, "left", Shape.Cone, new Vector3(-7.4f, -3.3f, 10f), -90f, new Rgba(235, 235, 235));
-        AddTraceButton(scene, cameraObject, "right", Shape.Cone, new Vector3(-4.4f, -3.3f, 10f), 90f, new Rgba(235, 235, 235));
-        AddTraceButton(scene, cameraObject, "LOW", Shape.Box, new Vector3(4.4f, -3.3f, 10f), 0f, new Rgba(60, 190, 90));
-        AddTraceButton(scene, cameraObject, "HI", Shape.Box, new Vector3(7.4f, -3.3f, 10f), 0f, new Rgba(230, 50, 40));
+        AddTraceButton(scene, camera, "left", Shape.Cone, new Vector3(-7.4f, -3.3f, 10f), 90f, new Rgba(235, 235, 235));
+        AddTraceButton(scene, camera, "right", Shape.Cone, new Vector3(-4.4f, -3.3f, 10f), -90f, new Rgba(235, 235, 235));
+        AddTraceButton(scene, camera, "LOW", Shape.Box, new Vector3(4.4f, -3.3f, 10f), 0f, new Rgba(60, 190, 90));
+        AddTraceButton(scene, camera, "HI", Shape.Box, new Vector3(7.4f, -3.3f, 10f), 0f, new Rgba(230, 50, 40));
 
         var controls = scene.CreateObject("mobile_controls");
         var mobile = controls.AddComponent<Mobile_Controller>();
@@ -98,13 +102,14 @@ public static class ControlsScene
         return desktop;
     }
 
-    // A box the controls camera sees and a finger's trace can hit; the arrows are cones turned to point sideways.
-    private static void AddTraceButton(Scene scene, GameObject camera, string name, Shape shape, Vector3 at,
+    // A box the controls camera sees and a finger's trace can hit; the arrows are cones turned to point sideways,
+    // the gears carry their name on the canvas.
+    private static void AddTraceButton(Scene scene, Camera camera, string name, Shape shape, Vector3 at,
         float turn, Rgba colour)
     {
-        var button = scene.CreateObject(name, camera);
+        var button = scene.CreateObject(name, camera.gameObject);
         button.transform.localPosition = at;
-        button.transform.localScale = new Vector3(2.4f, 2.4f, 0.6f);
+        button.transform.localScale = new Vector3(2.1f, 2.1f, 0.6f);
         button.AddComponent<BoxCollider>();
         var look = scene.CreateObject(name + "_look", button);
         look.transform.localRotation = Transform.FromEuler(0f, 0f, turn);
@@ -113,6 +118,19 @@ public static class ControlsScene
         renderer.color = colour;
         renderer.lit = false;
         renderer.layer = ControlsLayer;
+        if (shape != Shape.Box)
+        {
+            return;
+        }
+        var caption = scene.CreateObject(name + "_caption");
+        var label = caption.AddComponent<TextLabel>();
+        label.text = name;
+        label.fontSize = 40f;
+        label.anchor = Vector2.Zero;
+        label.size = new Vector2(120f, 50f);
+        var follow = caption.AddComponent<TraceButtonLabel>();
+        follow.controls_camera = camera;
+        follow.button = button.transform;
     }
 
     private static GameObject BuildPausePanel(Scene scene, GUIActions actions, out GameObject closebtn)

@@ -9,8 +9,8 @@ namespace Zantovar.Game.Scenes;
 
 /// <summary>
 /// The driving display: speed at the top left, the running total and the fuel at the top right, the message panel
-/// at the top centre and the progress bar on the right. The bottom strip and the lower corners stay free for the
-/// banner and the steering handles.
+/// at the top centre below the strip a banner takes while paused, and the progress bar on the right. The bottom
+/// strip and the lower corners stay free for the banner and the steering handles.
 /// </summary>
 public static class HudBuilder
 {
@@ -45,7 +45,7 @@ public static class HudBuilder
         Text(scene, fuelPanel, "fuel_caption", "Fuel", new Vector2(-30f, 0f), new Vector2(80f, 30f), 24f, TextAlign.Left, Caption);
         (gui.fuel, gui.fuel_shadow) = Text(scene, fuelPanel, "fuel", "100", new Vector2(50f, 0f), new Vector2(130f, 50f), 40f, TextAlign.Right, Figure);
 
-        var message = Panel(scene, "gps", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 70f), MessageFill);
+        var message = Panel(scene, "gps", new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(600f, 70f), MessageFill);
         (gui.gps_text, gui.gps_shadow) = Text(scene, message, "gps_text", "", Vector2.Zero, new Vector2(580f, 60f), 38f, TextAlign.Center, Figure);
         message.gameObject.SetActive(false);
         gui.gps = message.gameObject;

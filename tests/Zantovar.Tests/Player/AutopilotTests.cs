@@ -39,13 +39,27 @@ public sealed class AutopilotTests
         Assert.True(Stats.speed > 20f);
     }
 
+    [Theory]
+    [InlineData("left_collider")]
+    [InlineData("right_collider")]
+    public void SteersIntoASlideAndSavesIt(string side)
+    {
+        using var rig = new CarRig();
+        rig.AddOpponentSide(side);
+        rig.Test.Scene.CreateObject("autopilot").AddComponent<Autopilot>();
+        Stats.speed = 30f;
+        rig.FramesUntilSliding();
+        rig.Test.Frames(16);
+        Assert.False(Stats.slipin);
+        Assert.Equal(500, Stats.score);
+    }
+
     [Fact]
     public void StandsStillWhilePausedAndWithoutACar()
     {
         using var rig = new CarRig();
-        rig.Root.SetActive(true);
         rig.Test.Scene.Find("farrari")!.name = "someone_else";
-        var pilot = rig.Test.Scene.CreateObject("autopilot").AddComponent<Autopilot>();
+        rig.Test.Scene.CreateObject("autopilot").AddComponent<Autopilot>();
         rig.Test.Frames(5);
         Assert.Equal("null", Screen.touch_1);
 
@@ -56,6 +70,5 @@ public sealed class AutopilotTests
         Stats.pause = false;
         rig.Test.Frames();
         Assert.Equal("HI", Screen.touch_1);
-        Assert.NotNull(pilot);
     }
 }

@@ -3,7 +3,9 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
 namespace Zantovar.Tests.Player;
@@ -13,9 +15,10 @@ public sealed class ControlsRig : IDisposable
 {
     public static readonly Vector2 Middle = new(640f, 360f);
 
-    public ControlsRig(ControlScheme scheme, bool autopilot = false)
+    public ControlsRig(ControlScheme scheme, bool autopilot = false, int level = 0)
     {
         Test = new TestWorld();
+        Stats.current_level = level;
         LaunchSettings.Scheme = scheme;
         LaunchSettings.Autopilot = autopilot;
         ControlsScene.Build(Test.Scene);
@@ -40,16 +43,11 @@ public sealed class ControlsRig : IDisposable
         Test.Frames();
     }
 
-    /// <summary>Where a finger must go for its trace from the controls camera to pass through <paramref name="button"/>.</summary>
-    public Vector2 CanvasPointOf(string button)
-    {
-        var camera = Get<Camera>("controls_camera");
-        var local = Find(button).transform.position - camera.transform.position;
-        var canvas = Test.World.UI.CanvasSize;
-        var tanHalf = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
-        var ndc = new Vector2(local.X / (local.Z * tanHalf * canvas.X / canvas.Y), local.Y / (local.Z * tanHalf));
-        return (ndc + Vector2.One) * 0.5f * canvas;
-    }
+    /// <summary>Where a finger must go for its trace from the controls camera to pass through <paramref name="button"/>,
+    /// or <paramref name="below"/> units under its middle.</summary>
+    public Vector2 CanvasPointOf(string button, float below = 0f) =>
+        TraceButtonLabel.CanvasPointOf(Get<Camera>("controls_camera"),
+            Find(button).transform.position - new Vector3(0f, below, 0f), Test.World.UI.CanvasSize)!.Value;
 
     public void Dispose()
     {

@@ -101,6 +101,20 @@ public sealed class DesktopControlsTests
     }
 
     [Theory]
+    [InlineData(ControlScheme.Sliders, false, "pause")]
+    [InlineData(ControlScheme.Buttons, false, "pause")]
+    [InlineData(ControlScheme.Buttons, true, "pauseresume")]
+    public void ThePadsStartButtonTogglesThePauseMenuUnderEitherScheme(ControlScheme scheme, bool paused, string after)
+    {
+        using var rig = new ControlsRig(scheme);
+        Stats.pause = paused;
+        rig.Frame();
+        rig.Test.World.Input.SetKey(Key.GamepadStart, true);
+        rig.Frame();
+        Assert.Equal(after, Stats.loaderLevel);
+    }
+
+    [Theory]
     [InlineData(false, "loaded", "pause")]
     [InlineData(true, "loaded", "loaded")]
     [InlineData(false, "menu", "menu")]

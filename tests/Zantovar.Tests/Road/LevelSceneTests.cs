@@ -13,6 +13,13 @@ public sealed class LevelSceneTests : IDisposable
 
     public void Dispose() => _tw.Dispose();
 
+    // The road is driven at a speed the test sets, so the car's own throttle is switched off.
+    private void Build(int level)
+    {
+        LevelScene.Build(_tw.Scene, level);
+        _tw.Scene.Find("player")!.GetComponent<PlayerController>()!.enabled = false;
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -21,7 +28,7 @@ public sealed class LevelSceneTests : IDisposable
     public void The_road_stays_one_unbroken_ring_while_it_bends(int level)
     {
         Stats.current_level = level;
-        BuildWithSpeedHeld(level);
+        Build(level);
         var tiles = new[] { _tw.Scene.Find("road_tile_0")!, _tw.Scene.Find("road_tile_1")! };
         Stats.speed = 34f;
         var offsets = new HashSet<float>();
@@ -45,7 +52,7 @@ public sealed class LevelSceneTests : IDisposable
     {
         Stats.current_level = 2;
         Stats.achieved_level = 2;
-        BuildWithSpeedHeld(2);
+        Build(2);
         var gate = _tw.Scene.Find("finish_gate")!;
         Stats.speed = 30f;
         _tw.Frames(30);
@@ -66,7 +73,7 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void The_progress_marker_rises_208_units_over_the_level()
     {
-        BuildWithSpeedHeld(0);
+        Build(0);
         var marker = _tw.Scene.Find("progress_marker")!.GetComponent<Widget>()!;
         _tw.Frames();
         var start = marker.transform.localPosition.Y;
@@ -79,13 +86,6 @@ public sealed class LevelSceneTests : IDisposable
 
         Assert.True(Stats.reach_end);
         Assert.Equal(start + 208f, marker.transform.localPosition.Y, 3);
-    }
-
-    // With no controls loaded the car would coast to a standstill; these tests set the speed themselves.
-    private void BuildWithSpeedHeld(int level)
-    {
-        LevelScene.Build(_tw.Scene, level);
-        _tw.Scene.Find("player")!.GetComponent<PlayerController>()!.enabled = false;
     }
 
     private static GameObject Near(GameObject[] tiles) =>

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Zantovar.Engine.Input;
+using Zantovar.Engine.Rendering;
+using Zantovar.Engine.UI;
+using Zantovar.Game.Hosting;
+using Zantovar.Game.Player;
+using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
+
+namespace Zantovar.Tests.Player;
+
+public sealed class ControlsSceneTests
+{
+    [Theory]
+    [InlineData(ControlScheme.Sliders, "pause_button", false, "pause")]
+    [InlineData(ControlScheme.Buttons, "pause_button", false, "pause")]
+    [InlineData(ControlScheme.Sliders, "closebtn", true, "pauseresume")]
+    [InlineData(ControlScheme.Sliders, "retry", true, "yellow")]
+    [InlineData(ControlScheme.Buttons, "back_to_menu", true, "menu")]
+    public void TheButtonsAskForTheirCommand(ControlScheme scheme, string button, bool paused, string word)
+    {
+        using var rig = new ControlsRig(scheme);
+        Stats.current_level = 2;
+        Stats.pause = paused;
+        rig.Frame();
+        rig.Get<Button>(button).Click();
+        Assert.Equal(word, Stats.loaderLevel);
+    }
+
+    [Fact]
+    public void PressingSWhileDrivingDoesNotRestartTheFirstLevel()
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        Stats.current_level = 2;
+        rig.Frame();
+        rig.Test.World.Input.SetKey(Key.S, true);
+        rig.Frame();
+        Assert.Equal("loaded", Stats.loaderLevel);
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Sliders)]
+    [InlineData(ControlScheme.Buttons)]
+    public void NothingOfTheControlsReachesIntoTheBannerStrip(ControlScheme scheme)
+    {
+        using var rig = new ControlsRig(scheme);
+        var canvas = rig.Test.World.UI.CanvasSize;
+        foreach (var widget in rig.Test.World.UI.Widgets)
+        {
+            if (widget.Visible)
+            {
+                Assert.True(widget.GetRect(canvas).min.Y >= 60f, $"{widget.gameObject.name} reaches into the banner strip");
+            }
+        }
+        if (scheme == ControlScheme.Buttons)
+        {
+            foreach (var name in new[] { "HI", "LOW", "left", "right" })
+            {
+                var halfHeight = rig.Find(name).transform.localScale.Y * 0.5f;
+                Assert.True(rig.CanvasPointOf(name, halfHeight).Y >= 60f, $"{name} reaches into the banner strip");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Sliders, 0, true, ControlsScene.SliderHint)]
+    [InlineData(ControlScheme.Buttons, 0, true, ControlsScene.ButtonHint)]
+    [InlineData(ControlScheme.Sliders, 1, false, ControlsScene.SliderHint)]
+    public void TheFirstLevelShowsTheControlsInUseForAFewSeconds(ControlScheme scheme, int level, bool shown, string touchLine)
+    {
+        using var rig = new ControlsRig(scheme, level: level);
+        var hint = rig.Find("controls_hint");
+        Assert.Equal(shown, hint.activeSelf);
+        var lines = new List<TextLabel>();
+        foreach (var child in hint.transform.Children)
+        {
+            lines.Add(child.gameObject.GetComponent<TextLabel>()!);
+        }
+        Assert.Equal(ControlsScene.KeyboardHint, lines[0].text);
+        Assert.Equal(touchLine, lines[1].text);
+        rig.Test.Frames(7 * 60);
+        Assert.False(hint.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("LOW")]
+    [InlineData("HI")]
+    public void AGearCaptionSitsWhereAFingerReachesItsButton(string gear)
+    {
+        using var rig = new ControlsRig(ControlScheme.Buttons);
+        rig.Frame();
+        var caption = rig.Find(gear + "_caption").transform.localPosition;
+        var camera = rig.Get<Camera>("controls_camera");
+        var ray = camera.ScreenPointToRay(new Vector2(caption.X, caption.Y), rig.Test.World.UI.CanvasSize);
+        Assert.True(rig.Test.World.Physics.Raycast(ray, 100f, out var hit));
+        Assert.Equal(gear, hit.collider.gameObject.name);
+        Assert.Equal(gear, rig.Get<TextLabel>(gear + "_caption").text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheAutopilotComesOnlyWhenAskedFor(bool autopilot)
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders, autopilot);
+        Assert.Equal(autopilot, rig.Test.Scene.Find("autopilot")?.GetComponent<Autopilot>() != null);
+    }
+}
