@@ -3,6 +3,7 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Player;
 
 namespace Zantovar.Game.Scenes;
 
@@ -22,6 +23,7 @@ public static class RoadPieceBuilder
     private static readonly Rgba LampPost = new(90, 95, 100);
     private static readonly Rgba LampLight = new(255, 240, 190);
     private const float LampSpacing = 20f;
+    private const float MarkerSpacing = 2f;
 
     /// <summary>A piece under <paramref name="tile"/>; <paramref name="startX"/> 0 is straight, ±6 a bend from that lane.</summary>
     public static GameObject Build(Scene scene, GameObject tile, string name, float startX, LevelLook look)
@@ -44,7 +46,20 @@ public static class RoadPieceBuilder
         }
         AddRun(scene, piece, new Vector2(0f, straightFrom), new Vector2(0f, RoadLayout.TileLength), look);
         AddEdges(scene, piece, 0f, 0f, straightFrom, RoadLayout.TileLength, 0.25f);
+        AddResetMarkers(scene, piece, startX);
         return piece;
+    }
+
+    // Respawn markers along the piece's middle, nearest first: every marker behind the car writes its x each frame,
+    // so the last one to write is the one just behind the car, and the car comes back where the road is, mid-bend
+    // included. Only the shown piece's markers are active.
+    private static void AddResetMarkers(Scene scene, GameObject piece, float startX)
+    {
+        for (var z = 0f; z < RoadLayout.TileLength; z += MarkerSpacing)
+        {
+            var marker = ShapeKit.Group(scene, piece, "reset_point", new Vector3(RoadLayout.BendCenter(z, startX), 0f, z));
+            marker.AddComponent<Update_Reset_Point>();
+        }
     }
 
     /// <summary>Straight road without edges from <paramref name="fromZ"/> on, for the stretch beyond the tiles.</summary>

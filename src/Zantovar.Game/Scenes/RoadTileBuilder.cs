@@ -2,12 +2,11 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
-using Zantovar.Game.Player;
 using Zantovar.Game.Road;
 
 namespace Zantovar.Game.Scenes;
 
-/// <summary>Builds a wrapping road tile with its three pieces, the ground that travels with it and its respawn marker.</summary>
+/// <summary>Builds a wrapping road tile with its three pieces (each with its respawn markers) and the ground that travels with it.</summary>
 public static class RoadTileBuilder
 {
     private const float TextureTile = 6f;
@@ -34,8 +33,6 @@ public static class RoadTileBuilder
         {
             AddGround(scene, tile, strip, 0f, RoadLayout.TileLength);
         }
-        var marker = ShapeKit.Group(scene, tile, "reset_point", new Vector3(0f, 0f, RoadLayout.BendLength));
-        marker.AddComponent<Update_Reset_Point>();
         return tile;
     }
 

@@ -47,6 +47,29 @@ public sealed class LevelSceneTests : IDisposable
         Assert.Equal(level == 2 ? 1 : 3, offsets.Count);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_respawn_point_is_on_the_road_beside_the_car_even_in_a_bend(int level)
+    {
+        Stats.current_level = level;
+        Build(level);
+        var tiles = new[] { _tw.Scene.Find("road_tile_0")!, _tw.Scene.Find("road_tile_1")! };
+        Stats.speed = 34f;
+        // The car comes back at z -4, where the world stood still while it burned; half a car's width of margin.
+        const float carZ = -4f;
+        const float margin = RoadLayout.HalfWidth - 1.2f;
+
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            _tw.Frames();
+            var middle = RoadMiddleAt(tiles, carZ);
+            Assert.True(MathF.Abs(Stats.x_reset_point - middle) < margin,
+                $"frame {frame}: respawn x {Stats.x_reset_point} but the road's middle is at {middle}");
+        }
+    }
+
     [Fact]
     public void Once_the_level_is_complete_the_finish_comes_down_the_road_and_driving_through_it_loads_the_next()
     {
@@ -86,6 +109,19 @@ public sealed class LevelSceneTests : IDisposable
 
         Assert.True(Stats.reach_end);
         Assert.Equal(start + 208f, marker.transform.localPosition.Y, 3);
+    }
+
+    private static float RoadMiddleAt(GameObject[] tiles, float z)
+    {
+        foreach (var tile in tiles)
+        {
+            var along = z - tile.transform.position.Z;
+            if (along >= 0f && along < RoadLayout.TileLength)
+            {
+                return tile.transform.position.X + RoadLayout.BendCenter(along, StartOfShownPiece(tile));
+            }
+        }
+        throw new InvalidOperationException($"no tile covers z {z}");
     }
 
     private static GameObject Near(GameObject[] tiles) =>
