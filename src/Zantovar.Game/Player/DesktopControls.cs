@@ -27,6 +27,9 @@ public sealed class DesktopControls : Component
     /// <summary>The steering-wheel picture, turned with keyboard and pad steering as the handles turn it.</summary>
     public Picture? wheel;
 
+    /// <summary>The slider scheme's handles, if the scene has them; they steer again once keys and stick let go.</summary>
+    public CanvasControlsController? handles;
+
     private bool steering;
 
     protected override void Update()
@@ -93,6 +96,19 @@ public sealed class DesktopControls : Component
         else if (steering)
         {
             steering = false;
+            HandBackSteering();
+        }
+    }
+
+    // Handles still held off the middle must not lose their say because a key was used beside them.
+    private void HandBackSteering()
+    {
+        if (handles != null)
+        {
+            handles.ShowHandlesAxis();
+        }
+        else
+        {
             SetAxis(0f);
         }
     }
