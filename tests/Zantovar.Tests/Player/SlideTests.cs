@@ -113,10 +113,7 @@ public sealed class SlideTests
     public void BrakingToAStandstillWithTheBudgetSpentPaysTheSave(float axis, int score, int fuel)
     {
         using var rig = new CarRig();
-        rig.AddOpponentSide("left_collider");
-        CarRig.Touch("NONE", "HI");
-        Stats.speed = 20f;
-        rig.FramesUntilSliding();
+        rig.StartSlide("left_collider", "HI", 20f);
         rig.Test.Frames(95);
         Stats.x_axis = axis;
         rig.Test.Frames(20);
