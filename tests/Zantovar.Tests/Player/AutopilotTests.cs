@@ -81,6 +81,13 @@ public sealed class AutopilotTests
         rig.Test.Frames(16);
         Assert.False(Stats.slipin);
         Assert.Equal(500, Stats.score);
+
+        // Once saved, the car does not carry on the way it was thrown under a lock left over from the slide.
+        var thrown = side == "left_collider" ? -1f : 1f;
+        var savedAt = rig.Root.transform.position.X;
+        rig.Test.Frames(10);
+        var further = (rig.Root.transform.position.X - savedAt) * thrown;
+        Assert.True(further < 0.05f, $"went on {further} the way it was thrown");
     }
 
     [Fact]
