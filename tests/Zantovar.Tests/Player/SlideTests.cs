@@ -130,6 +130,23 @@ public sealed class SlideTests
     }
 
     [Fact]
+    public void AFreshContactTurnsALostSlideBackIntoASaveableOne()
+    {
+        using var rig = new CarRig();
+        rig.StartSlide("left_collider", "HI", 20f);
+        rig.Test.Frames(95);
+        var spinning = rig.Car.transform.rotation;
+        rig.Test.Frames();
+        Assert.NotEqual(spinning, rig.Car.transform.rotation);
+
+        Stats.oponent_crash_id = 0;
+        Stats.x_axis = -1f;
+        rig.Test.Frames(15);
+        Assert.False(Stats.slipin);
+        Assert.Equal(500, Stats.score);
+    }
+
+    [Fact]
     public void TheSameOpponentRestartsTheSlideOnlyOnceItHasReacted()
     {
         using var rig = new CarRig();
