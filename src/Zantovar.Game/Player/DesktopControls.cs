@@ -7,7 +7,8 @@ namespace Zantovar.Game.Player;
 
 /// <summary>
 /// Keyboard and gamepad driving through the same shared values the touch controls fill in. It runs after the
-/// touch controller and writes only while a key or the pad is in use, so the handles keep working beside it.
+/// touch controller and writes only while a key or the pad is in use, handing the steering back to the handles
+/// when they let go, so the handles keep working beside it.
 /// </summary>
 public sealed class DesktopControls : Component
 {
