@@ -54,9 +54,10 @@ public sealed class Autopilot : Component
         var thrown = ThrowSide();
         if (thrown != 0f)
         {
-            // Steering does not move a sliding car; full lock towards the throw is what saves it.
-            axis = thrown;
-            Stats.x_axis = axis;
+            // Steering does not move a sliding car; full lock towards the throw is what saves it. The lock is not
+            // kept as the ramp's start, or the saved car would go on steering the way it was thrown.
+            axis = 0f;
+            Stats.x_axis = thrown;
             return;
         }
         SteerTowards(ChooseTargetX(), car.X);

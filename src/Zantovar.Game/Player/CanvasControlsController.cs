@@ -65,6 +65,9 @@ public sealed class CanvasControlsController : Component
     public static void TurnWheel(Picture picture, float axis) =>
         picture.transform.rotation = Euler(0f, 0f, axis * WheelTurn);
 
+    /// <summary>Sets the steering axis and the wheel from the handles as they stand.</summary>
+    public void ShowHandlesAxis() => updateFloat(sldr1!, sldr2!);
+
     private void updateFloat(Slider sldr, Slider mirror)
     {
         Stats.x_axis = sldr.value + mirror.value;

@@ -7,7 +7,8 @@ namespace Zantovar.Game.Player;
 
 /// <summary>
 /// Keyboard and gamepad driving through the same shared values the touch controls fill in. It runs after the
-/// touch controller and writes only while a key or the pad is in use, so the handles keep working beside it.
+/// touch controller and writes only while a key or the pad is in use, handing the steering back to the handles
+/// when they let go, so the handles keep working beside it.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -26,6 +27,9 @@ public sealed class DesktopControls : Component
 
     /// <summary>The steering-wheel picture, turned with keyboard and pad steering as the handles turn it.</summary>
     public Picture? wheel;
+
+    /// <summary>The slider scheme's handles, if the scene has them; they steer again once keys and stick let go.</summary>
+    public CanvasControlsController? handles;
 
     private bool steering;
 
@@ -93,6 +97,19 @@ public sealed class DesktopControls : Component
         else if (steering)
         {
             steering = false;
+            HandBackSteering();
+        }
+    }
+
+    // Handles still held off the middle must not lose their say because a key was used beside them.
+    private void HandBackSteering()
+    {
+        if (handles != null)
+        {
+            handles.ShowHandlesAxis();
+        }
+        else
+        {
             SetAxis(0f);
         }
     }

@@ -186,6 +186,8 @@ public sealed class PlayerController : Component
         slipin = true;
         crash_angle = save_angle;
         crash_start = Time.time;
+        // Every contact starts the slide afresh, so one that comes during a lost slide can be saved again.
+        no_return = false;
         crash_velocity = Stats.speed * Time.deltaTime + Crash_force;
         if (Stats.oponent_crash_left)
         {

@@ -73,6 +73,7 @@ public static class ControlsScene
         canvas.closebtn = closebtn;
         var desktop = controls.AddComponent<DesktopControls>();
         desktop.wheel = picture;
+        desktop.handles = canvas;
         return desktop;
     }
 

@@ -10,6 +10,8 @@ public sealed class AutopilotTests
     [InlineData(35f, 0f, new[] { 40f, 130f, 200f }, new[] { 6f, -6f, -6f })]
     [InlineData(35f, 2.5f, new[] { 30f, 100f }, new[] { -6f, 6f })]
     [InlineData(0f, 0f, new[] { 60f, 120f }, new[] { 6f, -6f })]
+    [InlineData(35f, 0f, new[] { 40f, 72f, 104f }, new[] { 6f, -6f, 6f })]
+    [InlineData(35f, 0f, new[] { 40f, 72f }, new[] { -6f, -6f })]
     public void DrivesThroughBendsWithoutTouchingAnEdge(float startSpeed, float startX, float[] starts, float[] shifts)
     {
         using var rig = new CarRig();
@@ -39,6 +41,33 @@ public sealed class AutopilotTests
         Assert.True(Stats.speed > 20f);
     }
 
+    [Fact]
+    public void DrivesOnAfterABlowUpAndRespawn()
+    {
+        using var rig = new CarRig();
+        var road = rig.Test.Scene.CreateObject("road").AddComponent<TestRoad>();
+        road.bendStarts = new[] { 150f };
+        road.bendShifts = new[] { -6f };
+        road.Lay(rig.Test.Scene, -20f, 400f);
+        rig.Root.transform.position = new Vector3(4f, 0f, -4f);
+        rig.Test.Scene.CreateObject("autopilot").AddComponent<Autopilot>();
+        Stats.speed = 30f;
+        rig.Test.Frames(2);
+        Assert.True(Stats.exploded);
+
+        rig.Test.Frames(125);
+        Assert.False(Stats.exploded);
+        var travelled = -4f - road.transform.position.Z;
+        while (travelled < 300f)
+        {
+            rig.Test.Frames();
+            Assert.False(Stats.exploded, $"hit an edge again after {travelled} units");
+            travelled = -4f - road.transform.position.Z;
+        }
+        Assert.True(Stats.speed > 30f);
+        Assert.InRange(rig.Root.transform.position.X, -8f, -4f);
+    }
+
     [Theory]
     [InlineData("left_collider")]
     [InlineData("right_collider")]
@@ -52,6 +81,13 @@ public sealed class AutopilotTests
         rig.Test.Frames(16);
         Assert.False(Stats.slipin);
         Assert.Equal(500, Stats.score);
+
+        // Once saved, the car does not carry on the way it was thrown under a lock left over from the slide.
+        var thrown = side == "left_collider" ? -1f : 1f;
+        var savedAt = rig.Root.transform.position.X;
+        rig.Test.Frames(10);
+        var further = (rig.Root.transform.position.X - savedAt) * thrown;
+        Assert.True(further < 0.05f, $"went on {further} the way it was thrown");
     }
 
     [Fact]

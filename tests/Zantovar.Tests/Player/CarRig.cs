@@ -65,6 +65,16 @@ public sealed class CarRig : IDisposable
         wall.AddComponent<BoxCollider>().size = new Vector3(3f, 2f, 8f);
     }
 
+    /// <summary>Puts an opponent's <paramref name="side"/> against the car and drives into it in the given gear
+    /// until the slide has begun.</summary>
+    public void StartSlide(string side, string gear, float speed)
+    {
+        AddOpponentSide(side);
+        Touch("NONE", gear);
+        Stats.speed = speed;
+        FramesUntilSliding();
+    }
+
     /// <summary>Runs frames until the car is sliding (at most a few), and returns how many ran.</summary>
     public int FramesUntilSliding()
     {

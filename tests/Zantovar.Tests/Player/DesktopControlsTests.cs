@@ -77,9 +77,13 @@ public sealed class DesktopControlsTests
         rig.Test.World.Input.SetKey(Key.Left, true);
         rig.Frame(finger);
         Assert.Equal(-1f, Stats.x_axis);
+        Assert.Equal(-1f * CanvasControlsController.WheelTurn, rig.Get<Picture>("wheel").RotationDegrees, 3);
+
+        // Letting go of the key hands the steering back to the handles still held where they were.
         rig.Test.World.Input.SetKey(Key.Left, false);
         rig.Frame(finger);
-        Assert.Equal(0f, Stats.x_axis);
+        Assert.Equal(0.5f, Stats.x_axis, 4);
+        Assert.Equal(0.5f * CanvasControlsController.WheelTurn, rig.Get<Picture>("wheel").RotationDegrees, 3);
     }
 
     [Theory]

@@ -106,6 +106,46 @@ public sealed class SlideTests
         Assert.Equal(System.Numerics.Vector3.Zero, rig.Body.velocity);
     }
 
+    // A lost slide whose budget was steered away still pays out when the car brakes to a standstill in it.
+    [Theory]
+    [InlineData(-1f, 500, 2)]
+    [InlineData(1f, 0, 0)]
+    public void BrakingToAStandstillWithTheBudgetSpentPaysTheSave(float axis, int score, int fuel)
+    {
+        using var rig = new CarRig();
+        rig.StartSlide("left_collider", "HI", 20f);
+        rig.Test.Frames(95);
+        Stats.x_axis = axis;
+        rig.Test.Frames(20);
+        Assert.True(Stats.slipin);
+        Assert.Equal(0, Stats.score);
+
+        CarRig.Touch("NONE", "NONE");
+        Stats.speed = 0.3f;
+        rig.Test.Frames();
+        Assert.Equal(0f, Stats.speed);
+        Assert.False(Stats.slipin);
+        Assert.Equal(score, Stats.score);
+        Assert.Equal(fuel, Stats.fuel);
+    }
+
+    [Fact]
+    public void AFreshContactTurnsALostSlideBackIntoASaveableOne()
+    {
+        using var rig = new CarRig();
+        rig.StartSlide("left_collider", "HI", 20f);
+        rig.Test.Frames(95);
+        var spinning = rig.Car.transform.rotation;
+        rig.Test.Frames();
+        Assert.NotEqual(spinning, rig.Car.transform.rotation);
+
+        Stats.oponent_crash_id = 0;
+        Stats.x_axis = -1f;
+        rig.Test.Frames(15);
+        Assert.False(Stats.slipin);
+        Assert.Equal(500, Stats.score);
+    }
+
     [Fact]
     public void TheSameOpponentRestartsTheSlideOnlyOnceItHasReacted()
     {
