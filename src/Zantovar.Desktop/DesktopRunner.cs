@@ -85,6 +85,7 @@ public static class DesktopRunner
                 focused = nowFocused;
             }
             session.EndFrame(step);
+            FollowReplayedWindow(session, width, height);
 
             Raylib.BeginDrawing();
             scene.Draw(session.World, width, height);
@@ -98,6 +99,17 @@ public static class DesktopRunner
         }
         var reported = session.WriteReport();
         return reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
+    }
+
+    // A replay fits the canvas to the window it was recorded in; the real window takes that size so the
+    // interface is drawn where the replayed touches land.
+    private static void FollowReplayedWindow(GameSession session, int width, int height)
+    {
+        var replayed = session.Input.WindowPixels;
+        if (session.Replaying && replayed != Vector2.Zero && replayed != new Vector2(width, height))
+        {
+            Raylib.SetWindowSize((int)replayed.X, (int)replayed.Y);
+        }
     }
 
     private static bool DisplayAvailable() =>

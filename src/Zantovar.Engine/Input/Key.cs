@@ -7,7 +7,7 @@ public enum Key
     A, D, O, P, S, W,
     Up, Down, Left, Right,
     Space, LeftShift, RightShift, Enter, Escape, Backspace, Tab,
-    F1, F11,
+    F1, F5, F6, F7, F8, F9, F10, F11,
     GamepadA, GamepadB, GamepadStart, GamepadLeftShoulder, GamepadRightShoulder,
     GamepadLeftTrigger, GamepadRightTrigger, GamepadDpadLeft, GamepadDpadRight, GamepadDpadUp, GamepadDpadDown,
 }

@@ -3,6 +3,7 @@ using Zantovar.Engine.Ads;
 using Zantovar.Engine.App;
 using Zantovar.Engine.Audio;
 using Zantovar.Engine.Input;
+using Zantovar.Engine.Scenes;
 using Zantovar.Game.Scenes;
 
 namespace Zantovar.Game.Hosting;
@@ -22,10 +23,23 @@ public static class GameBootstrap
     {
         LaunchSettings.Autopilot = options.Autopilot;
         LaunchSettings.Scheme = options.Scheme;
+        LaunchSettings.Debug = options.Debug;
         var world = new GameWorld(app, audio, banners, seed);
         world.Input.DefineButton(PauseButton, Key.GamepadStart);
         GameScenes.RegisterAll(world.Scenes);
+        world.Scenes.sceneLoaded += AddDebugKeys;
         world.Scenes.LoadFirst(FirstScene);
         return world;
+    }
+
+    /// <summary>The object that carries the debug keys in a level scene.</summary>
+    public const string DebugKeysObject = "debug_keys";
+
+    private static void AddDebugKeys(Scene scene, LoadSceneMode mode)
+    {
+        if (LaunchSettings.Debug && Array.IndexOf(SceneNames.Levels, scene.name) >= 0)
+        {
+            scene.CreateObject(DebugKeysObject).AddComponent<DebugKeys>();
+        }
     }
 }

@@ -15,6 +15,7 @@ public sealed class GameOptions
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public bool Autopilot { get; private set; }
+    public bool Debug { get; private set; }
     public ControlScheme Scheme { get; private set; } = ControlScheme.Sliders;
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
@@ -22,7 +23,7 @@ public sealed class GameOptions
     public const string Usage =
         "usage: Zantovar [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--report FILE]\n" +
         "                [--level 0-3] [--record FILE] [--replay FILE] [--autopilot] [--controls sliders|buttons]\n" +
-        "                [--windowed|--fullscreen] [--help]";
+        "                [--debug] [--windowed|--fullscreen] [--help]";
 
     /// <summary>Reads <paramref name="args"/>; on a bad option returns null and a one-line reason.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -36,6 +37,7 @@ public sealed class GameOptions
             {
                 case "--headless": options.Headless = true; break;
                 case "--autopilot": options.Autopilot = true; break;
+                case "--debug": options.Debug = true; break;
                 case "--windowed": options.Fullscreen = false; break;
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--help" or "-h": options.Help = true; break;

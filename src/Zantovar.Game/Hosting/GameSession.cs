@@ -10,6 +10,9 @@ namespace Zantovar.Game.Hosting;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    /// <summary>The seed of a headless run given none, so that the same command gives the same report.</summary>
+    public const ulong HeadlessSeed = 1;
+
     private readonly GameOptions _options;
     private readonly ReplayScript? _replay;
     private readonly LevelStarter? _levelStarter;
@@ -23,7 +26,7 @@ public sealed class GameSession : IDisposable
         _replay = replay;
         _errors = errors;
         App = app;
-        Seed = options.Seed ?? replay?.Seed ?? (ulong)System.Random.Shared.NextInt64();
+        Seed = options.Seed ?? replay?.Seed ?? (options.Headless ? HeadlessSeed : (ulong)System.Random.Shared.NextInt64());
         World = GameBootstrap.Create(options, app, audio, banners, Seed);
         Input = new InputChannel(World) { Errors = errors };
         if (options.Record != null)

@@ -61,6 +61,9 @@ public sealed class InputChannel
         Recorder?.Write(new InputEvent(InputEventKind.FocusLost));
     }
 
+    /// <summary>The window size the canvas was last fitted to (zero before the first fit).</summary>
+    public Vector2 WindowPixels => _windowPixels;
+
     /// <summary>Fits the canvas to a window of <paramref name="pixels"/>; returns canvas units per pixel.</summary>
     public float Resize(Vector2 pixels)
     {

@@ -8,4 +8,7 @@ public static class LaunchSettings
 
     /// <summary>Which touch control scheme the controls scene carries.</summary>
     public static ControlScheme Scheme = ControlScheme.Sliders;
+
+    /// <summary>The levels carry the testers' debug keys.</summary>
+    public static bool Debug;
 }

@@ -46,7 +46,7 @@ public static class MenuScene
         }
 
         // Parked to the right of the menu's card, turned to show three quarters of it.
-        Car(scene, new Vector3(3.2f, 0f, 2f));
+        Car(scene, new Vector3(3.3f, 0f, 4f));
         Hills(scene);
         Trees(scene);
     }
@@ -55,7 +55,7 @@ public static class MenuScene
     {
         var car = scene.CreateObject("parked car");
         car.transform.position = at;
-        car.transform.eulerAngles = new Vector3(0f, -20f, 0f);
+        car.transform.eulerAngles = new Vector3(0f, -8f, 0f);
         Part(scene, car, "body", Shape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.5f, 4.2f), CarRed);
         Part(scene, car, "cabin", Shape.Box, new Vector3(0f, 0.9f, -0.3f), new Vector3(1.5f, 0.45f, 2f), Glass);
         Part(scene, car, "spoiler", Shape.Box, new Vector3(0f, 0.85f, -1.95f), new Vector3(1.7f, 0.08f, 0.3f), CarRed);

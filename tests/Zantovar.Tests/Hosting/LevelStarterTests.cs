@@ -1,3 +1,5 @@
+using Zantovar.Engine.Scenes;
+using Zantovar.Game.Hosting;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
@@ -22,5 +24,37 @@ public class LevelStarterTests
         session.World.Scenes.GetLoadedNames(names);
         Assert.Contains(expected, names);
         Assert.Equal(level, Stats.current_level);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_debug_run_gives_the_level_its_debug_keys(bool debug)
+    {
+        using var fixture = new SessionFixture();
+        var args = new List<string> { "--headless", "--frames", "400", "--level", "0" };
+        if (debug)
+        {
+            args.Add("--debug");
+        }
+        using var session = fixture.Open(args.ToArray());
+
+        SessionFixture.RunToEnd(session);
+
+        var level = FindScene(session, SceneNames.GreenLevel);
+        Assert.Equal(debug, level.Find(GameBootstrap.DebugKeysObject)?.GetComponent<DebugKeys>() != null);
+        Assert.Null(FindScene(session, SceneNames.Boot).Find(GameBootstrap.DebugKeysObject));
+    }
+
+    private static Scene FindScene(GameSession session, string name)
+    {
+        for (var i = 0; i < session.World.Scenes.sceneCount; i++)
+        {
+            if (session.World.Scenes.GetSceneAt(i).name == name)
+            {
+                return session.World.Scenes.GetSceneAt(i);
+            }
+        }
+        throw new InvalidOperationException(name + " is not loaded");
     }
 }

@@ -11,6 +11,26 @@ public class RecordReplayTests
     private static readonly float[] Steps = { 1f / 60f, 1f / 30f, 0.0137f, 1f / 144f };
 
     [Fact]
+    public void The_same_headless_command_without_a_seed_gives_the_same_report()
+    {
+        using var fixture = new SessionFixture();
+        var reports = new[] { fixture.PathOf("first.json"), fixture.PathOf("second.json") };
+        var seeds = new ulong[2];
+        for (var run = 0; run < 2; run++)
+        {
+            using var session = fixture.Open("--headless", "--level", "0", "--autopilot", "--frames", "900", "--report", reports[run]);
+            SessionFixture.RunToEnd(session);
+            Assert.True(session.WriteReport());
+            seeds[run] = session.Seed;
+        }
+
+        Assert.Equal(seeds[0], seeds[1]);
+
+        Assert.Contains("infinite_green_level", File.ReadAllText(reports[0]));
+        Assert.Equal(File.ReadAllBytes(reports[0]), File.ReadAllBytes(reports[1]));
+    }
+
+    [Fact]
     public void A_recorded_run_replays_to_a_byte_identical_report()
     {
         using var fixture = new SessionFixture();
