@@ -9,7 +9,7 @@ namespace Zantovar.Game.Scenes;
 
 /// <summary>
 /// The finish: a chequered arch across the road on the straight part of a road tile, so it travels and wraps with
-/// the road and is laid at the road's offset. Hidden until the level is complete; its trigger spans the road.
+/// the road and is laid at the road's offset. Hidden until the level is complete, then it rises out of the road; its trigger spans the road.
 /// </summary>
 public static class FinishGateBuilder
 {
@@ -43,6 +43,8 @@ public static class FinishGateBuilder
         trigger.size = new Vector3(2f * RoadLayout.HalfWidth, 3f, 1.2f);
         line.AddComponent<Reach_End>();
 
+        gate.transform.localScale = new Vector3(1f, GateRise.Flat, 1f);
+        gate.AddComponent<GateRise>();
         gate.SetActive(false);
         end.end = gate;
         return end;

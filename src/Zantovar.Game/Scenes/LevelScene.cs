@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Flow;
 using Zantovar.Game.Progress;
 using Zantovar.Game.Road;
 
@@ -9,7 +10,7 @@ namespace Zantovar.Game.Scenes;
 
 /// <summary>
 /// Lays out a level: sky and haze, the ring of road tiles with the finish on the first one, the roadside props,
-/// the player's car, the chase camera, and the level's progress, fuel run and driving display.
+/// the player's car, the chase camera, and the level's progress, fuel run and driving display, and the save that stores what was unlocked so far.
 /// </summary>
 public static class LevelScene
 {
@@ -60,5 +61,9 @@ public static class LevelScene
         logic.AddComponent<FuelRun>();
         logic.AddComponent<RoadBender>();
         HudBuilder.Build(scene, logic);
+
+        // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
+        // is closed before the menu, the other place the save file is written, comes back.
+        scene.CreateObject("Save").AddComponent<Save>();
     }
 }

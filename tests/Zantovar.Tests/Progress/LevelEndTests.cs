@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Game.Progress;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
@@ -29,6 +30,34 @@ public sealed class LevelEndTests : IDisposable
         _tw.Frames();
 
         Assert.Equal(shown, gate.activeSelf);
+    }
+
+    // The gate rises over 0.45 s (27 frames) once switched on, and not while the game is paused.
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(14, false, false)]
+    [InlineData(28, false, true)]
+    [InlineData(90, true, false)]
+    public void The_finish_rises_out_of_the_road_instead_of_popping_up_whole(int frames, bool paused, bool standing)
+    {
+        var tile = _tw.Scene.CreateObject("tile");
+        tile.transform.localPosition = new Vector3(0f, 0f, 10f);
+        FinishGateBuilder.Build(_tw.Scene, tile);
+        var gate = _tw.Scene.Find("finish_gate")!;
+        Stats.reach_end = true;
+        _tw.Frames();
+        Assert.True(gate.activeSelf);
+        Stats.pause = paused;
+
+        _tw.Frames(frames);
+
+        var height = gate.transform.localScale.Y;
+        Assert.InRange(height, GateRise.Flat, 1f);
+        Assert.Equal(standing, height == 1f);
+        if (!paused && frames > 1)
+        {
+            Assert.True(height > 0.1f, $"the gate is still flat after {frames} frames");
+        }
     }
 
     [Theory]

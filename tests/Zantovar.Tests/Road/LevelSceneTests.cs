@@ -1,8 +1,10 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
+using Zantovar.Tests.Flow;
 using Zantovar.Tests.Support;
 
 namespace Zantovar.Tests.Road;
@@ -109,6 +111,27 @@ public sealed class LevelSceneTests : IDisposable
 
         Assert.True(Stats.reach_end);
         Assert.Equal(start + 208f, marker.transform.localPosition.Y, 3);
+    }
+
+    // Finishing a level unlocks the next while the game runs; the next level's start must put it on disk, or
+    // closing the game before the menu comes back loses it.
+    [Fact]
+    public void Starting_a_level_stores_the_levels_unlocked_so_far()
+    {
+        Directory.CreateDirectory(_tw.DataDir);
+        var path = _tw.DataDir + "/userData.zv";
+        File.WriteAllBytes(path, SaveFiles.Record(4000, 0));
+        Stats.current_level = 1;
+        Stats.achieved_level = 1;
+        Stats.hiScore = 2500;
+
+        Build(1);
+        _tw.Frames();
+
+        using var file = File.OpenRead(path);
+        var stored = SaveRecordReader.Read(file);
+        Assert.Equal((4000, 1), (stored.hi_score, stored.achieved_level));
+        Assert.Equal(4000, Stats.hiScore);
     }
 
     private static float RoadMiddleAt(GameObject[] tiles, float z)
