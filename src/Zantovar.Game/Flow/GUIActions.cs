@@ -59,7 +59,7 @@ public sealed class GUIActions : Component
     {
         Time.timeScale = 1f;
         Stats.pause = false;
-        Stats.hiScore = 0;
+        // The hi-score is kept: zeroing it here would lose one earned since the save file was last written.
         Stats.score = 0;
         var word = CommandWords.WordOf(Stats.current_level);
         if (word != null)

@@ -125,6 +125,9 @@ public sealed class SceneLoader : Component
 
     public void showBanner(string position)
     {
+        // A second "pause" while paused would otherwise leave the first top banner on screen for good: only the
+        // newest view is kept, so only the newest could ever be taken down.
+        hideBanner(position);
         var request = new AdRequest();
         if (position == Bottom)
         {

@@ -108,7 +108,7 @@ public sealed class GUIActionsTests : IDisposable
 
         Assert.Equal(1f, _test.World.Time.timeScale);
         Assert.False(Stats.pause);
-        Assert.Equal((0, 0, 1200), (Stats.hiScore, Stats.score, Stats.accumulatedScore));
+        Assert.Equal((9000, 0, 1200), (Stats.hiScore, Stats.score, Stats.accumulatedScore));
         Assert.Equal(word, Stats.loaderLevel);
         Assert.Equal(level, Stats.current_level);
     }

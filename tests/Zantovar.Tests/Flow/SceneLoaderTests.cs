@@ -142,7 +142,7 @@ public sealed class SceneLoaderTests
     [InlineData("top", 1, 0)]
     [InlineData("bottom", 0, 1)]
     [InlineData("middle", 0, 0)]
-    public void A_second_show_at_one_place_keeps_only_the_newer_view_and_hide_destroys_it(
+    public void A_second_show_at_one_place_replaces_the_first_view_and_hide_takes_it_down(
         string position, int tops, int bottoms)
     {
         using var f = new LoaderFixture();
@@ -151,14 +151,30 @@ public sealed class SceneLoaderTests
 
         f.Loader.showBanner(position);
         f.Loader.showBanner(position);
-        Assert.Equal(2 * tops, f.BannersAt(BannerPosition.Top));
-        Assert.Equal(2 * bottoms, f.BannersAt(BannerPosition.Bottom));
-
-        f.Loader.hideBanner(position);
-        f.Loader.hideBanner(position);
-        // The older view of a doubled show is no longer held, so it stays up.
         Assert.Equal(tops, f.BannersAt(BannerPosition.Top));
         Assert.Equal(bottoms, f.BannersAt(BannerPosition.Bottom));
+
+        f.Loader.hideBanner(position);
+        Assert.Equal(0, f.BannersAt(BannerPosition.Top) + f.BannersAt(BannerPosition.Bottom));
         Assert.False(f.Loader.topBanner || f.Loader.bottomBanner);
+    }
+
+    [Fact]
+    public void Pausing_twice_then_resuming_leaves_no_top_banner_over_the_drive()
+    {
+        using var f = new LoaderFixture();
+        f.StartToMenu();
+        Stats.loaderLevel = "green";
+        f.Test.Frames(3);
+
+        Stats.loaderLevel = "pause";
+        f.Test.Frames(1);
+        Stats.loaderLevel = "pause";
+        f.Test.Frames(1);
+        Stats.loaderLevel = "pauseresume";
+        f.Test.Frames(1);
+
+        Assert.Equal(0, f.BannersAt(BannerPosition.Top));
+        Assert.Equal(1, f.BannersAt(BannerPosition.Bottom));
     }
 }
