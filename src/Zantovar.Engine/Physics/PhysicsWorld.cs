@@ -142,41 +142,45 @@ public sealed class PhysicsWorld
         var mover = pushA ? a : b;
         var wall = pushA ? b : a;
         var body = mover.Body!;
+        var plus = wall.Max - mover.Min;
+        var minus = mover.Max - wall.Min;
+        // Boxes that only touch on some axis (as after an earlier push) are left where they are.
+        if (Depth(plus.X, minus.X) <= 0f || Depth(plus.Y, minus.Y) <= 0f || Depth(plus.Z, minus.Z) <= 0f)
+        {
+            return;
+        }
         var best = float.MaxValue;
         var push = Vector3.Zero;
-        TryAxis(Axes.X, wall.Max.X - mover.Min.X, mover.Max.X - wall.Min.X, Vector3.UnitX, body, ref best, ref push);
-        TryAxis(Axes.Y, wall.Max.Y - mover.Min.Y, mover.Max.Y - wall.Min.Y, Vector3.UnitY, body, ref best, ref push);
-        TryAxis(Axes.Z, wall.Max.Z - mover.Min.Z, mover.Max.Z - wall.Min.Z, Vector3.UnitZ, body, ref best, ref push);
+        TryAxis(Axes.X, plus.X, minus.X, Vector3.UnitX, body, ref best, ref push);
+        TryAxis(Axes.Y, plus.Y, minus.Y, Vector3.UnitY, body, ref best, ref push);
+        TryAxis(Axes.Z, plus.Z, minus.Z, Vector3.UnitZ, body, ref best, ref push);
         if (push == Vector3.Zero)
         {
             return;
         }
         body.transform.position += push;
-        var along = Vector3.Dot(body.velocity, Vector3.Normalize(push));
+        var normal = Vector3.Normalize(push);
+        var along = Vector3.Dot(body.velocity, normal);
         if (along < 0f)
         {
-            body.velocity -= Vector3.Normalize(push) * along;
+            body.velocity -= normal * along;
         }
         mover.Refresh();
     }
 
+    private static float Depth(float towardsPlus, float towardsMinus) => MathF.Min(towardsPlus, towardsMinus);
+
+    // Out along the shallower side of this axis, if it is the shallowest of the free axes so far.
     private static void TryAxis(Axes axis, float towardsPlus, float towardsMinus, Vector3 unit, RigidBody body,
         ref float best, ref Vector3 push)
     {
-        if ((body.FreezePosition & axis) != 0)
+        var depth = Depth(towardsPlus, towardsMinus);
+        if ((body.FreezePosition & axis) != 0 || depth >= best)
         {
             return;
         }
-        if (towardsPlus > 0f && towardsPlus < best && towardsPlus <= towardsMinus)
-        {
-            best = towardsPlus;
-            push = unit * towardsPlus;
-        }
-        else if (towardsMinus > 0f && towardsMinus < best)
-        {
-            best = towardsMinus;
-            push = -unit * towardsMinus;
-        }
+        best = depth;
+        push = towardsPlus <= towardsMinus ? unit * towardsPlus : -unit * towardsMinus;
     }
 
     private void Dispatch(BoxCollider self, BoxCollider other, Contact contact)

@@ -45,7 +45,11 @@ public static class PlayerCarBuilder
         ShapeKit.Glow(scene, explosion, "flame", Shape.Sphere, new Vector3(0.6f, 1.5f, 0.4f), new Vector3(2f, 2f, 2f), new Rgba(255, 200, 40));
         ShapeKit.Glow(scene, explosion, "flame", Shape.Sphere, new Vector3(-0.7f, 1.2f, -0.5f), new Vector3(1.6f, 1.6f, 1.6f), new Rgba(255, 160, 30));
         ShapeKit.Glow(scene, explosion, "core", Shape.Sphere, new Vector3(0f, 1.1f, 0f), new Vector3(1.2f, 1.2f, 1.2f), new Rgba(255, 245, 170));
-        ShapeKit.Box(scene, explosion, "smoke", new Vector3(0.2f, 2.6f, 0.3f), new Vector3(1.4f, 1.4f, 1.4f), new Rgba(70, 65, 60), 30f);
+        ShapeKit.Box(scene, explosion, "wreck", new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 0.5f, 3.8f), new Rgba(35, 30, 28));
+        ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(0.3f, 2.4f, 0.2f), new Vector3(1.6f, 1.4f, 1.6f), new Rgba(80, 75, 70));
+        ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(-0.5f, 2.1f, 0.6f), new Vector3(1.2f, 1.1f, 1.2f), new Rgba(60, 57, 54));
+        ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(0.1f, 2.9f, -0.5f), new Vector3(1f, 0.9f, 1f), new Rgba(95, 90, 85));
+        explosion.AddComponent<ExplosionBurst>();
         explosion.SetActive(false);
         controller.explosion = explosion;
         return controller;

@@ -138,4 +138,25 @@ public sealed class ContactTests
         Assert.Equal(1, Lines("car.CollisionEnter:wall"));
         Assert.True(body.velocity.X <= 0f);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_body_driven_into_a_thick_wall_stops_at_its_near_face_and_never_comes_out_beyond_it(float side)
+    {
+        using var t = new TestWorld();
+        var car = Box(t, "car", new Vector3(-2f * side, 0f, 0f), body: true, kinematic: false);
+        var body = car.GetComponent<RigidBody>()!;
+        body.FreezePosition = Axes.Y | Axes.Z;
+        body.velocity = new Vector3(19f * side, 0f, 0f);
+        var wall = Box(t, "wall", new Vector3(2f * side, 0f, 0f));
+        wall.size = new Vector3(3f, 1f, 1f);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            t.Frames();
+            Assert.True(car.transform.position.X * side <= 0.01f, $"frame {frame}: the car is at {car.transform.position.X}");
+        }
+        Assert.Equal(0f, car.transform.position.X, 2);
+    }
 }

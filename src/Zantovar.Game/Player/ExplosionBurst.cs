@@ -1,0 +1,80 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+
+namespace Zantovar.Game.Player;
+
+/// <summary>
+/// Makes the explosion's parts move while it is shown: the fire swells in a quarter second, flickers and dies
+/// down, and the smoke rises and spreads; the wreck stays put. It runs on the game clock, so a pause freezes the
+/// blast.
+/// </summary>
+public sealed class ExplosionBurst : Component
+{
+    private const float SwellTime = 0.25f;
+    private const float SmokeRise = 1.4f;
+
+    private Transform[] _parts = Array.Empty<Transform>();
+    private Vector3[] _scales = Array.Empty<Vector3>();
+    private Vector3[] _positions = Array.Empty<Vector3>();
+    private Part[] _roles = Array.Empty<Part>();
+    private float _shownAt;
+    private int _lastFrame = -2;
+
+    protected override void Start()
+    {
+        var children = transform.Children;
+        _parts = new Transform[children.Count];
+        _scales = new Vector3[children.Count];
+        _positions = new Vector3[children.Count];
+        _roles = new Part[children.Count];
+        for (var i = 0; i < children.Count; i++)
+        {
+            _parts[i] = children[i];
+            _scales[i] = children[i].localScale;
+            _positions[i] = children[i].localPosition;
+            _roles[i] = children[i].gameObject.name switch
+            {
+                "smoke" => Part.Smoke,
+                "wreck" => Part.Wreck,
+                _ => Part.Fire,
+            };
+        }
+    }
+
+    protected override void Update()
+    {
+        // The object is hidden between blasts, so a gap in the frames means a new one has begun.
+        if (Time.frameCount != _lastFrame + 1)
+        {
+            _shownAt = Time.time;
+        }
+        _lastFrame = Time.frameCount;
+        var t = Time.time - _shownAt;
+        var fire = t < SwellTime ? 0.3f + 0.7f * t / SwellTime : MathF.Max(0.2f, 1f - (t - SwellTime) * 0.45f);
+        for (var i = 0; i < _parts.Length; i++)
+        {
+            if (_roles[i] == Part.Wreck)
+            {
+                continue;
+            }
+            if (_roles[i] == Part.Smoke)
+            {
+                var rise = SmokeRise * (1f + 0.3f * (i % 3));
+                _parts[i].localPosition = _positions[i] + new Vector3(0f, rise * t, 0f);
+                _parts[i].localScale = _scales[i] * (0.6f + 0.6f * t);
+            }
+            else
+            {
+                var flicker = 1f + 0.08f * MathF.Sin(t * 40f + i * 1.7f);
+                _parts[i].localScale = _scales[i] * (fire * flicker);
+            }
+        }
+    }
+
+    private enum Part
+    {
+        Fire,
+        Smoke,
+        Wreck,
+    }
+}
