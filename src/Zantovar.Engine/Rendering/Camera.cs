@@ -4,8 +4,8 @@ using Zantovar.Engine.Physics;
 
 namespace Zantovar.Engine.Rendering;
 
-/// <summary>A perspective view along its object's forward axis. The active camera with the highest depth is drawn first
-/// and fills the window; further active cameras of higher depth draw only their own layers on top.</summary>
+/// <summary>A perspective view along its object's forward axis. Active cameras are drawn in increasing depth: the
+/// first fills the window, each later one draws only its own layers on top.</summary>
 public sealed class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>

@@ -59,13 +59,10 @@ public static class ControlsScene
         var canvas = controls.AddComponent<CanvasControlsController>();
         canvas.sldr1 = AddHandle(scene, ingame, "sldr1", new Vector2(0f, 0f), new Vector2(40f, 84f));
         canvas.sldr2 = AddHandle(scene, ingame, "sldr2", new Vector2(1f, 0f), new Vector2(-40f, 84f));
-        var wheel = scene.CreateObject("wheel", ingame);
         // Above the left handle, clear of the car in the middle of the road.
-        wheel.transform.localPosition = new Vector3(205f, 240f, 0f);
-        var picture = wheel.AddComponent<Picture>();
+        var picture = WidgetKit.Place<Picture>(scene, "wheel", ingame, Vector2.Zero, new Vector2(205f, 240f),
+            new Vector2(130f, 130f));
         picture.image = "wheel";
-        picture.anchor = Vector2.Zero;
-        picture.size = new Vector2(130f, 130f);
         picture.color = Rgba.White;
         canvas.wheel = picture;
         canvas.pauseControls = pausePanel;
@@ -146,12 +143,10 @@ public static class ControlsScene
         box.color = PanelFill;
         box.roundness = 0.12f;
         box.sortingOrder = 21;
-        var title = scene.CreateObject("pause_title", box.gameObject);
-        title.transform.localPosition = new Vector3(0f, 150f, 0f);
-        var label = title.AddComponent<TextLabel>();
+        var label = WidgetKit.Place<TextLabel>(scene, "pause_title", box.gameObject, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, 150f), new Vector2(480f, 70f));
         label.text = "PAUSED";
         label.fontSize = 58f;
-        label.size = new Vector2(480f, 70f);
         var resume = AddButton(scene, box.gameObject, "closebtn", "RESUME", new Vector2(0.5f, 0.5f), new Vector2(0f, 45f), new Vector2(360f, 70f));
         resume.AddListener(actions.closemenu);
         AddButton(scene, box.gameObject, "retry", "RETRY", new Vector2(0.5f, 0.5f), new Vector2(0f, -45f), new Vector2(360f, 70f))
@@ -165,12 +160,7 @@ public static class ControlsScene
 
     private static Slider AddHandle(Scene scene, GameObject parent, string name, Vector2 corner, Vector2 at)
     {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = new Vector3(at, 0f);
-        var slider = obj.AddComponent<Slider>();
-        slider.anchor = corner;
-        slider.pivot = corner;
-        slider.size = new Vector2(330f, 76f);
+        var slider = WidgetKit.Place<Slider>(scene, name, parent, corner, at, new Vector2(330f, 76f), corner);
         slider.minValue = -0.5f;
         slider.maxValue = 0.5f;
         slider.color = HandleTrack;
@@ -181,13 +171,8 @@ public static class ControlsScene
     private static Button AddButton(Scene scene, GameObject parent, string name, string caption, Vector2 anchor,
         Vector2 at, Vector2 size)
     {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = new Vector3(at, 0f);
-        var button = obj.AddComponent<Button>();
+        var button = WidgetKit.Place<Button>(scene, name, parent, anchor, at, size, anchor);
         button.label = caption;
-        button.anchor = anchor;
-        button.pivot = anchor;
-        button.size = size;
         button.color = ButtonFill;
         button.roundness = 0.3f;
         return button;

@@ -78,12 +78,7 @@ public static class HudBuilder
 
     private static Widget Panel(Scene scene, string name, Vector2 anchor, Vector2 at, Vector2 size, Rgba fill)
     {
-        var obj = scene.CreateObject(name);
-        obj.transform.localPosition = new Vector3(at, 0f);
-        var panel = obj.AddComponent<Widget>();
-        panel.anchor = anchor;
-        panel.pivot = anchor;
-        panel.size = size;
+        var panel = WidgetKit.Place<Widget>(scene, name, null, anchor, at, size, anchor);
         panel.color = fill;
         panel.roundness = 0.25f;
         return panel;
@@ -101,11 +96,8 @@ public static class HudBuilder
     private static TextLabel Label(Scene scene, Widget parent, string name, string text, Vector2 at, Vector2 size,
         float fontSize, TextAlign alignment, Rgba color)
     {
-        var obj = scene.CreateObject(name, parent.gameObject);
-        obj.transform.localPosition = new Vector3(at, 0f);
-        var label = obj.AddComponent<TextLabel>();
+        var label = WidgetKit.Place<TextLabel>(scene, name, parent.gameObject, new Vector2(0.5f, 0.5f), at, size);
         label.text = text;
-        label.size = size;
         label.fontSize = fontSize;
         label.alignment = alignment;
         label.textColor = color;

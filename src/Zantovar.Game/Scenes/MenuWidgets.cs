@@ -27,7 +27,7 @@ public static class MenuWidgets
     public static Widget Panel(Scene scene, string name, GameObject? parent, Vector2 anchor, Vector2 offset,
         Vector2 size, Rgba color, float roundness = 0f)
     {
-        var widget = Place<Widget>(scene, name, parent, anchor, offset, size);
+        var widget = WidgetKit.Place<Widget>(scene, name, parent, anchor, offset, size);
         widget.color = color;
         widget.roundness = roundness;
         return widget;
@@ -37,7 +37,7 @@ public static class MenuWidgets
     public static TextLabel Text(Scene scene, string name, GameObject? parent, Vector2 anchor, Vector2 offset,
         string text, float fontSize, Rgba color, TextAlign alignment = TextAlign.Center)
     {
-        var label = Place<TextLabel>(scene, name, parent, anchor, offset, new Vector2(900f, fontSize * 1.3f));
+        var label = WidgetKit.Place<TextLabel>(scene, name, parent, anchor, offset, new Vector2(900f, fontSize * 1.3f));
         label.text = text;
         label.fontSize = fontSize;
         label.textColor = color;
@@ -49,7 +49,7 @@ public static class MenuWidgets
     public static Button Push(Scene scene, string name, GameObject? parent, Vector2 anchor, Vector2 offset,
         Vector2 size, string caption, Action onClick, Rgba? face = null)
     {
-        var button = Place<Button>(scene, name, parent, anchor, offset, size);
+        var button = WidgetKit.Place<Button>(scene, name, parent, anchor, offset, size);
         button.label = caption;
         button.fontSize = MathF.Min(30f, size.Y * 0.5f);
         button.color = face ?? ButtonFace;
@@ -67,7 +67,7 @@ public static class MenuWidgets
         for (var i = 0; i < bands; i++)
         {
             var t = (float)i / (bands - 1);
-            var band = Place<Widget>(scene, "band", parent, new Vector2(0.5f, (i + 0.5f) / bands), Vector2.Zero,
+            var band = WidgetKit.Place<Widget>(scene, "band", parent, new Vector2(0.5f, (i + 0.5f) / bands), Vector2.Zero,
                 new Vector2(4000f, 720f / bands + 1f));
             band.color = Mix(bottom, top, t);
         }
@@ -76,7 +76,7 @@ public static class MenuWidgets
     /// <summary>A widget that covers the whole canvas, whatever the window's shape.</summary>
     public static Widget FullScreen(Scene scene, string name, Rgba color, int sortingOrder)
     {
-        var cover = Place<Widget>(scene, name, null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000f, 720f));
+        var cover = WidgetKit.Place<Widget>(scene, name, null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000f, 720f));
         cover.color = color;
         cover.sortingOrder = sortingOrder;
         return cover;
@@ -87,15 +87,4 @@ public static class MenuWidgets
         (byte)(from.g + (to.g - from.g) * t),
         (byte)(from.b + (to.b - from.b) * t),
         (byte)(from.a + (to.a - from.a) * t));
-
-    private static T Place<T>(Scene scene, string name, GameObject? parent, Vector2 anchor, Vector2 offset, Vector2 size)
-        where T : Widget, new()
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = new Vector3(offset, 0f);
-        var widget = obj.AddComponent<T>();
-        widget.anchor = anchor;
-        widget.size = size;
-        return widget;
-    }
 }
