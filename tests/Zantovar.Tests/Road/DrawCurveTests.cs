@@ -76,30 +76,22 @@ public sealed class DrawCurveTests : IDisposable
         Assert.False(Stats.curve_on_screen_02);
     }
 
-    [Fact]
-    public void On_the_narrow_road_a_bend_puts_the_offset_back_and_the_tile_is_laid_at_the_middle()
+    // The narrow road clears the offset once the bend is drawn; the beach clears it as the tile is laid down,
+    // after the piece was chosen. Either way the bend shows and the tile lies at the middle.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 2)]
+    public void Where_the_road_returns_to_the_middle_a_bend_shows_and_the_tile_is_laid_there(bool smallTrack, int level)
     {
         var tile = Tile(0f, -24f, 1);
-        Stats.smallTrack = true;
+        Stats.smallTrack = smallTrack;
+        Stats.current_level = level;
         Stats.curve_offset = 6f;
 
         _tw.Frames();
 
         Assert.Equal("curve_01", Shown(tile));
         Assert.Equal(0f, Stats.curve_offset);
-        Assert.Equal(0f, tile.transform.position.X);
-    }
-
-    [Fact]
-    public void On_the_beach_level_the_piece_is_chosen_before_the_offset_is_cleared()
-    {
-        var tile = Tile(0f, -24f, 1);
-        Stats.current_level = 2;
-        Stats.curve_offset = 6f;
-
-        _tw.Frames();
-
-        Assert.Equal("curve_01", Shown(tile));
         Assert.Equal(0f, tile.transform.position.X);
     }
 }
