@@ -5,7 +5,6 @@ using Zantovar.Engine.Ads;
 using Zantovar.Engine.App;
 using Zantovar.Engine.Audio;
 using Zantovar.Engine.Input;
-using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zantovar.Engine.Objects;
 
 namespace Zantovar.Benchmarks;

@@ -14,9 +14,6 @@ public static class RunReport
     private static readonly FieldInfo[] StatsFields = DeclaredFields(typeof(Stats));
     private static readonly FieldInfo[] ScreenFields = DeclaredFields(typeof(Screen));
 
-    /// <summary>The public static fields of the shared state, in declaration order.</summary>
-    public static IReadOnlyList<FieldInfo> StatsFieldsInOrder => StatsFields;
-
     /// <summary>The report of <paramref name="world"/> after <paramref name="frames"/> frames, as UTF-8 JSON.</summary>
     public static byte[] Build(GameWorld world, int frames)
     {

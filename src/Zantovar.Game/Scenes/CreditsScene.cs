@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zantovar.Engine.Scenes;
-using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 
 namespace Zantovar.Game.Scenes;

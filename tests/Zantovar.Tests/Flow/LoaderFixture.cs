@@ -1,6 +1,5 @@
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Objects;
-using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Scenes;
 using Zantovar.Tests.Support;

@@ -1,6 +1,5 @@
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
-using Zantovar.Game.Flow;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;

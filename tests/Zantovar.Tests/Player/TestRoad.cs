@@ -7,8 +7,8 @@ using Zantovar.Game.State;
 namespace Zantovar.Tests.Player;
 
 /// <summary>
-/// A road of edge boxes that streams towards the car at the game's speed: straight at x 0, with smooth bends of
-/// <see cref="Shift"/> across over <see cref="BendLength"/> units starting at the given distances.
+/// A road of edge boxes that streams towards the car at the game's speed: straight at x 0, with smooth bends, each
+/// <see cref="BendLength"/> units long, starting at <see cref="bendStarts"/> and moving across by <see cref="bendShifts"/>.
 /// </summary>
 public sealed class TestRoad : Component
 {

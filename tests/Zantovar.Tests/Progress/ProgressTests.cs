@@ -1,7 +1,5 @@
 using System.Numerics;
-using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
-using Zantovar.Game.Progress;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zantovar.Engine.Objects;
 using Zantovar.Game.Road;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
