@@ -32,8 +32,8 @@ public static class ControlsScene
     public static void Build(Scene scene)
     {
         var actions = scene.CreateObject("gui_actions").AddComponent<GUIActions>();
-        // The panel's buttons call the actions directly; with the hooks off, S (which desktop players press to
-        // brake) does not restart the first level in the middle of a drive.
+        // The panel's buttons call the actions directly; with the hooks off, S (right beside the W, A and D that
+        // drive) does not restart the first level in the middle of a drive.
         actions.enabled = false;
         var ingame = scene.CreateObject("ingame_controls");
         var pausePanel = BuildPausePanel(scene, actions, out var closebtn);
