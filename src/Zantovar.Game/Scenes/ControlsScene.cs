@@ -28,6 +28,7 @@ public static class ControlsScene
     private static readonly Rgba PanelFill = new(16, 20, 28, 225);
     private static readonly Rgba ButtonFill = new(225, 60, 40);
     private static readonly Rgba HintFill = new(0, 0, 0, 150);
+    private static readonly Rgba NoticeInk = new(255, 190, 60);
 
     public static void Build(Scene scene)
     {
@@ -149,6 +150,13 @@ public static class ControlsScene
         label.fontSize = 58f;
         var resume = AddButton(scene, box.gameObject, "closebtn", "RESUME", new Vector2(0.5f, 0.5f), new Vector2(0f, 45f), new Vector2(360f, 70f));
         resume.AddListener(actions.closemenu);
+        var notice = WidgetKit.Place<TextLabel>(scene, "out_of_fuel_notice", box.gameObject, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, 45f), new Vector2(480f, 60f));
+        notice.text = "OUT OF FUEL";
+        notice.fontSize = 40f;
+        notice.textColor = NoticeInk;
+        notice.gameObject.SetActive(false);
+        root.AddComponent<OutOfFuelNotice>().notice = notice.gameObject;
         AddButton(scene, box.gameObject, "retry", "RETRY", new Vector2(0.5f, 0.5f), new Vector2(0f, -45f), new Vector2(360f, 70f))
             .AddListener(actions.retryLevel);
         AddButton(scene, box.gameObject, "back_to_menu", "MAIN MENU", new Vector2(0.5f, 0.5f), new Vector2(0f, -135f), new Vector2(360f, 70f))

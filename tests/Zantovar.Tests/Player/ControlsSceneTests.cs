@@ -27,6 +27,21 @@ public sealed class ControlsSceneTests
         Assert.Equal(word, Stats.loaderLevel);
     }
 
+    [Theory]
+    [InlineData(ControlScheme.Sliders, false)]
+    [InlineData(ControlScheme.Sliders, true)]
+    [InlineData(ControlScheme.Buttons, true)]
+    public void OutOfFuelThePausePanelSaysSoWhereResumeWas(ControlScheme scheme, bool outOfFuel)
+    {
+        using var rig = new ControlsRig(scheme);
+        Stats.pause = true;
+        Stats.out_of_fuel = outOfFuel;
+        rig.Frame();
+        rig.Frame();
+        Assert.Equal(outOfFuel, rig.Find("out_of_fuel_notice").activeInHierarchy);
+        Assert.Equal(!outOfFuel, rig.Find("closebtn").activeInHierarchy);
+    }
+
     [Fact]
     public void PressingSWhileDrivingDoesNotRestartTheFirstLevel()
     {
