@@ -134,6 +134,8 @@ public sealed class GameWorld
         }
         RunDestroys();
         Scenes.CarryOutRequests();
+        // Widgets of a scene that arrived just now are drawn in this frame already, not one frame late.
+        UI.SortForDrawing();
         Audio.Advance(unscaledDelta);
     }
 

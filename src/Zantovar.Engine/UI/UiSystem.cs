@@ -22,7 +22,8 @@ public sealed class UiSystem
     /// <summary>Every live widget in creation order.</summary>
     public IReadOnlyList<Widget> Widgets => _widgets;
 
-    /// <summary>Every live widget in drawing order: by layer, then by creation. Refreshed once per frame.</summary>
+    /// <summary>Every live widget in drawing order: by layer, then by creation. Refreshed before the touches are routed
+    /// and again after the scene loads of the frame.</summary>
     public IReadOnlyList<Widget> DrawOrder => _drawOrder;
 
     /// <summary>Fits the canvas to a window of <paramref name="pixels"/>; returns canvas units per pixel.</summary>

@@ -44,6 +44,19 @@ public sealed class UiRoutingTests
     }
 
     [Fact]
+    public void The_widgets_of_a_scene_are_drawn_in_the_frame_it_arrives()
+    {
+        using var t = new TestWorld();
+        t.World.Scenes.Register("hud", scene => scene.CreateObject("speed").AddComponent<TextLabel>());
+        t.World.Scenes.LoadSceneAsync("hud");
+
+        t.Frames();
+
+        Assert.Equal(2, t.World.Scenes.sceneCount);
+        Assert.Contains(t.World.UI.DrawOrder, w => w.gameObject.name == "speed");
+    }
+
+    [Fact]
     public void A_hidden_button_gets_nothing()
     {
         using var t = new TestWorld();
