@@ -135,7 +135,7 @@ public sealed class GameWorld
         RunDestroys();
         Scenes.CarryOutRequests();
         // Widgets of a scene that arrived just now are drawn in this frame already, not one frame late.
-        UI.SortForDrawing();
+        UI.RefreshDrawOrder();
         Audio.Advance(unscaledDelta);
     }
 

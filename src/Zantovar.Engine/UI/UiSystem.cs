@@ -14,6 +14,7 @@ public sealed class UiSystem
 
     private readonly List<Widget> _widgets = new();
     private readonly List<Widget> _drawOrder = new();
+    private bool _orderChanged;
     private readonly Dictionary<int, Widget> _captures = new();
 
     /// <summary>Current canvas size in canvas units.</summary>
@@ -22,8 +23,8 @@ public sealed class UiSystem
     /// <summary>Every live widget in creation order.</summary>
     public IReadOnlyList<Widget> Widgets => _widgets;
 
-    /// <summary>Every live widget in drawing order: by layer, then by creation. Refreshed before the touches are routed
-    /// and again after the scene loads of the frame.</summary>
+    /// <summary>Every live widget in drawing order: by layer, then by creation. Brought up to date before the touches
+    /// are routed and again after the scene loads of the frame, whenever widgets came, went or changed layer.</summary>
     public IReadOnlyList<Widget> DrawOrder => _drawOrder;
 
     /// <summary>Fits the canvas to a window of <paramref name="pixels"/>; returns canvas units per pixel.</summary>
@@ -39,11 +40,16 @@ public sealed class UiSystem
         return 1f / scale;
     }
 
-    internal void Add(Widget widget) => _widgets.Add(widget);
+    internal void Add(Widget widget)
+    {
+        _widgets.Add(widget);
+        _orderChanged = true;
+    }
 
     internal void Remove(Widget widget)
     {
         _widgets.Remove(widget);
+        _orderChanged = true;
         foreach (var pair in _captures)
         {
             if (pair.Value == widget)
@@ -54,9 +60,11 @@ public sealed class UiSystem
         }
     }
 
+    internal void MarkOrderChanged() => _orderChanged = true;
+
     internal void Process(InputState input)
     {
-        SortForDrawing();
+        RefreshDrawOrder();
         foreach (var widget in _widgets)
         {
             if (widget is Button button)
@@ -119,9 +127,14 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Orders the widgets by layer, keeping creation order within a layer.</summary>
-    public void SortForDrawing()
+    /// <summary>Orders the widgets by layer, keeping creation order within a layer, when widgets or layers have changed.</summary>
+    internal void RefreshDrawOrder()
     {
+        if (!_orderChanged)
+        {
+            return;
+        }
+        _orderChanged = false;
         _drawOrder.Clear();
         foreach (var widget in _widgets)
         {

@@ -11,6 +11,8 @@ namespace Zantovar.Engine.UI;
 /// </summary>
 public class Widget : Component
 {
+    private int _sortingOrder;
+
     /// <summary>Point of the parent rectangle the widget hangs from, 0 to 1 on each axis (0, 0 is bottom left).</summary>
     public Vector2 anchor { get; set; } = new(0.5f, 0.5f);
 
@@ -24,7 +26,15 @@ public class Widget : Component
     public Rgba color { get; set; } = Rgba.Clear;
 
     /// <summary>Drawing layer of a top-level widget and all widgets under it; higher layers are drawn on top.</summary>
-    public int sortingOrder { get; set; }
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            gameObject?.World.UI.MarkOrderChanged();
+        }
+    }
 
     /// <summary>The layer this widget is drawn in: the <see cref="sortingOrder"/> of its top-level widget.</summary>
     public int EffectiveSortingOrder
