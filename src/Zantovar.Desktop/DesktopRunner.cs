@@ -97,7 +97,7 @@ public static class DesktopRunner
             }
             Raylib.EndDrawing();
         }
-        var reported = session.WriteReport();
+        var reported = session.End();
         return reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
     }
 

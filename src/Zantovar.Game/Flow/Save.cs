@@ -21,6 +21,13 @@ public sealed class Save : Component
         checkForSave();
     }
 
+    /// <summary>
+    /// Merges the shared state with the save file in <paramref name="dataFolder"/> and stores the result, as a start
+    /// of the component does; for the moments the game saves outside a scene, such as quitting.
+    /// </summary>
+    public static void MergeAndStore(string dataFolder) =>
+        new Save { savePath = dataFolder + "/userData.zv" }.checkForSave();
+
     public void checkForSave()
     {
         if (File.Exists(savePath))
@@ -105,7 +112,7 @@ public sealed class Save : Component
     {
         try
         {
-            Directory.CreateDirectory(World.App.persistentDataPath);
+            Directory.CreateDirectory(Path.GetDirectoryName(savePath)!);
             using var file = new FileStream(savePath, mode, FileAccess.Write);
             SaveRecordWriter.Write(file, GameSettings.LibraryName, data);
             error = "";

@@ -1,6 +1,7 @@
 using Zantovar.Engine;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
+using Zantovar.Game.Flow;
 
 namespace Zantovar.Game.Hosting;
 
@@ -103,6 +104,16 @@ public sealed class GameSession : IDisposable
         World.Input.EndFrame();
         FrameCount++;
         _levelStarter?.Poll(World);
+    }
+
+    /// <summary>
+    /// Ends the run however it ends (the quit button, the back key, a closed window, the frame limit): what was earned
+    /// since a menu last saved reaches the save file, then the report is written. False when the report could not be.
+    /// </summary>
+    public bool End()
+    {
+        Save.MergeAndStore(App.persistentDataPath);
+        return WriteReport();
     }
 
     /// <summary>Writes the report when one was asked for; false when it could not be written.</summary>

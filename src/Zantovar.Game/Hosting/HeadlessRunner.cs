@@ -26,6 +26,6 @@ public static class HeadlessRunner
             var step = session.BeginFrame(FrameStep);
             session.EndFrame(step);
         }
-        return session.WriteReport() ? 0 : 1;
+        return session.End() ? 0 : 1;
     }
 }
