@@ -14,7 +14,6 @@ public static class DesktopRunner
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const float LongestStep = 0.1f;
 
     public static int Run(GameOptions options)
     {
@@ -62,29 +61,20 @@ public static class DesktopRunner
         using var font = new UiFont();
         using var ui = new UiRenderer(font);
         var devices = new DeviceInput();
-        var focused = Raylib.IsWindowFocused();
+        var poses = new PoseHistory();
+        scene.Poses = poses;
+        var pacer = new FramePacer(session, poses);
         var shotTaken = false;
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            // As many game frames as the real time asks for, then one picture, whatever the display's rate.
+            pacer.Advance(Raylib.GetFrameTime(), session.Replaying ? null : devices);
+            if (session.TakeFullScreenToggle())
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            var step = session.BeginFrame(Math.Min(Raylib.GetFrameTime(), LongestStep));
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            if (!session.Replaying)
-            {
-                var unitsPerPixel = session.Input.Resize(new Vector2(width, height));
-                devices.Poll(session.Input, unitsPerPixel, height);
-                var nowFocused = Raylib.IsWindowFocused();
-                if (focused && !nowFocused)
-                {
-                    session.Input.ReportFocusLost();
-                }
-                focused = nowFocused;
-            }
-            session.EndFrame(step);
             FollowReplayedWindow(session, width, height);
 
             Raylib.BeginDrawing();

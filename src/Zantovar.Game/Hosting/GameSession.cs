@@ -1,6 +1,7 @@
 using Zantovar.Engine;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
+using Zantovar.Engine.Input;
 using Zantovar.Game.Flow;
 
 namespace Zantovar.Game.Hosting;
@@ -19,6 +20,7 @@ public sealed class GameSession : IDisposable
     private readonly LevelStarter? _levelStarter;
     private readonly TextWriter _errors;
     private int _replayCursor;
+    private int _fullScreenPresses;
 
     private GameSession(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
         ReplayScript? replay, TextWriter errors)
@@ -44,6 +46,9 @@ public sealed class GameSession : IDisposable
     public HostApplication App { get; }
     public InputChannel Input { get; }
     public ulong Seed { get; }
+
+    /// <summary>The key that turns the window's full screen on and off; it reaches the game like every other key.</summary>
+    public const Key FullScreenKey = Key.F11;
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -101,6 +106,10 @@ public sealed class GameSession : IDisposable
     public void EndFrame(float step)
     {
         World.Frame(step);
+        if (World.Input.GetKeyDown(FullScreenKey))
+        {
+            _fullScreenPresses++;
+        }
         World.Input.EndFrame();
         FrameCount++;
         _levelStarter?.Poll(World);
@@ -114,6 +123,14 @@ public sealed class GameSession : IDisposable
     {
         Save.MergeAndStore(App.persistentDataPath);
         return WriteReport();
+    }
+
+    /// <summary>True when the full-screen key went down an odd number of times in the frames run since the last call.</summary>
+    public bool TakeFullScreenToggle()
+    {
+        var toggle = (_fullScreenPresses & 1) == 1;
+        _fullScreenPresses = 0;
+        return toggle;
     }
 
     /// <summary>Writes the report when one was asked for; false when it could not be written.</summary>

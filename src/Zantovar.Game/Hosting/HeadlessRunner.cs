@@ -6,7 +6,7 @@ namespace Zantovar.Game.Hosting;
 /// <summary>Runs the game without a window or sound, 1/60 s of game clock per frame, as fast as the machine allows.</summary>
 public static class HeadlessRunner
 {
-    public const float FrameStep = 1f / 60f;
+    public const float FrameStep = FramePacer.FrameStep;
 
     /// <summary>Runs until the game quits or a limit is reached; returns the exit code.</summary>
     public static int Run(GameOptions options, TextWriter errors)
