@@ -3,6 +3,7 @@ using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
 using Zantovar.Engine.Input;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Scenes;
 
 namespace Zantovar.Game.Hosting;
 
@@ -30,7 +31,8 @@ public sealed class GameSession : IDisposable
         _errors = errors;
         App = app;
         Seed = options.Seed ?? replay?.Seed ?? (options.Headless ? HeadlessSeed : (ulong)System.Random.Shared.NextInt64());
-        World = GameBootstrap.Create(options, app, audio, banners, Seed);
+        Launch = new LaunchSettings { Autopilot = options.Autopilot, Scheme = options.Scheme, Debug = options.Debug };
+        World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
         Input = new InputChannel(World) { Errors = errors };
         if (options.Record != null)
         {
@@ -43,6 +45,9 @@ public sealed class GameSession : IDisposable
     }
 
     public GameWorld World { get; }
+
+    /// <summary>The launch choices the scenes of this run are built with.</summary>
+    public LaunchSettings Launch { get; }
     public HostApplication App { get; }
     public InputChannel Input { get; }
     public ulong Seed { get; }
