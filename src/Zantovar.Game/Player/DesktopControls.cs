@@ -1,6 +1,7 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Flow;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -40,17 +41,17 @@ public sealed class DesktopControls : Component
     {
         if (Input.FocusLost && !Stats.pause)
         {
-            Command("pause");
+            CommandChannel.Write(CommandWords.Pause);
         }
         if ((escapeTogglesPause && Input.GetKeyDown(Key.Escape)) || Input.GetKeyDown(Key.GamepadStart))
         {
             if (!Stats.pause)
             {
-                Command("pause");
+                CommandChannel.Write(CommandWords.Pause);
             }
             else if (closebtn is { activeSelf: true })
             {
-                Command("pauseresume");
+                CommandChannel.Write(CommandWords.PauseResume);
             }
         }
         if (Stats.pause)
@@ -123,15 +124,6 @@ public sealed class DesktopControls : Component
         if (wheel != null)
         {
             CanvasControlsController.TurnWheel(wheel, axis);
-        }
-    }
-
-    // A scene change already asked for must not be overwritten by a pause.
-    private static void Command(string word)
-    {
-        if (Stats.loaderLevel == "loaded")
-        {
-            Stats.loaderLevel = word;
         }
     }
 }
