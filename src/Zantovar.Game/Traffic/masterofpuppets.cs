@@ -9,8 +9,11 @@ namespace Zantovar.Game.Traffic;
 /// most steps, extra fuel cars when the fuel is low for that point of the level. Clones are made under this
 /// object; the templates must sit where they do not run themselves (under an inactive object).
 /// </summary>
+// The director keeps the all-lower-case name the level scripts know it by.
+#pragma warning disable CS8981
 public sealed class masterofpuppets : Component
 {
+#pragma warning restore CS8981
     public GameObject? mercenez;
     public GameObject? infinite_porscha;
     public GameObject? infinite_porschadestroy;
