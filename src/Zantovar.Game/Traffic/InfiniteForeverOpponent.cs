@@ -68,7 +68,7 @@ public sealed class InfiniteForeverOpponent : Component
         fo?.enabled = true;
         Fixed = false;
         // Every trip is a fresh one: the car may swerve at the player again.
-        cld?.setMoved(false);
+        cld?.wave_reset();
     }
 
     public void veh_out()

@@ -19,7 +19,6 @@ public sealed class InfiniteScreenPresence : CountedCar
 
     protected override void Start()
     {
-        base.Start();
         lifes = selfDestruct ? 1 : Random.Range(1, 4);
     }
 

@@ -119,28 +119,21 @@ public sealed class WaveTests : IDisposable
         Assert.Equal(0f, Stats.curve_offset);
     }
 
-    // Every pickup lowers the count by one; the car's own pass must not lower it a second time.
+    // The count is kept by the cars' own placing and passing; a pickup on the way leaves it alone.
     [Fact]
-    public void A_fuel_car_picked_up_and_then_passed_leaves_the_count_at_the_cars_still_on_the_road()
+    public void A_fuel_car_picked_up_on_the_way_still_ends_the_wave_when_it_has_gone_by()
     {
         var fuel = _rig.Car("fuel", false, new Vector4(0f, 0f, 10f, 0f), new Vector4(0f, 0f, 10f, 0f));
         fuel.AddComponent<Fuel>();
         fuel.AddComponent<BoxCollider>().isTrigger = true;
         var other = _rig.Car("mercenez", false, new Vector4(3f, 0f, 60f, 0f), new Vector4(3f, 0f, 60f, 0f));
         _rig.Tw.Frames(2);
-        Assert.Equal(2, Stats.screen_count);
-
         var player = _rig.Tw.Scene.CreateObject("farrari");
         player.AddComponent<BoxCollider>();
         player.transform.position = fuel.transform.position;
         _rig.Tw.Frames(2);
-        Assert.Equal(1, Stats.screen_count);
-        player.transform.position = new Vector3(50f, 0f, 0f);
-        _rig.Tw.Frames(2);
-        player.transform.position = fuel.transform.position;
-        _rig.Tw.Frames(2);
-        Assert.Equal(1, Stats.screen_count);
         player.SetActive(false);
+        Assert.Equal((2, 1000), (Stats.screen_count, Stats.score));
 
         WaveRig.Pass(fuel);
         _rig.Tw.Frames(3);
