@@ -45,7 +45,9 @@ public static class LevelScene
         ahead.aheads = aheads;
         var random = sky.gameObject.World.Random;
         look.Scenery(scene, random);
-        CameraRigBuilder.BuildLevel(scene, PlayerCarBuilder.Build(scene).gameObject);
+        var player = PlayerCarBuilder.Build(scene);
+        CameraRigBuilder.BuildLevel(scene, player.gameObject);
+        SoundBuilder.BuildLevel(scene, player);
 
         var logic = scene.CreateObject("level");
         var progress = logic.AddComponent<Progress.Progress>();

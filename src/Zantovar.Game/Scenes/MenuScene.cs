@@ -42,6 +42,7 @@ public static class MenuScene
 
         // Parked to the right of the menu's card, turned to show three quarters of it.
         CameraRigBuilder.BuildMenu(scene, Car(scene, new Vector3(3.3f, 0f, 4f)));
+        SoundBuilder.BuildMusic(scene);
         Hills(scene);
         Trees(scene);
     }
