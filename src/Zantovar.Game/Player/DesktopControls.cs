@@ -8,9 +8,12 @@ namespace Zantovar.Game.Player;
 
 /// <summary>
 /// Keyboard and gamepad driving through the same shared values the touch controls fill in. It runs after the
-/// touch controller and writes only while a key or the pad is in use, handing the steering back to the handles
+/// touch controllers (declared below) and writes only while a key or the pad is in use, handing the steering back to the handles
 /// when they let go, so the handles keep working beside it.
 /// </summary>
+[RunAfter(typeof(CanvasControlsController))]
+[RunAfter(typeof(Mobile_Controller))]
+[RunAfter(typeof(MobileAxisFeed))]
 public sealed class DesktopControls : Component
 {
     /// <summary>The analogue axis the host feeds from the gamepad's left stick, -1 (left) to 1 (right).</summary>

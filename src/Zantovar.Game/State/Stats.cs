@@ -44,7 +44,8 @@ public static class Stats
     public static string loaderLevel = StartValues.loaderLevel;
     public static string sceneReference = StartValues.sceneReference;
 
-    /// <summary>Restores the per-level fields; the long-lived ones (scores banked, levels, pause, command word) stay.</summary>
+    /// <summary>Restores the per-level fields; the long-lived ones (scores banked, levels, pause, command word, the
+    /// camera and sound choices) stay.</summary>
     public static void resetStats()
     {
         speed = StartValues.speed;
@@ -59,7 +60,6 @@ public static class Stats
         out_of_fuel = StartValues.out_of_fuel;
         exploded = StartValues.exploded;
         oponent_crash_left = StartValues.oponent_crash_left;
-        blimpcam = StartValues.blimpcam;
         x_reset_point = StartValues.x_reset_point;
         x_axis = StartValues.x_axis;
         curve_offset = StartValues.curve_offset;
@@ -82,6 +82,7 @@ public static class Stats
         newhiScore = StartValues.newhiScore;
         hiScore = StartValues.hiScore;
         audioEnable = StartValues.audioEnable;
+        blimpcam = StartValues.blimpcam;
         pause = StartValues.pause;
         slipin = StartValues.slipin;
         current_level = StartValues.current_level;

@@ -70,7 +70,7 @@ public sealed class ProgressOnExitTests
 
     private static SaveData Stored(SessionFixture fixture)
     {
-        using var file = File.OpenRead(fixture.PathOf("userData.zv"));
-        return SaveRecordReader.Read(file);
+        Assert.True(SaveFile.TryRead(fixture.PathOf("userData.zv"), out var stored, out var problem), problem);
+        return stored;
     }
 }
