@@ -9,6 +9,7 @@ public sealed class FramePacerTests
     private const float Cruise = 19.6f;
 
     [Theory]
+    [InlineData(12)]
     [InlineData(30)]
     [InlineData(144)]
     [InlineData(240)]
@@ -102,11 +103,11 @@ public sealed class FramePacerTests
         using var session = fixture.OpenGame("--level", "0", "--seed", "1");
         var pacer = new FramePacer(session);
         var devices = new ScriptedWindow(throttleFrom: 0, steer: false);
-        for (var real = 0; real < hertz * 10 && Stats.speed < Cruise; real++)
+        devices.Watch(session.World, Cruise);
+        for (var real = 0; real < hertz * 10 && devices.ClockAtWatchedSpeed == null; real++)
         {
             pacer.Advance(1f / hertz, devices);
         }
-        Assert.True(Stats.speed >= Cruise, $"{hertz} Hz: never reached cruising speed");
-        return session.World.Time.ClockPrecise;
+        return devices.ClockAtWatchedSpeed ?? throw new Xunit.Sdk.XunitException($"{hertz} Hz: never reached cruising speed");
     }
 }
