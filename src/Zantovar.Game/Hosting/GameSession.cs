@@ -16,6 +16,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The seed of a headless run given none, so that the same command gives the same report.</summary>
     public const ulong HeadlessSeed = 1;
 
+    /// <summary>The key that turns the window's full screen on and off; it reaches the game like every other key.</summary>
+    public const Key FullScreenKey = Key.F11;
+
     private readonly GameOptions _options;
     private readonly ReplayScript? _replay;
     private readonly LevelStarter? _levelStarter;
@@ -45,15 +48,12 @@ public sealed class GameSession : IDisposable
     }
 
     public GameWorld World { get; }
-
-    /// <summary>The launch choices the scenes of this run are built with.</summary>
-    public LaunchSettings Launch { get; }
     public HostApplication App { get; }
     public InputChannel Input { get; }
     public ulong Seed { get; }
 
-    /// <summary>The key that turns the window's full screen on and off; it reaches the game like every other key.</summary>
-    public const Key FullScreenKey = Key.F11;
+    /// <summary>The launch choices the scenes of this run are built with.</summary>
+    public LaunchSettings Launch { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
