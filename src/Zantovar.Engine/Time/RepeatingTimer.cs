@@ -27,5 +27,6 @@ public sealed class RepeatingTimer
 
     internal double Due { get; set; }
 
-    internal bool Cancelled { get; set; }
+    /// <summary>True once cancelled, by name or because its owner has gone.</summary>
+    public bool Cancelled { get; internal set; }
 }

@@ -13,6 +13,9 @@ public sealed class TimerScheduler
     /// <summary>Number of live timers.</summary>
     public int Count => _timers.Count;
 
+    /// <summary>The timers held, cancelled ones included until the next run clears them; for checks that none outlives its owner.</summary>
+    public IReadOnlyList<RepeatingTimer> Held => _timers;
+
     /// <summary>Starts a timer; the first call comes <paramref name="firstDelay"/> seconds from now.</summary>
     public void Start(Component owner, string name, Action action, float firstDelay, float period)
     {

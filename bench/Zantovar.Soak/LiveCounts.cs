@@ -1,0 +1,58 @@
+using Zantovar.Engine;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Physics;
+
+namespace Zantovar.Soak;
+
+/// <summary>One sample of what a world holds: the things that must stay bounded however long the game runs.</summary>
+public readonly record struct LiveCounts(
+    int Objects, int Components, int Colliders, int Timers, int Passes, int Registered, long HeapBytes)
+{
+    /// <summary>The names of the figures, in the order of <see cref="Figure"/>.</summary>
+    public static readonly string[] Names =
+        { "objects", "components", "colliders", "timers", "hook passes", "registered", "heap bytes" };
+
+    /// <summary>The figure at <paramref name="index"/> of <see cref="Names"/>.</summary>
+    public long Figure(int index) => index switch
+    {
+        0 => Objects,
+        1 => Components,
+        2 => Colliders,
+        3 => Timers,
+        4 => Passes,
+        5 => Registered,
+        6 => HeapBytes,
+        _ => throw new ArgumentOutOfRangeException(nameof(index)),
+    };
+
+    /// <summary>
+    /// Counts what the loaded scenes own and what the engine's lists hold. The heap is measured after a full
+    /// collection, so it is what is alive, not what waits to be collected.
+    /// </summary>
+    public static LiveCounts Take(GameWorld world, List<GameObject> scratch)
+    {
+        var objects = 0;
+        var components = 0;
+        var colliders = 0;
+        for (var i = 0; i < world.Scenes.sceneCount; i++)
+        {
+            world.Scenes.GetSceneAt(i).GetObjects(scratch);
+            objects += scratch.Count;
+            foreach (var obj in scratch)
+            {
+                components += obj.Components.Count;
+                foreach (var c in obj.Components)
+                {
+                    if (c is BoxCollider)
+                    {
+                        colliders++;
+                    }
+                }
+            }
+        }
+        var passes = world.PassSize(Hooks.Update) + world.PassSize(Hooks.FixedUpdate) + world.PassSize(Hooks.LateUpdate);
+        var registered = world.UI.Widgets.Count + world.Renderers.Count + world.Cameras.Count + world.Sound.Sources.Count;
+        return new LiveCounts(objects, components, colliders, world.Timers.Count, passes, registered,
+            GC.GetTotalMemory(forceFullCollection: true));
+    }
+}

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using Zantovar.Engine.Ads;
+using Zantovar.Engine.Audio;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Scenes;
+using Zantovar.Game.Flow;
+using Zantovar.Game.Hosting;
+using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
+
+namespace Zantovar.Soak;
+
+/// <summary>
+/// One headless run of the game in which the autopilot drives each chosen level in turn for its stretch of game
+/// clock, sampling what the world holds, checking every scene swap for leftovers, and the save file at the end.
+/// </summary>
+public sealed class SoakRun
+{
+    // A level whose clock stands this many frames (ten minutes of frames) is stuck, not paused for a retry.
+    private const int MostStillFrames = 36_000;
+
+    private readonly SoakOptions _options;
+    private readonly TextWriter _out;
+    private readonly List<GameObject> _scratch = new();
+
+    public SoakRun(SoakOptions options, TextWriter output)
+    {
+        _options = options;
+        _out = output;
+    }
+
+    /// <summary>Runs the soak and writes what it found; true when nothing went wrong.</summary>
+    public bool Run()
+    {
+        var prepared = SaveCheck.Prepare(_options.DataDir);
+        if (prepared != null)
+        {
+            _out.WriteLine($"soak: cannot write the starting save in {_options.DataDir}: {prepared}");
+            return false;
+        }
+        Stats.ResetToStartValues();
+        var gameOptions = GameOptions.Parse(new[]
+        {
+            "--headless", "--autopilot", "--seed", _options.Seed.ToString(), "--data-dir", _options.DataDir,
+        }, out _)!;
+        var errors = new LineCounter(Console.Error);
+        var app = new HostApplication(_options.DataDir, _ => { });
+        using var session = GameSession.Open(gameOptions, app, new SilentAudioDevice(), new HouseBannerService(), errors)!;
+        var player = new SoakPlayer(session);
+        var leftovers = new LeftoverCheck(session.World);
+        var results = new List<LevelResult>();
+        LevelResult? current = null;
+        session.World.Scenes.sceneLoaded += (scene, _) =>
+        {
+            if (current != null && IsWinOf(current.Level, scene))
+            {
+                current.Wins++;
+            }
+        };
+        var ok = true;
+        foreach (var level in _options.Levels)
+        {
+            current = new LevelResult(level);
+            results.Add(current);
+            player.Level = level;
+            var retriesBefore = player.Retries;
+            ok &= Drive(session, player, leftovers, current);
+            current.Retries = player.Retries - retriesBefore;
+            current.WriteTo(_out);
+            ok &= !current.Grew;
+            if (!ok)
+            {
+                break;
+            }
+        }
+        current = null;
+        ok &= session.End();
+        return Summarise(leftovers, errors, ok);
+    }
+
+    private bool Drive(GameSession session, SoakPlayer player, LeftoverCheck leftovers, LevelResult result)
+    {
+        var limit = _options.Minutes * 60;
+        var nextSample = _options.SampleSeconds;
+        var still = 0;
+        var wall = Stopwatch.StartNew();
+        while (result.Clock < limit)
+        {
+            var step = session.BeginFrame(HeadlessRunner.FrameStep);
+            session.EndFrame(step);
+            result.Frames++;
+            var swapPending = CommandChannel.SwapPending;
+            leftovers.AfterFrame(swapPending);
+            if (player.LoadedLevel() == result.Level && session.World.Time.deltaTime > 0f)
+            {
+                result.Clock += session.World.Time.deltaTime;
+                still = 0;
+            }
+            else if (++still > MostStillFrames)
+            {
+                _out.WriteLine($"soak: level {result.Level} is stuck: its clock has not moved for {still} frames");
+                return false;
+            }
+            player.AfterFrame(swapPending);
+            if (result.Clock >= nextSample)
+            {
+                nextSample += _options.SampleSeconds;
+                result.Samples.Add(LiveCounts.Take(session.World, _scratch), player.Retries + result.Wins);
+            }
+        }
+        result.WallSeconds = wall.Elapsed.TotalSeconds;
+        return true;
+    }
+
+    private bool Summarise(LeftoverCheck leftovers, LineCounter errors, bool ok)
+    {
+        _out.WriteLine($"swaps checked: {leftovers.Checks}, things left behind: {leftovers.ProblemCount}");
+        foreach (var problem in leftovers.Problems)
+        {
+            _out.WriteLine("  " + problem);
+        }
+        var saveProblem = SaveCheck.Verify(_options.DataDir, Stats.hiScore, out var stored);
+        _out.WriteLine(saveProblem ?? $"save file intact: hi-score {stored.hi_score}, level {stored.achieved_level}");
+        _out.WriteLine($"lines on stderr: {errors.Lines}");
+        ok &= leftovers.ProblemCount == 0 && saveProblem == null && errors.Lines == 0 && leftovers.Checks > 0;
+        _out.WriteLine(ok ? "soak: PASS" : "soak: FAIL");
+        return ok;
+    }
+
+    // The finish of a level loads the next level's scene, or the credits after the last level.
+    private static bool IsWinOf(int level, Scene scene) =>
+        scene.name == (level + 1 < SceneNames.Levels.Length ? SceneNames.Levels[level + 1] : SceneNames.Credits);
+}
