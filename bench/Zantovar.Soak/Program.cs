@@ -13,11 +13,17 @@ public static class Program
         }
         try
         {
-            return new SoakRun(options, Console.Out).Run() ? 0 : 1;
+            var passed = options.Mode switch
+            {
+                SoakMode.Throughput => new ThroughputRun(options, Console.Out).Run(),
+                SoakMode.Allocations => new AllocationRun(options, Console.Out).Run(),
+                _ => new SoakRun(options, Console.Out).Run(),
+            };
+            return passed ? 0 : 1;
         }
         catch (Exception e)
         {
-            Console.Out.WriteLine($"soak: FAIL: {e}");
+            Console.Out.WriteLine($"FAIL: {e}");
             return 1;
         }
     }

@@ -2,8 +2,9 @@ namespace Zantovar.Soak;
 
 /// <summary>
 /// The samples of one level, with the highest and last value of each figure and a verdict on growth: a figure is
-/// bounded when no sample of the second half of the run goes above the highest of the first half (the heap may go a
-/// little above, as a collection never frees exactly the same bytes twice). Traffic thickens as a level goes on, so
+/// bounded when no sample of the second half of the run goes above the highest of the first half by more than a
+/// little: the samples fall at different moments of a level, whose traffic comes and goes, and a collection never
+/// frees exactly the same bytes twice. A leak of one thing per restart goes past that over a long run. Traffic thickens as a level goes on, so
 /// the verdict needs a first half in which the level has started over at least once (a retry or a win).
 /// </summary>
 public sealed class SampleSeries
@@ -11,7 +12,12 @@ public sealed class SampleSeries
     /// <summary>Fewer samples than this are reported but not judged.</summary>
     public const int FewestJudged = 4;
 
-    /// <summary>How far the heap may go above the first half's highest: this fraction of it plus <see cref="HeapSlackBytes"/>.</summary>
+    /// <summary>How far a count may go above the first half's highest: this share of it, and at least <see cref="CountSlack"/>.</summary>
+    public const double CountSlackShare = 0.01;
+
+    public const long CountSlack = 2;
+
+    /// <summary>How far the heap may go above the first half's highest: this share of it plus <see cref="HeapSlackBytes"/>.</summary>
     public const double HeapSlackShare = 0.05;
 
     public const long HeapSlackBytes = 256 * 1024;
@@ -64,7 +70,9 @@ public sealed class SampleSeries
                 secondHigh = Math.Max(secondHigh, v);
             }
         }
-        var allowed = figure == HeapFigure ? firstHigh + (long)(firstHigh * HeapSlackShare) + HeapSlackBytes : firstHigh;
+        var allowed = figure == HeapFigure
+            ? firstHigh + (long)(firstHigh * HeapSlackShare) + HeapSlackBytes
+            : firstHigh + Math.Max(CountSlack, (long)(firstHigh * CountSlackShare));
         return secondHigh > allowed;
     }
 

@@ -6,7 +6,16 @@ namespace Zantovar.Soak;
 public sealed class SoakOptions
 {
     public const string Usage =
-        "usage: Zantovar.Soak [--minutes M] [--sample-seconds S] [--levels 0,1,2,3] [--seed N] [--data-dir DIR]";
+        "usage: Zantovar.Soak [--throughput [--runs N] | --allocations [--frames N]] [--minutes M] [--sample-seconds S]"
+        + " [--levels 0,1,2,3] [--seed N] [--data-dir DIR]";
+
+    public SoakMode Mode { get; private set; } = SoakMode.Soak;
+
+    /// <summary>Timed runs of the throughput measurement, after its warm-up runs.</summary>
+    public int Runs { get; private set; } = 5;
+
+    /// <summary>Steady frames counted on each level by the allocation measurement.</summary>
+    public int Frames { get; private set; } = 10_000;
 
     /// <summary>Minutes of game clock driven on each level.</summary>
     public double Minutes { get; private set; } = 60;
@@ -29,12 +38,19 @@ public sealed class SoakOptions
         error = "";
         for (var i = 0; i < args.Length; i++)
         {
+            if (args[i] is "--throughput" or "--allocations")
+            {
+                options.Mode = args[i] == "--throughput" ? SoakMode.Throughput : SoakMode.Allocations;
+                continue;
+            }
             var value = i + 1 < args.Length ? args[i + 1] : null;
             var ok = value != null && args[i] switch
             {
                 "--minutes" => TryPositive(value, v => options.Minutes = v),
                 "--sample-seconds" => TryPositive(value, v => options.SampleSeconds = v),
                 "--levels" => TryLevels(value, options.Levels),
+                "--runs" => TryCount(value, v => options.Runs = v),
+                "--frames" => TryCount(value, v => options.Frames = v),
                 "--seed" => TrySeed(value, options),
                 "--data-dir" => TryFolder(value, options),
                 _ => false,
@@ -52,6 +68,16 @@ public sealed class SoakOptions
     private static bool TryPositive(string text, Action<double> set)
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0))
+        {
+            return false;
+        }
+        set(v);
+        return true;
+    }
+
+    private static bool TryCount(string text, Action<int> set)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v == 0)
         {
             return false;
         }

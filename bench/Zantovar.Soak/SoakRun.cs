@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Zantovar.Engine.Ads;
-using Zantovar.Engine.Audio;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
@@ -32,20 +30,13 @@ public sealed class SoakRun
     /// <summary>Runs the soak and writes what it found; true when nothing went wrong.</summary>
     public bool Run()
     {
-        var prepared = SaveCheck.Prepare(_options.DataDir);
-        if (prepared != null)
+        var errors = new LineCounter(Console.Error);
+        using var session = HeadlessGame.Open(_options.DataDir, _options.Seed, null, errors, out var problem);
+        if (session == null)
         {
-            _out.WriteLine($"soak: cannot write the starting save in {_options.DataDir}: {prepared}");
+            _out.WriteLine("soak: " + problem);
             return false;
         }
-        Stats.ResetToStartValues();
-        var gameOptions = GameOptions.Parse(new[]
-        {
-            "--headless", "--autopilot", "--seed", _options.Seed.ToString(), "--data-dir", _options.DataDir,
-        }, out _)!;
-        var errors = new LineCounter(Console.Error);
-        var app = new HostApplication(_options.DataDir, _ => { });
-        using var session = GameSession.Open(gameOptions, app, new SilentAudioDevice(), new HouseBannerService(), errors)!;
         var player = new SoakPlayer(session);
         var leftovers = new LeftoverCheck(session.World);
         var results = new List<LevelResult>();
@@ -86,8 +77,7 @@ public sealed class SoakRun
         var wall = Stopwatch.StartNew();
         while (result.Clock < limit)
         {
-            var step = session.BeginFrame(HeadlessRunner.FrameStep);
-            session.EndFrame(step);
+            HeadlessGame.Step(session);
             result.Frames++;
             var swapPending = CommandChannel.SwapPending;
             leftovers.AfterFrame(swapPending);

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Zantovar.Game.Flow;
+using Zantovar.Game.State;
+
+namespace Zantovar.Soak;
+
+/// <summary>
+/// Counts the bytes each frame allocates on the game thread while a level is in its steady state: the level's scene
+/// loaded, no swap asked for, and a warm-up behind it since the last scene arrived (starts, first texts, JIT). The
+/// autopilot drives, with retries and returns after a win as in the soak, until the frames asked for are counted.
+/// </summary>
+public sealed class AllocationRun
+{
+    /// <summary>Frames after a scene arrives before frames count as steady.</summary>
+    public const int WarmUpFrames = 600;
+
+    /// <summary>The allocating frames listed one by one.</summary>
+    public const int ListedFrames = 8;
+
+    private readonly SoakOptions _options;
+    private readonly TextWriter _out;
+
+    public AllocationRun(SoakOptions options, TextWriter output)
+    {
+        _options = options;
+        _out = output;
+    }
+
+    public bool Run()
+    {
+        var clean = true;
+        foreach (var level in _options.Levels)
+        {
+            var errors = new LineCounter(Console.Error);
+            using var session = HeadlessGame.Open(_options.DataDir, _options.Seed, level, errors, out var problem);
+            if (session == null)
+            {
+                _out.WriteLine("allocations: " + problem);
+                return false;
+            }
+            var player = new SoakPlayer(session) { Level = level };
+            var sinceArrival = 0;
+            session.World.Scenes.sceneLoaded += (_, _) => sinceArrival = 0;
+            var counted = 0;
+            var allocating = 0;
+            long total = 0;
+            var listed = new List<string>();
+            while (counted < _options.Frames)
+            {
+                var steady = sinceArrival >= WarmUpFrames && player.LoadedLevel() == level && !CommandChannel.SwapPending;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                HeadlessGame.Step(session);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                sinceArrival++;
+                player.AfterFrame(CommandChannel.SwapPending);
+                if (!steady)
+                {
+                    continue;
+                }
+                counted++;
+                total += bytes;
+                if (bytes > 0 && ++allocating <= ListedFrames)
+                {
+                    listed.Add(string.Format(CultureInfo.InvariantCulture,
+                        "  frame {0}: {1} B (fuel {2}, {3:F0} %, paused {4})",
+                        session.World.Time.frameCount, bytes, Stats.fuel, Stats.percent, Stats.pause));
+                }
+            }
+            _out.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "level {0}: {1} steady frames, {2} B allocated ({3:F2} B per frame), {4} frames allocated, {5} retries",
+                level + 1, counted, total, (double)total / counted, allocating, player.Retries));
+            foreach (var line in listed)
+            {
+                _out.WriteLine(line);
+            }
+            clean &= total == 0 && errors.Lines == 0;
+        }
+        return clean;
+    }
+}

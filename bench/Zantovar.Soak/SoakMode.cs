@@ -1,0 +1,14 @@
+namespace Zantovar.Soak;
+
+/// <summary>What the tool measures.</summary>
+public enum SoakMode
+{
+    /// <summary>Every level for a stretch of game clock: nothing may leak or be left behind.</summary>
+    Soak,
+
+    /// <summary>Game seconds per wall second of the first level from play to finish.</summary>
+    Throughput,
+
+    /// <summary>Bytes allocated per steady frame of each level.</summary>
+    Allocations,
+}
