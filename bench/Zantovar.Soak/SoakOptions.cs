@@ -12,7 +12,7 @@ public sealed class SoakOptions
     public SoakMode Mode { get; private set; } = SoakMode.Soak;
 
     /// <summary>Timed runs of the throughput measurement, after its warm-up runs.</summary>
-    public int Runs { get; private set; } = 5;
+    public int Runs { get; private set; } = 10;
 
     /// <summary>Steady frames counted on each level by the allocation measurement.</summary>
     public int Frames { get; private set; } = 10_000;

@@ -11,7 +11,7 @@ namespace Zantovar.Soak;
 /// </summary>
 public sealed class ThroughputRun
 {
-    public const int WarmUpRuns = 2;
+    public const int WarmUpRuns = 5;
     private const int Level = 0;
 
     // A level that neither ends nor runs dry in this much game clock is stopped and timed as it stands.
