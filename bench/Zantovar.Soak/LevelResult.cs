@@ -21,16 +21,21 @@ public sealed class LevelResult
     /// <summary>Times the level was won (its finish loaded the next level or the credits).</summary>
     public int Wins { get; set; }
 
-    public SampleSeries Samples { get; } = new();
+    /// <summary>Samples at a steady pace of the level's clock, whatever the moment of the level.</summary>
+    public SampleSeries Periodic { get; } = new();
 
-    /// <summary>True when some figure grew in the second half of the samples.</summary>
+    /// <summary>Samples a moment after each start of the level (its first and every retry or return), when the level
+    /// should hold the same things every time.</summary>
+    public SampleSeries AtStart { get; } = new();
+
+    /// <summary>True when some figure grew from the early starts of the level to the later ones.</summary>
     public bool Grew
     {
         get
         {
             for (var f = 0; f < LiveCounts.Names.Length; f++)
             {
-                if (Samples.Grew(f))
+                if (AtStart.Grew(f))
                 {
                     return true;
                 }
@@ -45,18 +50,19 @@ public sealed class LevelResult
         to.WriteLine(string.Format(c,
             "level {0}: {1:F0} s of game clock in {2} frames, {3:F1} s wall ({4:F0}x real time), {5} retries, {6} wins",
             Level, Clock, Frames, WallSeconds, Clock / Math.Max(WallSeconds, 1e-9), Retries, Wins));
-        if (Samples.Count == 0)
+        if (Periodic.Count == 0 || AtStart.Count == 0)
         {
-            to.WriteLine("  no samples");
+            to.WriteLine("  too short to sample");
             return;
         }
-        to.WriteLine(string.Format(c, "  {0,-12} {1,12} {2,12}  {3}", "figure", "highest", "last",
-            Samples.Judged ? "bounded" : $"({Samples.Count} samples, not judged: too few or no restart in the first half)"));
+        var judged = AtStart.Judged ? "bounded" : $"(not judged: {AtStart.Count} starts, {SampleSeries.FewestJudged} needed)";
+        to.WriteLine(string.Format(c, "  {0,-12} {1,12} {2,12} {3,12} {4,12}  {5}", "figure", "highest", "last",
+            "first start", "last start", judged));
         for (var f = 0; f < LiveCounts.Names.Length; f++)
         {
-            var verdict = Samples.Judged ? (Samples.Grew(f) ? "GREW" : "yes") : "";
-            to.WriteLine(string.Format(c, "  {0,-12} {1,12} {2,12}  {3}", LiveCounts.Names[f], Samples.Highest(f),
-                Samples.Last(f), verdict));
+            var verdict = AtStart.Judged ? (AtStart.Grew(f) ? "GREW" : "yes") : "";
+            to.WriteLine(string.Format(c, "  {0,-12} {1,12} {2,12} {3,12} {4,12}  {5}", LiveCounts.Names[f],
+                Periodic.Highest(f), Periodic.Last(f), AtStart.First(f), AtStart.Last(f), verdict));
         }
     }
 }

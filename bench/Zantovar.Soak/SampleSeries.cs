@@ -1,11 +1,11 @@
 namespace Zantovar.Soak;
 
 /// <summary>
-/// The samples of one level, with the highest and last value of each figure and a verdict on growth: a figure is
-/// bounded when no sample of the second half of the run goes above the highest of the first half by more than a
-/// little: the samples fall at different moments of a level, whose traffic comes and goes, and a collection never
-/// frees exactly the same bytes twice. A leak of one thing per restart goes past that over a long run. Traffic thickens as a level goes on, so
-/// the verdict needs a first half in which the level has started over at least once (a retry or a win).
+/// Samples of one level's live counts, with the highest and last value of each figure and a verdict on growth. The
+/// verdict is meant for samples taken at the same moment of each life of the level (just after it starts), when a
+/// level holds the same things every time: a figure has grown when a sample of the second half goes above the
+/// highest of the first half by more than a little (a collection never frees exactly the same bytes twice, and pools
+/// and lists keep the room they once needed). A leak of one thing per restart goes past that over a long run.
 /// </summary>
 public sealed class SampleSeries
 {
@@ -22,32 +22,22 @@ public sealed class SampleSeries
 
     public const long HeapSlackBytes = 256 * 1024;
 
+    private static readonly int HeapFigure = Array.IndexOf(LiveCounts.Names, "heap bytes");
+
     private readonly List<LiveCounts> _samples = new();
-    private readonly List<int> _starts = new();
 
     public int Count => _samples.Count;
 
-    /// <summary>Adds a sample taken when the level had started over <paramref name="restarts"/> times.</summary>
-    public void Add(LiveCounts sample, int restarts)
-    {
-        _samples.Add(sample);
-        _starts.Add(restarts);
-    }
+    /// <summary>True when there are enough samples to judge.</summary>
+    public bool Judged => _samples.Count >= FewestJudged;
 
-    public long Highest(int figure)
-    {
-        var highest = long.MinValue;
-        foreach (var s in _samples)
-        {
-            highest = Math.Max(highest, s.Figure(figure));
-        }
-        return highest;
-    }
+    public void Add(LiveCounts sample) => _samples.Add(sample);
+
+    public long First(int figure) => _samples[0].Figure(figure);
 
     public long Last(int figure) => _samples[^1].Figure(figure);
 
-    /// <summary>True when there are enough samples to judge, and the level started over within the first half.</summary>
-    public bool Judged => _samples.Count >= FewestJudged && _starts[_samples.Count / 2 - 1] > _starts[0];
+    public long Highest(int figure) => Highest(figure, 0, _samples.Count);
 
     /// <summary>True when <paramref name="figure"/> grew in the second half beyond what the first half reached.</summary>
     public bool Grew(int figure)
@@ -57,24 +47,20 @@ public sealed class SampleSeries
             return false;
         }
         var half = _samples.Count / 2;
-        long firstHigh = long.MinValue, secondHigh = long.MinValue;
-        for (var i = 0; i < _samples.Count; i++)
-        {
-            var v = _samples[i].Figure(figure);
-            if (i < half)
-            {
-                firstHigh = Math.Max(firstHigh, v);
-            }
-            else
-            {
-                secondHigh = Math.Max(secondHigh, v);
-            }
-        }
+        var firstHigh = Highest(figure, 0, half);
         var allowed = figure == HeapFigure
             ? firstHigh + (long)(firstHigh * HeapSlackShare) + HeapSlackBytes
             : firstHigh + Math.Max(CountSlack, (long)(firstHigh * CountSlackShare));
-        return secondHigh > allowed;
+        return Highest(figure, half, _samples.Count) > allowed;
     }
 
-    private static readonly int HeapFigure = Array.IndexOf(LiveCounts.Names, "heap bytes");
+    private long Highest(int figure, int from, int to)
+    {
+        var highest = long.MinValue;
+        for (var i = from; i < to; i++)
+        {
+            highest = Math.Max(highest, _samples[i].Figure(figure));
+        }
+        return highest;
+    }
 }

@@ -33,18 +33,20 @@ public sealed class SoakPlayer
     private GameWorld World => _session.World;
 
     /// <summary>The index of the level whose scene is loaded, or -1 while none is.</summary>
-    public int LoadedLevel()
+    public int LoadedLevel() => LoadedLevelScene() is { } scene ? Array.IndexOf(SceneNames.Levels, scene.name) : -1;
+
+    /// <summary>The loaded level scene, or null while none is.</summary>
+    public Scene? LoadedLevelScene()
     {
         for (var i = 0; i < World.Scenes.sceneCount; i++)
         {
             var scene = World.Scenes.GetSceneAt(i);
-            var level = Array.IndexOf(SceneNames.Levels, scene.name);
-            if (level >= 0 && scene.State == SceneState.Loaded)
+            if (scene.State == SceneState.Loaded && Array.IndexOf(SceneNames.Levels, scene.name) >= 0)
             {
-                return level;
+                return scene;
             }
         }
-        return -1;
+        return null;
     }
 
     /// <summary>Acts between two frames, at most one input each time.</summary>

@@ -17,6 +17,9 @@ public sealed class SoakRun
     // A level whose clock stands this many frames (ten minutes of frames) is stuck, not paused for a retry.
     private const int MostStillFrames = 36_000;
 
+    /// <summary>Seconds of the level's clock after each start at which the start sample is taken.</summary>
+    public const double StartSampleDelay = 2;
+
     private readonly SoakOptions _options;
     private readonly TextWriter _out;
     private readonly List<GameObject> _scratch = new();
@@ -73,6 +76,8 @@ public sealed class SoakRun
     {
         var limit = _options.Minutes * 60;
         var nextSample = _options.SampleSeconds;
+        var startSample = double.PositiveInfinity;
+        var lastStart = 0;
         var still = 0;
         var wall = Stopwatch.StartNew();
         while (result.Clock < limit)
@@ -92,10 +97,20 @@ public sealed class SoakRun
                 return false;
             }
             player.AfterFrame(swapPending);
+            if (player.LoadedLevelScene() is { } scene && scene.Handle != lastStart && player.LoadedLevel() == result.Level)
+            {
+                lastStart = scene.Handle;
+                startSample = result.Clock + StartSampleDelay;
+            }
+            if (result.Clock >= startSample)
+            {
+                startSample = double.PositiveInfinity;
+                result.AtStart.Add(LiveCounts.Take(session.World, _scratch));
+            }
             if (result.Clock >= nextSample)
             {
                 nextSample += _options.SampleSeconds;
-                result.Samples.Add(LiveCounts.Take(session.World, _scratch), player.Retries + result.Wins);
+                result.Periodic.Add(LiveCounts.Take(session.World, _scratch));
             }
         }
         result.WallSeconds = wall.Elapsed.TotalSeconds;
