@@ -9,7 +9,7 @@ namespace Zantovar.Soak;
 /// loaded, no swap asked for, and a warm-up behind it since the last scene arrived (starts, first texts, JIT). The
 /// autopilot drives, with retries and returns after a win as in the soak, until the frames asked for are counted.
 /// </summary>
-public sealed class AllocationRun
+public sealed class AllocationRun(SoakOptions options, TextWriter output)
 {
     /// <summary>Frames after a scene arrives before frames count as steady.</summary>
     public const int WarmUpFrames = 600;
@@ -17,25 +17,16 @@ public sealed class AllocationRun
     /// <summary>The allocating frames listed one by one.</summary>
     public const int ListedFrames = 8;
 
-    private readonly SoakOptions _options;
-    private readonly TextWriter _out;
-
-    public AllocationRun(SoakOptions options, TextWriter output)
-    {
-        _options = options;
-        _out = output;
-    }
-
     public bool Run()
     {
         var clean = true;
-        foreach (var level in _options.Levels)
+        foreach (var level in options.Levels)
         {
             var errors = new LineCounter(Console.Error);
-            using var session = HeadlessGame.Open(_options.DataDir, _options.Seed, level, errors, out var problem);
+            using var session = HeadlessGame.Open(options.DataDir, options.Seed, level, errors, out var problem);
             if (session == null)
             {
-                _out.WriteLine("allocations: " + problem);
+                output.WriteLine("allocations: " + problem);
                 return false;
             }
             var player = new SoakPlayer(session) { Level = level };
@@ -45,7 +36,7 @@ public sealed class AllocationRun
             var allocating = 0;
             long total = 0;
             var listed = new List<string>();
-            while (counted < _options.Frames)
+            while (counted < options.Frames)
             {
                 var steady = sinceArrival >= WarmUpFrames && player.LoadedLevel() == level && !CommandChannel.SwapPending;
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -66,12 +57,12 @@ public sealed class AllocationRun
                         session.World.Time.frameCount, bytes, Stats.fuel, Stats.percent, Stats.pause));
                 }
             }
-            _out.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "level {0}: {1} steady frames, {2} B allocated ({3:F2} B per frame), {4} frames allocated, {5} retries",
                 level + 1, counted, total, (double)total / counted, allocating, player.Retries));
             foreach (var line in listed)
             {
-                _out.WriteLine(line);
+                output.WriteLine(line);
             }
             clean &= total == 0 && errors.Lines == 0;
         }

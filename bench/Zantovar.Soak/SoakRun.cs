@@ -12,7 +12,7 @@ namespace Zantovar.Soak;
 /// One headless run of the game in which the autopilot drives each chosen level in turn for its stretch of game
 /// clock, sampling what the world holds, checking every scene swap for leftovers, and the save file at the end.
 /// </summary>
-public sealed class SoakRun
+public sealed class SoakRun(SoakOptions options, TextWriter output)
 {
     // A level whose clock stands this many frames (ten minutes of frames) is stuck, not paused for a retry.
     private const int MostStillFrames = 36_000;
@@ -20,24 +20,16 @@ public sealed class SoakRun
     /// <summary>Seconds of the level's clock after each start at which the start sample is taken.</summary>
     public const double StartSampleDelay = 2;
 
-    private readonly SoakOptions _options;
-    private readonly TextWriter _out;
     private readonly List<GameObject> _scratch = new();
-
-    public SoakRun(SoakOptions options, TextWriter output)
-    {
-        _options = options;
-        _out = output;
-    }
 
     /// <summary>Runs the soak and writes what it found; true when nothing went wrong.</summary>
     public bool Run()
     {
         var errors = new LineCounter(Console.Error);
-        using var session = HeadlessGame.Open(_options.DataDir, _options.Seed, null, errors, out var problem);
+        using var session = HeadlessGame.Open(options.DataDir, options.Seed, null, errors, out var problem);
         if (session == null)
         {
-            _out.WriteLine("soak: " + problem);
+            output.WriteLine("soak: " + problem);
             return false;
         }
         var player = new SoakPlayer(session);
@@ -52,7 +44,7 @@ public sealed class SoakRun
             }
         };
         var ok = true;
-        foreach (var level in _options.Levels)
+        foreach (var level in options.Levels)
         {
             current = new LevelResult(level);
             results.Add(current);
@@ -60,7 +52,7 @@ public sealed class SoakRun
             var retriesBefore = player.Retries;
             ok &= Drive(session, player, leftovers, current);
             current.Retries = player.Retries - retriesBefore;
-            current.WriteTo(_out);
+            current.WriteTo(output);
             ok &= !current.Grew;
             if (!ok)
             {
@@ -74,8 +66,8 @@ public sealed class SoakRun
 
     private bool Drive(GameSession session, SoakPlayer player, LeftoverCheck leftovers, LevelResult result)
     {
-        var limit = _options.Minutes * 60;
-        var nextSample = _options.SampleSeconds;
+        var limit = options.Minutes * 60;
+        var nextSample = options.SampleSeconds;
         var startSample = double.PositiveInfinity;
         var lastStart = 0;
         var still = 0;
@@ -93,7 +85,7 @@ public sealed class SoakRun
             }
             else if (++still > MostStillFrames)
             {
-                _out.WriteLine($"soak: level {result.Level} is stuck: its clock has not moved for {still} frames");
+                output.WriteLine($"soak: level {result.Level} is stuck: its clock has not moved for {still} frames");
                 return false;
             }
             player.AfterFrame(swapPending);
@@ -109,7 +101,7 @@ public sealed class SoakRun
             }
             if (result.Clock >= nextSample)
             {
-                nextSample += _options.SampleSeconds;
+                nextSample += options.SampleSeconds;
                 result.Periodic.Add(LiveCounts.Take(session.World, _scratch));
             }
         }
@@ -119,16 +111,16 @@ public sealed class SoakRun
 
     private bool Summarise(LeftoverCheck leftovers, LineCounter errors, bool ok)
     {
-        _out.WriteLine($"swaps checked: {leftovers.Checks}, things left behind: {leftovers.ProblemCount}");
+        output.WriteLine($"swaps checked: {leftovers.Checks}, things left behind: {leftovers.ProblemCount}");
         foreach (var problem in leftovers.Problems)
         {
-            _out.WriteLine("  " + problem);
+            output.WriteLine("  " + problem);
         }
-        var saveProblem = SaveCheck.Verify(_options.DataDir, Stats.hiScore, out var stored);
-        _out.WriteLine(saveProblem ?? $"save file intact: hi-score {stored.hi_score}, level {stored.achieved_level}");
-        _out.WriteLine($"lines on stderr: {errors.Lines}");
+        var saveProblem = SaveCheck.Verify(options.DataDir, Stats.hiScore, out var stored);
+        output.WriteLine(saveProblem ?? $"save file intact: hi-score {stored.hi_score}, level {stored.achieved_level}");
+        output.WriteLine($"lines on stderr: {errors.Lines}");
         ok &= leftovers.ProblemCount == 0 && saveProblem == null && errors.Lines == 0 && leftovers.Checks > 0;
-        _out.WriteLine(ok ? "soak: PASS" : "soak: FAIL");
+        output.WriteLine(ok ? "soak: PASS" : "soak: FAIL");
         return ok;
     }
 

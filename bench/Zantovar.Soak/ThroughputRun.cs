@@ -9,7 +9,7 @@ namespace Zantovar.Soak;
 /// Times the first level from the moment it is on screen to its finish (or to the fuel running out, if the autopilot
 /// cannot keep it going), headless, and gives game seconds per wall second. The first runs warm the JIT up.
 /// </summary>
-public sealed class ThroughputRun
+public sealed class ThroughputRun(SoakOptions options, TextWriter output)
 {
     public const int WarmUpRuns = 5;
     private const int Level = 0;
@@ -17,24 +17,15 @@ public sealed class ThroughputRun
     // A level that neither ends nor runs dry in this much game clock is stopped and timed as it stands.
     private const double LongestDrive = 600;
 
-    private readonly SoakOptions _options;
-    private readonly TextWriter _out;
-
-    public ThroughputRun(SoakOptions options, TextWriter output)
-    {
-        _options = options;
-        _out = output;
-    }
-
     public bool Run()
     {
         var rates = new List<double>();
-        for (var run = 0; run < WarmUpRuns + _options.Runs; run++)
+        for (var run = 0; run < WarmUpRuns + options.Runs; run++)
         {
-            using var session = HeadlessGame.Open(_options.DataDir, _options.Seed, Level, Console.Error, out var problem);
+            using var session = HeadlessGame.Open(options.DataDir, options.Seed, Level, Console.Error, out var problem);
             if (session == null)
             {
-                _out.WriteLine("throughput: " + problem);
+                output.WriteLine("throughput: " + problem);
                 return false;
             }
             var player = new SoakPlayer(session) { Level = Level };
@@ -55,7 +46,7 @@ public sealed class ThroughputRun
             var seconds = wall.Elapsed.TotalSeconds;
             var ending = Stats.out_of_fuel ? "out of fuel" : CommandChannel.SwapPending ? "finish" : "stopped";
             var rate = clock / seconds;
-            _out.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "{0} {1}: {2:F1} s of game clock to the {3} ({4:F0} %) in {5} frames, {6:F3} s wall: {7:F0} game s per wall s",
                 run < WarmUpRuns ? "warm-up" : "run", run + 1, clock, ending, Stats.percent, frames, seconds, rate));
             if (run >= WarmUpRuns)
@@ -64,7 +55,7 @@ public sealed class ThroughputRun
             }
         }
         rates.Sort();
-        _out.WriteLine(string.Format(CultureInfo.InvariantCulture,
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "level 1, play to finish: median {0:F0} game s per wall s (lowest {1:F0}, highest {2:F0}) over {3} runs",
             rates[rates.Count / 2], rates[0], rates[^1], rates.Count));
         return true;
