@@ -19,6 +19,9 @@ public sealed class Save : Component
     private string savePath = "";
     public TextLabel? HiScore;
 
+    // Where the bytes after the record start in the file last read; a rewrite keeps them.
+    private long recordEnd;
+
     protected override void Start()
     {
         savePath = World.App.persistentDataPath + "/" + FileName;
@@ -51,7 +54,7 @@ public sealed class Save : Component
 
     public void createSave()
     {
-        if (SaveFile.TryWrite(savePath, new SaveData(), out var problem))
+        if (SaveFile.TryWrite(savePath, new SaveData(), keepFrom: 0, out var problem))
         {
             loadSave();
             return;
@@ -62,7 +65,7 @@ public sealed class Save : Component
 
     public void loadSave()
     {
-        if (!SaveFile.TryRead(savePath, out var stored, out var problem))
+        if (!SaveFile.TryRead(savePath, out var stored, out recordEnd, out var problem))
         {
             ShowHiScore();
             ReplaceUnreadable(problem);
@@ -82,7 +85,7 @@ public sealed class Save : Component
 
     public void sv()
     {
-        if (!SaveFile.TryWrite(savePath, CurrentState(), out var problem))
+        if (!SaveFile.TryWrite(savePath, CurrentState(), recordEnd, out var problem))
         {
             Report($"the save file {savePath} could not be written ({problem}); this run's progress is not saved");
         }
@@ -100,7 +103,7 @@ public sealed class Save : Component
             Report($"the save file {savePath} could not be read ({reason}) nor moved aside ({moveProblem}); progress will not be kept");
             return;
         }
-        Report(SaveFile.TryWrite(savePath, CurrentState(), out var problem)
+        Report(SaveFile.TryWrite(savePath, CurrentState(), keepFrom: 0, out var problem)
             ? $"the save file {savePath} could not be read ({reason}); it was moved to {aside} and a new one written"
             : $"the save file {savePath} could not be read ({reason}); it was moved to {aside}, and a new one could not be written ({problem})");
     }

@@ -11,10 +11,14 @@ public static class SaveFile
     private const string AsideSuffix = ".bad";
     private const int MostAside = 100;
 
-    /// <summary>Reads the record; false with a reason when the file cannot be opened, read or parsed.</summary>
-    public static bool TryRead(string path, out SaveData data, out string problem)
+    /// <summary>
+    /// Reads the record; false with a reason when the file cannot be opened, read or parsed. <paramref name="recordEnd"/>
+    /// is where the bytes after the record start.
+    /// </summary>
+    public static bool TryRead(string path, out SaveData data, out long recordEnd, out string problem)
     {
         data = new SaveData();
+        recordEnd = 0;
         try
         {
             // Pipes, sockets and devices all report no length, and so does an empty file: none is worth opening.
@@ -24,7 +28,9 @@ public static class SaveFile
                 return false;
             }
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return SaveRecordReader.TryRead(file, out data, out problem);
+            var read = SaveRecordReader.TryRead(file, out data, out problem);
+            recordEnd = file.Position;
+            return read;
         }
         catch (Exception e) when (IsFileError(e))
         {
@@ -35,9 +41,9 @@ public static class SaveFile
 
     /// <summary>
     /// Replaces the file at <paramref name="path"/> (or the file a link there points at) by <paramref name="data"/>,
-    /// followed by whatever came after the old file's record; false with a reason when it cannot.
+    /// followed by the old file's bytes from <paramref name="keepFrom"/> on, if any; false with a reason when it cannot.
     /// </summary>
-    public static bool TryWrite(string path, SaveData data, out string problem)
+    public static bool TryWrite(string path, SaveData data, long keepFrom, out string problem)
     {
         var target = path;
         var fresh = path + NewSuffix;
@@ -56,7 +62,7 @@ public static class SaveFile
             using (var file = new FileStream(fresh, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 SaveRecordWriter.Write(file, GameSettings.LibraryName, data);
-                CopyTail(target, file);
+                CopyTail(target, keepFrom, file);
                 file.Flush(flushToDisk: true);
             }
             KeepMode(target, fresh);
@@ -102,17 +108,15 @@ public static class SaveFile
     }
 
     // Bytes after the record are someone else's; a rewrite keeps them.
-    private static void CopyTail(string oldPath, Stream to)
+    private static void CopyTail(string oldPath, long from, Stream to)
     {
-        if (new FileInfo(oldPath) is not { Exists: true, Length: > 0 })
+        if (from <= 0 || new FileInfo(oldPath) is not { Exists: true } old || old.Length <= from)
         {
             return;
         }
-        using var old = new FileStream(oldPath, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (SaveRecordReader.TryRead(old, out _, out _))
-        {
-            old.CopyTo(to);
-        }
+        using var file = new FileStream(oldPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        file.Position = from;
+        file.CopyTo(to);
     }
 
     private static void KeepMode(string oldPath, string freshPath)
