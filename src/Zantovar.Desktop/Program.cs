@@ -1,3 +1,4 @@
+using Zantovar.Desktop.Platform;
 using Zantovar.Game.Hosting;
 
 namespace Zantovar.Desktop;
@@ -7,17 +8,33 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StandardStreams.FillClosed();
+        var errors = ErrorLog.Current;
         var options = GameOptions.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"zantovar: {error} (--help lists the options)");
+            errors.Write("options", $"zantovar: {error} (--help lists the options)");
             return 2;
         }
         if (options.Help)
         {
-            Console.WriteLine(GameOptions.Usage);
+            return PrintUsage(errors);
+        }
+        return options.Headless ? HeadlessRunner.Run(options, errors) : DesktopRunner.Run(options);
+    }
+
+    private static int PrintUsage(ErrorLog errors)
+    {
+        try
+        {
+            Console.Out.WriteLine(GameOptions.Usage);
+            Console.Out.Flush();
             return 0;
         }
-        return options.Headless ? HeadlessRunner.Run(options, Console.Error) : DesktopRunner.Run(options);
+        catch (IOException e)
+        {
+            errors.Write("options", $"zantovar: the usage could not be written to stdout ({e.Message})");
+            return 1;
+        }
     }
 }

@@ -1,5 +1,7 @@
 using Raylib_cs;
+using Zantovar.Desktop.Platform;
 using Zantovar.Engine.Audio;
+using Zantovar.Game.Hosting;
 
 namespace Zantovar.Desktop.Audio;
 
@@ -26,10 +28,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the audio device; without one, says so on stderr and returns a silent stand-in.</summary>
     public static IAudioDevice Open()
     {
-        Raylib.InitAudioDevice();
+        StandardStreams.Quietly(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Console.Error.WriteLine("audio: no audio device could be opened; playing on in silence");
+            ErrorLog.Current.Write("audio", "audio: no audio device could be opened; playing on in silence");
             return new SilentAudioDevice();
         }
         return new RaylibAudioDevice();

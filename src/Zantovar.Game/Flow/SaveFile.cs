@@ -1,3 +1,5 @@
+using Zantovar.Game.Hosting;
+
 namespace Zantovar.Game.Flow;
 
 /// <summary>
@@ -32,7 +34,7 @@ public static class SaveFile
             recordEnd = file.Position;
             return read;
         }
-        catch (Exception e) when (IsFileError(e))
+        catch (Exception e) when (FileErrors.Is(e))
         {
             problem = e.Message;
             return false;
@@ -70,7 +72,7 @@ public static class SaveFile
             problem = "";
             return true;
         }
-        catch (Exception e) when (IsFileError(e))
+        catch (Exception e) when (FileErrors.Is(e))
         {
             TryDelete(fresh);
             problem = e.Message;
@@ -94,7 +96,7 @@ public static class SaveFile
                 File.Move(path, aside, overwrite: false);
                 return aside;
             }
-            catch (Exception e) when (IsFileError(e))
+            catch (Exception e) when (FileErrors.Is(e))
             {
                 problem = e.Message;
                 if (File.Exists(aside))
@@ -133,12 +135,9 @@ public static class SaveFile
         {
             File.Delete(path);
         }
-        catch (Exception e) when (IsFileError(e))
+        catch (Exception e) when (FileErrors.Is(e))
         {
             // Only a leftover of ours; the next write replaces it.
         }
     }
-
-    private static bool IsFileError(Exception e) =>
-        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 }

@@ -17,7 +17,7 @@ public sealed class ErrorLog
     public const int LongestLine = 300;
 
     /// <summary>The longest text quoted from a file, in characters.</summary>
-    public const int LongestQuote = 60;
+    public const int LongestExcerpt = 60;
 
     private readonly TextWriter _to;
     private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
@@ -52,14 +52,14 @@ public sealed class ErrorLog
         _counts.Clear();
     }
 
-    /// <summary>Text taken from a file, quoted for a message: escaped and at most <see cref="LongestQuote"/> characters.</summary>
-    public static string Quote(string text) => "'" + Clean(text, LongestQuote) + "'";
+    /// <summary>Text taken from a file, made fit for a message: escaped and at most <see cref="LongestExcerpt"/> characters.</summary>
+    public static string Excerpt(ReadOnlySpan<char> text) => Clean(text, LongestExcerpt);
 
     /// <summary>
     /// <paramref name="text"/> with every control, format or separator character written as \uXXXX, cut to
     /// <paramref name="longest"/> characters with a note of how many more there were.
     /// </summary>
-    public static string Clean(string text, int longest)
+    public static string Clean(ReadOnlySpan<char> text, int longest)
     {
         var clean = new StringBuilder(Math.Min(text.Length, longest) + 16);
         var i = 0;
@@ -88,7 +88,7 @@ public sealed class ErrorLog
         return clean.ToString();
     }
 
-    private static bool NeedsEscape(string text, int i)
+    private static bool NeedsEscape(ReadOnlySpan<char> text, int i)
     {
         var c = text[i];
         if (char.IsHighSurrogate(c))

@@ -24,11 +24,7 @@ public sealed class SessionFixture : IDisposable
     /// <summary>A session started with <paramref name="args"/> plus its own data folder; fresh shared state.</summary>
     public GameSession Open(params string[] args)
     {
-        Stats.ResetToStartValues();
-        var options = GameOptions.Parse(args.Concat(new[] { "--data-dir", Dir }).ToArray(), out var error);
-        Assert.Null(error);
-        var app = new HostApplication(Dir, _ => { });
-        var session = GameSession.Open(options!, app, new SilentAudioDevice(), new HouseBannerService(), Errors);
+        var session = TryOpen(args);
         Assert.NotNull(session);
         var scene = session.World.Scenes.GetSceneAt(0);
         scene.CreateObject("probe").AddComponent<InputProbe>();
@@ -39,6 +35,16 @@ public sealed class SessionFixture : IDisposable
         slider.transform.localPosition = new System.Numerics.Vector3(0f, -200f, 0f);
         slider.AddListener(v => Stats.curve_offset = v);
         return session;
+    }
+
+    /// <summary>Like <see cref="Open"/>, but null when the session refuses to start.</summary>
+    public GameSession? TryOpen(params string[] args)
+    {
+        Stats.ResetToStartValues();
+        var options = GameOptions.Parse(args.Concat(new[] { "--data-dir", Dir }).ToArray(), out var error);
+        Assert.Null(error);
+        var app = new HostApplication(Dir, _ => { });
+        return GameSession.Open(options!, app, new SilentAudioDevice(), new HouseBannerService(), Errors);
     }
 
     /// <summary>Runs <paramref name="session"/> to its end with <paramref name="step"/> per frame, its replay's when it has one.</summary>
