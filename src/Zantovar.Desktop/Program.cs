@@ -20,6 +20,11 @@ public static class Program
         {
             return PrintUsage(errors);
         }
+        // Before the run, not after it: a long run must not end in a report that cannot be written.
+        if (!OutputFiles.CheckAll(options, errors))
+        {
+            return 2;
+        }
         return options.Headless ? HeadlessRunner.Run(options, errors) : DesktopRunner.Run(options);
     }
 

@@ -5,8 +5,8 @@ namespace Zantovar.Game.Hosting;
 
 /// <summary>
 /// Every message the game gives on stderr goes through here: one line each, control characters shown as escapes, long
-/// texts cut short, and after a few messages of one kind the rest are only counted and summed up once at the end. A
-/// stream that is closed or full is given up on quietly, so a message never takes the game down.
+/// texts cut short, a line never shown twice, and after a few messages of one kind the rest are only counted and summed
+/// up once at the end. A stream that is closed or full is given up on quietly, so a message never takes the game down.
 /// </summary>
 public sealed class ErrorLog
 {
@@ -21,6 +21,7 @@ public sealed class ErrorLog
 
     private readonly TextWriter _to;
     private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _shown = new(StringComparer.Ordinal);
     private bool _broken;
 
     public ErrorLog(TextWriter to) => _to = to;
@@ -28,14 +29,23 @@ public sealed class ErrorLog
     /// <summary>The log of the running session; the session puts its own in place when it opens.</summary>
     public static ErrorLog Current { get; set; } = new(Console.Error);
 
-    /// <summary>Writes <paramref name="message"/> as one line, unless <see cref="ShownPerKind"/> of its kind came before.</summary>
+    /// <summary>
+    /// Writes <paramref name="message"/> as one line, unless the same line was shown before (it would add nothing) or
+    /// <see cref="ShownPerKind"/> of its kind came before.
+    /// </summary>
     public void Write(string kind, string message)
     {
+        var line = Clean(message, LongestLine);
+        if (_shown.Contains(line))
+        {
+            return;
+        }
         var count = _counts.GetValueOrDefault(kind) + 1;
         _counts[kind] = count;
         if (count <= ShownPerKind)
         {
-            Emit(Clean(message, LongestLine));
+            _shown.Add(line);
+            Emit(line);
         }
     }
 

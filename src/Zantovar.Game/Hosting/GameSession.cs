@@ -57,7 +57,7 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Starts a session whose messages all go to <paramref name="errors"/>, the game's log until it ends. A replay
-    /// that cannot be read, or an output file that cannot be written, gives null and one line.
+    /// that cannot be read, or a recording that cannot be started, gives null and one line.
     /// </summary>
     public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
         ErrorLog errors)
@@ -79,10 +79,6 @@ public sealed class GameSession : IDisposable
     private static GameSession? OpenWith(GameOptions options, HostApplication app, IAudioDevice audio,
         IBannerService banners, ErrorLog errors, ErrorLog outerErrors)
     {
-        if (!OutputFiles.CheckAll(options, errors))
-        {
-            return null;
-        }
         ReplayScript? replay = null;
         if (options.Replay != null)
         {

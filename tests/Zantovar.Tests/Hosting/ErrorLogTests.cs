@@ -42,7 +42,7 @@ public sealed class ErrorLogTests
     }
 
     [Fact]
-    public void After_a_few_messages_of_a_kind_the_rest_are_counted_and_summed_up_once()
+    public void A_line_is_shown_once_and_after_a_few_of_a_kind_the_rest_are_counted_and_summed_up_once()
     {
         var to = new StringWriter();
         var log = new ErrorLog(to);
@@ -51,6 +51,7 @@ public sealed class ErrorLogTests
         {
             log.Write("replay", $"replay line {i}: cannot read it");
         }
+        log.Write("save", "the save file is fine");
         log.Write("save", "the save file is fine");
         log.Close();
         log.Close();

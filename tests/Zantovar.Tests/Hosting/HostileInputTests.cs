@@ -82,28 +82,27 @@ public sealed class HostileInputTests
 
     [Theory]
     [MemberData(nameof(UnwritableOutputs))]
-    public void An_output_that_cannot_be_written_stops_the_run_before_it_starts(string option, string name)
+    public void An_output_that_cannot_be_written_is_found_before_the_run_with_one_line(string option, string name)
     {
         using var fixture = new SessionFixture();
-        var path = fixture.PathOf(name);
+        var options = GameOptions.Parse(new[] { option, fixture.PathOf(name) }, out _)!;
 
-        var session = fixture.TryOpen(option, path);
+        Assert.False(OutputFiles.CheckAll(options, new ErrorLog(fixture.Errors)));
 
-        Assert.Null(session);
         Assert.Contains(option, Assert.Single(fixture.Errors.ToString().TrimEnd().Split('\n')));
-        Assert.False(File.Exists(Path.Combine(fixture.Dir, "missing-folder")));
+        Assert.False(Directory.Exists(fixture.PathOf("missing-folder")));
     }
 
     [Fact]
-    public void Checking_a_new_output_leaves_nothing_behind()
+    public void Checking_new_outputs_passes_and_leaves_nothing_behind()
     {
         using var fixture = new SessionFixture();
-        var path = fixture.PathOf("r.json");
+        var options = GameOptions.Parse(new[] { "--report", fixture.PathOf("r.json"), "--record", fixture.PathOf("in.txt") }, out _)!;
 
-        using var session = fixture.TryOpen("--report", path);
+        Assert.True(OutputFiles.CheckAll(options, new ErrorLog(fixture.Errors)));
 
-        Assert.NotNull(session);
-        Assert.False(File.Exists(path));
+        Assert.Empty(Directory.GetFileSystemEntries(fixture.Dir));
+        Assert.Empty(fixture.Errors.ToString());
     }
 
     [Fact]
