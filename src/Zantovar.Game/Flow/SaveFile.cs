@@ -43,12 +43,14 @@ public static class SaveFile
 
     /// <summary>
     /// Replaces the file at <paramref name="path"/> (or the file a link there points at) by <paramref name="data"/>,
-    /// followed by the old file's bytes from <paramref name="keepFrom"/> on, if any; false with a reason when it cannot.
+    /// followed by the old file's bytes from <paramref name="keepFrom"/> (the end of its record) on, if any; false with
+    /// a reason when it cannot.
     /// </summary>
     public static bool TryWrite(string path, SaveData data, long keepFrom, out string problem)
     {
         var target = path;
         var fresh = path + NewSuffix;
+        var record = SaveRecordWriter.ToBytes(GameSettings.LibraryName, data);
         try
         {
             // A link to a file elsewhere stays a link; one that leads nowhere is replaced like a missing file.
@@ -63,7 +65,7 @@ public static class SaveFile
             TryDelete(fresh);
             using (var file = new FileStream(fresh, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                SaveRecordWriter.Write(file, GameSettings.LibraryName, data);
+                file.Write(record);
                 CopyTail(target, keepFrom, file);
                 file.Flush(flushToDisk: true);
             }
@@ -76,6 +78,23 @@ public static class SaveFile
         {
             TryDelete(fresh);
             problem = e.Message;
+            // With no room or no right for a new file beside it (a full disk, a locked folder), a record of the old
+            // one's length can still go over the old one: nothing after it moves and nothing is cut off.
+            return keepFrom == record.Length && TryOverwrite(target, record);
+        }
+    }
+
+    private static bool TryOverwrite(string path, byte[] record)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.None);
+            file.Write(record);
+            file.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (Exception e) when (FileErrors.Is(e))
+        {
             return false;
         }
     }
