@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Zantovar.Desktop.Audio;
@@ -6,16 +7,13 @@ using Zantovar.Desktop.Platform;
 using Zantovar.Desktop.Rendering;
 using Zantovar.Engine.Ads;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.State;
 
 namespace Zantovar.Desktop;
 
 /// <summary>The game in a window: devices in, the session's frame, then the view, the interface and the banners.</summary>
 public static class DesktopRunner
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-    private const float LongestStep = 0.1f;
-
     public static int Run(GameOptions options)
     {
         if (!DisplayProbe.CanOpenWindow())
@@ -24,15 +22,13 @@ public static class DesktopRunner
         }
         // The game says in its own words what went wrong; raylib's warnings only add noise.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "Zantovar");
-        if (!Raylib.IsWindowReady())
+        if (!WindowOpener.Open(options))
         {
             return NoDisplay();
         }
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize((int)WindowFit.Smallest.X, (int)WindowFit.Smallest.Y);
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -49,7 +45,12 @@ public static class DesktopRunner
             }
             else
             {
-                exitCode = Play(session, banners, options.Screenshot);
+                var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
+                exitCode = Play(session, banners, options.Screenshot, frameTimes);
+                if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, ErrorLog.Current))
+                {
+                    exitCode = 1;
+                }
             }
         }
         (audio as IDisposable)?.Dispose();
@@ -57,35 +58,27 @@ public static class DesktopRunner
         return exitCode;
     }
 
-    private static int Play(GameSession session, HouseBannerService banners, string? screenshot)
+    private static int Play(GameSession session, HouseBannerService banners, string? screenshot, FrameTimeLog? frameTimes)
     {
         using var scene = new SceneRenderer();
         using var font = new UiFont();
         using var ui = new UiRenderer(font);
         var devices = new DeviceInput();
-        var focused = Raylib.IsWindowFocused();
+        var poses = new PoseHistory();
+        scene.Poses = poses;
+        var pacer = new FramePacer(session, poses);
         var shotTaken = false;
+        var frameStart = Stopwatch.GetTimestamp();
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            // As many game frames as the real time asks for, then one picture, whatever the display's rate.
+            pacer.Advance(Raylib.GetFrameTime(), session.Replaying ? null : devices);
+            if (session.TakeFullScreenToggle())
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            var step = session.BeginFrame(Math.Min(Raylib.GetFrameTime(), LongestStep));
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            if (!session.Replaying)
-            {
-                var unitsPerPixel = session.Input.Resize(new Vector2(width, height));
-                devices.Poll(session.Input, unitsPerPixel, height);
-                var nowFocused = Raylib.IsWindowFocused();
-                if (focused && !nowFocused)
-                {
-                    session.Input.ReportFocusLost();
-                }
-                focused = nowFocused;
-            }
-            session.EndFrame(step);
             FollowReplayedWindow(session);
 
             Raylib.BeginDrawing();
@@ -97,8 +90,14 @@ public static class DesktopRunner
                 shotTaken = ScreenCapture.Save(screenshot);
             }
             Raylib.EndDrawing();
+            if (frameTimes != null)
+            {
+                var now = Stopwatch.GetTimestamp();
+                frameTimes.Record((float)Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, Stats.sceneReference);
+                frameStart = now;
+            }
         }
-        var reported = session.WriteReport();
+        var reported = session.End();
         return reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
     }
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Zantovar.Engine;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
+using Zantovar.Engine.Input;
+using Zantovar.Game.Flow;
+using Zantovar.Game.Scenes;
 
 namespace Zantovar.Game.Hosting;
 
@@ -14,6 +17,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The seed of a headless run given none, so that the same command gives the same report.</summary>
     public const ulong HeadlessSeed = 1;
 
+    /// <summary>The key that turns the window's full screen on and off; it reaches the game like every other key.</summary>
+    public const Key FullScreenKey = Key.F11;
+
     private readonly GameOptions _options;
     private readonly ReplayScript? _replay;
     private readonly LevelStarter? _levelStarter;
@@ -21,16 +27,19 @@ public sealed class GameSession : IDisposable
     private readonly ErrorLog _outerErrors;
     private Vector2 _followedWindow;
     private int _replayCursor;
+    private int _fullScreenPresses;
 
     private GameSession(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        ReplayScript? replay, InputRecorder? recorder, ErrorLog errors, ErrorLog outerErrors)
+        ReplayScript? replay, ulong seed, InputRecorder? recorder, ErrorLog errors, ErrorLog outerErrors)
     {
         _options = options;
         _replay = replay;
         _errors = errors;
         _outerErrors = outerErrors;
         App = app;
-        World = GameBootstrap.Create(options, app, audio, banners, Seed);
+        Seed = seed;
+        Launch = new LaunchSettings { Autopilot = options.Autopilot, Scheme = options.Scheme, Debug = options.Debug };
+        World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
         Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
         if (options.Level is { } level)
         {
@@ -41,7 +50,10 @@ public sealed class GameSession : IDisposable
     public GameWorld World { get; }
     public HostApplication App { get; }
     public InputChannel Input { get; }
-    public ulong Seed { get; private init; }
+    public ulong Seed { get; }
+
+    /// <summary>The launch choices the scenes of this run are built with.</summary>
+    public LaunchSettings Launch { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -99,7 +111,7 @@ public sealed class GameSession : IDisposable
         {
             return null;
         }
-        return new GameSession(options, app, audio, banners, replay, recorder, errors, outerErrors) { Seed = seed };
+        return new GameSession(options, app, audio, banners, replay, seed, recorder, errors, outerErrors);
     }
 
     /// <summary>
@@ -124,9 +136,31 @@ public sealed class GameSession : IDisposable
     public void EndFrame(float step)
     {
         World.Frame(step);
+        if (World.Input.GetKeyDown(FullScreenKey))
+        {
+            _fullScreenPresses++;
+        }
         World.Input.EndFrame();
         FrameCount++;
         _levelStarter?.Poll(World);
+    }
+
+    /// <summary>
+    /// Ends the run however it ends (the quit button, the back key, a closed window, the frame limit): what was earned
+    /// since a menu last saved reaches the save file, then the report is written. False when the report could not be.
+    /// </summary>
+    public bool End()
+    {
+        Save.MergeAndStore(App.persistentDataPath);
+        return WriteReport();
+    }
+
+    /// <summary>True when the full-screen key went down an odd number of times in the frames run since the last call.</summary>
+    public bool TakeFullScreenToggle()
+    {
+        var toggle = (_fullScreenPresses & 1) == 1;
+        _fullScreenPresses = 0;
+        return toggle;
     }
 
     /// <summary>Writes the report when one was asked for; false when it could not be written.</summary>

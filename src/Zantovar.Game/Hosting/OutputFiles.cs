@@ -1,7 +1,7 @@
 namespace Zantovar.Game.Hosting;
 
 /// <summary>
-/// The files a run is asked to write (its report, its screenshot, its recording), checked before the run starts so
+/// The files a run is asked to write (its report, its screenshot, its recording, its frame times), checked before the run starts so
 /// that a long run does not end in a file that cannot be written.
 /// </summary>
 public static class OutputFiles
@@ -10,7 +10,8 @@ public static class OutputFiles
     public static bool CheckAll(GameOptions options, ErrorLog errors) =>
         Check("--report", options.Report, errors)
         && Check("--screenshot", options.Screenshot, errors)
-        && Check("--record", options.Record, errors);
+        && Check("--record", options.Record, errors)
+        && Check("--frame-times", options.FrameTimes, errors);
 
     /// <summary>Why <paramref name="path"/> cannot be written, or null when it can (as far as can be told without writing it).</summary>
     public static string? ProblemWith(string path)

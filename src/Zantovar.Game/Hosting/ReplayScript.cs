@@ -9,7 +9,7 @@ namespace Zantovar.Game.Hosting;
 /// </summary>
 public sealed class ReplayScript
 {
-    public const float StandardStep = 1f / 60f;
+    public const float StandardStep = FramePacer.FrameStep;
 
     /// <summary>The largest window side a replay may ask for; a real window much larger takes minutes a frame or fails.</summary>
     public const int LargestWindowSide = 4096;

@@ -24,8 +24,7 @@ public sealed class SessionFixture : IDisposable
     /// <summary>A session started with <paramref name="args"/> plus its own data folder; fresh shared state.</summary>
     public GameSession Open(params string[] args)
     {
-        var session = TryOpen(args);
-        Assert.NotNull(session);
+        var session = OpenGame(args);
         var scene = session.World.Scenes.GetSceneAt(0);
         scene.CreateObject("probe").AddComponent<InputProbe>();
         var button = scene.CreateObject("Big Button").AddComponent<Button>();
@@ -37,14 +36,16 @@ public sealed class SessionFixture : IDisposable
         return session;
     }
 
-    /// <summary>Like <see cref="Open"/>, but null when the session refuses to start.</summary>
-    public GameSession? TryOpen(params string[] args)
+    /// <summary>A session started with <paramref name="args"/> plus its own data folder, as the game alone runs it.</summary>
+    public GameSession OpenGame(params string[] args)
     {
         Stats.ResetToStartValues();
         var options = GameOptions.Parse(args.Concat(new[] { "--data-dir", Dir }).ToArray(), out var error);
         Assert.Null(error);
         var app = new HostApplication(Dir, _ => { });
-        return GameSession.Open(options!, app, new SilentAudioDevice(), new HouseBannerService(), Errors);
+        var session = GameSession.Open(options!, app, new SilentAudioDevice(), new HouseBannerService(), Errors);
+        Assert.NotNull(session);
+        return session;
     }
 
     /// <summary>Runs <paramref name="session"/> to its end with <paramref name="step"/> per frame, its replay's when it has one.</summary>
