@@ -1,4 +1,3 @@
-using Zantovar.Desktop.Platform;
 using Zantovar.Game.Hosting;
 
 namespace Zantovar.Desktop;
@@ -8,7 +7,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        StandardStreams.FillClosed();
         var errors = ErrorLog.Current;
         var options = GameOptions.Parse(args, out var error);
         if (options == null)
@@ -36,7 +34,7 @@ public static class Program
             Console.Out.Flush();
             return 0;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.Write("options", $"zantovar: the usage could not be written to stdout ({e.Message})");
             return 1;

@@ -8,32 +8,9 @@ namespace Zantovar.Desktop.Platform;
 /// </summary>
 public static partial class StandardStreams
 {
-    private const int FirstStream = 0;
-    private const int LastStream = 2;
     private const int Output = 1;
     private const int Error = 2;
-    private const int GetDescriptorFlags = 1;
     private const int ReadWrite = 2;
-
-    /// <summary>
-    /// Puts /dev/null where a standard stream was closed (as by `2>&amp;-`), so that no file the game opens later takes its
-    /// number and receives the messages meant for it.
-    /// </summary>
-    public static void FillClosed()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return;
-        }
-        for (var stream = FirstStream; stream <= LastStream; stream++)
-        {
-            // open() takes the lowest free number, which is the closed stream's.
-            if (fcntl(stream, GetDescriptorFlags) == -1 && open("/dev/null", ReadWrite) == -1)
-            {
-                return;
-            }
-        }
-    }
 
     /// <summary>
     /// Runs <paramref name="call"/> with the native standard output and error going nowhere: the sound library
@@ -82,9 +59,6 @@ public static partial class StandardStreams
             }
         }
     }
-
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int fcntl(int descriptor, int command);
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags);
