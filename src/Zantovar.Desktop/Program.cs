@@ -7,7 +7,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The log keeps the real stream; what else writes to the console's error stream goes through the log too.
         var errors = ErrorLog.Current;
+        Console.SetError(TextWriter.Synchronized(new ErrorLogConsole()));
         var options = GameOptions.Parse(args, out var error);
         if (options == null)
         {
