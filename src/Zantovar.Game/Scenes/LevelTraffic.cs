@@ -35,11 +35,11 @@ public static class LevelTraffic
     }
 
     private static void Fill(Scene scene, List<GameObject> pool, int count, string name,
-        Func<Scene, string, GameObject> build)
+        Func<Scene, string, GameObject?, GameObject> build)
     {
         for (var i = 0; i < count; i++)
         {
-            var car = build(scene, name);
+            var car = build(scene, name, null);
             car.AddComponent<BasicOpponent>();
             car.AddComponent<ParkedCarHider>().body = car.FindChild(OpponentCarBuilder.BodyName);
             pool.Add(car);

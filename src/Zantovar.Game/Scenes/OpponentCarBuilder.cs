@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zantovar.Engine.Audio;
+using Zantovar.Game.Audio;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Engine.Rendering;
@@ -12,7 +13,9 @@ namespace Zantovar.Game.Scenes;
 /// The traffic cars. Every kind reads apart by its shape as well as its paint: the plain cars are low yellow
 /// hatchbacks, the blue cars wedges with a glowing light bar on the roof, the red cars tall vans with a roof rack,
 /// the pink fuel cars small tankers with a glowing cross on the tank. Each car's root moves only across the road
-/// through its body; the flanks the player can bump are its direct children, and the bodies face up the road.
+/// through its body; its own trigger box carries its name to the score gates (a swerving car's reaches back along
+/// the road, so it reacts as the player closes in); the flanks the player can bump are its direct children; the
+/// bodies face up the road. The timed schedule's pools and the director's templates are built alike.
 /// </summary>
 public static class OpponentCarBuilder
 {
@@ -23,8 +26,6 @@ public static class OpponentCarBuilder
     public const float NoticeAside = 2.4f;
 
     public const string BodyName = "body";
-    public const string SwerveClip = "swerve";
-    public const string PickupClip = "pickup";
 
     private static readonly Rgba Glass = new(30, 40, 55);
     private static readonly Rgba Tyre = new(25, 25, 28);
@@ -40,9 +41,14 @@ public static class OpponentCarBuilder
     private static readonly Rgba FuelGlow = new(120, 255, 140);
 
     /// <summary>A plain car, lurching when bumped.</summary>
-    public static GameObject Plain(Scene scene, string name)
+    public static GameObject Plain(Scene scene, string name, GameObject? parent = null)
     {
-        var car = Root(scene, name);
+        var car = Root(scene, name, parent);
+        // The car's own box carries its name to the score gates.
+        var own = car.AddComponent<BoxCollider>();
+        own.isTrigger = true;
+        own.center = new Vector3(0f, Size.Y * 0.5f, 0f);
+        own.size = Size;
         AddFlanks(scene, car);
         car.AddComponent<Crash_listener>();
         var body = Body(scene, car);
@@ -54,9 +60,9 @@ public static class OpponentCarBuilder
     }
 
     /// <summary>A blue car, changing lane to a random side when the player comes close.</summary>
-    public static GameObject Blue(Scene scene, string name)
+    public static GameObject Blue(Scene scene, string name, GameObject? parent = null)
     {
-        var car = Swerving(scene, name, red: false);
+        var car = Swerving(scene, name, parent, red: false);
         var body = Body(scene, car);
         ShapeKit.Box(scene, body, "chassis", new Vector3(0f, 0.38f, 0f), new Vector3(1.8f, 0.4f, 3.8f), BluePaint);
         var nose = ShapeKit.Box(scene, body, "nose", new Vector3(0f, 0.55f, 1.2f), new Vector3(1.7f, 0.12f, 1.5f), BluePaint);
@@ -69,9 +75,9 @@ public static class OpponentCarBuilder
     }
 
     /// <summary>A red van, changing lane the way the player steers when the player comes close.</summary>
-    public static GameObject Red(Scene scene, string name)
+    public static GameObject Red(Scene scene, string name, GameObject? parent = null)
     {
-        var car = Swerving(scene, name, red: true);
+        var car = Swerving(scene, name, parent, red: true);
         var body = Body(scene, car);
         ShapeKit.Box(scene, body, "box", new Vector3(0f, 1f, -0.3f), new Vector3(1.8f, 1.5f, 3.2f), RedPaint);
         ShapeKit.Box(scene, body, "bonnet", new Vector3(0f, 0.6f, 1.55f), new Vector3(1.75f, 0.7f, 0.7f), RedPaint);
@@ -87,15 +93,15 @@ public static class OpponentCarBuilder
     }
 
     /// <summary>A pink fuel tanker: touching it refuels the player and parks it.</summary>
-    public static GameObject Fuel(Scene scene, string name)
+    public static GameObject Fuel(Scene scene, string name, GameObject? parent = null)
     {
-        var car = Root(scene, name);
+        var car = Root(scene, name, parent);
         // One box, the whole car: a touch anywhere is a pickup, and there are no flanks to bump.
         var pickup = car.AddComponent<BoxCollider>();
         pickup.isTrigger = true;
         pickup.center = new Vector3(0f, Size.Y * 0.5f, 0f);
         pickup.size = Size;
-        car.GetComponent<AudioSource>()!.clip = new AudioClip(PickupClip, 0.5f);
+        car.GetComponent<AudioSource>()!.clip = SoundClips.Pickup;
         car.AddComponent<Traffic.Fuel>();
         var body = Body(scene, car);
         ShapeKit.Box(scene, body, "cab", new Vector3(0f, 0.75f, 1.3f), new Vector3(1.7f, 1.1f, 1.2f), FuelPaint);
@@ -109,23 +115,23 @@ public static class OpponentCarBuilder
         return car;
     }
 
-    private static GameObject Swerving(Scene scene, string name, bool red)
+    private static GameObject Swerving(Scene scene, string name, GameObject? parent, bool red)
     {
-        var car = Root(scene, name);
+        var car = Root(scene, name, parent);
         AddFlanks(scene, car);
         var notice = car.AddComponent<BoxCollider>();
         notice.isTrigger = true;
         notice.center = new Vector3(0f, Size.Y * 0.5f, (Size.Z * 0.5f - NoticeBehind) * 0.5f);
         notice.size = new Vector3(2f * NoticeAside, Size.Y, Size.Z * 0.5f + NoticeBehind);
-        car.GetComponent<AudioSource>()!.clip = new AudioClip(SwerveClip, 0.6f);
+        car.GetComponent<AudioSource>()!.clip = SoundClips.Swerve;
         car.AddComponent<Crash_listener_Detector>().mercenez = red;
         return car;
     }
 
     // Parked at the side until a feeder puts it on the road; the body moves it only across the road.
-    private static GameObject Root(Scene scene, string name)
+    private static GameObject Root(Scene scene, string name, GameObject? parent)
     {
-        var car = scene.CreateObject(name);
+        var car = scene.CreateObject(name, parent);
         var body = car.AddComponent<RigidBody>();
         body.isKinematic = true;
         body.FreezePosition = Axes.Y | Axes.Z;
