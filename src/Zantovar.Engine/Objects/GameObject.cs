@@ -10,7 +10,11 @@ public sealed class GameObject
     private bool _activeInHierarchy = true;
 
     // Components of this object whose kind handles a contact hook, in the order they were added.
-    internal readonly List<Component> ContactReceivers = new();
+    internal readonly List<Component> ContactReceiverList = new();
+
+    /// <summary>The components of this object that contacts are delivered to (those whose kind overrides a contact
+    /// hook), in the order they were added.</summary>
+    public IReadOnlyList<Component> ContactReceivers => ContactReceiverList;
 
     internal GameObject(GameWorld world, string name, Scene scene, int id)
     {
@@ -111,7 +115,7 @@ public sealed class GameObject
         _components.Add(component);
         if (ComponentKind.Of(component.GetType()).HandlesContacts)
         {
-            ContactReceivers.Add(component);
+            ContactReceiverList.Add(component);
         }
         World.Register(component);
     }

@@ -164,6 +164,7 @@ public sealed class Transform
         newParent?._children.Add(this);
         MarkMoved(true);
         gameObject.HierarchyChanged();
+        gameObject.World.Physics.ParentChanged(gameObject);
     }
 
     /// <summary>Moves by <paramref name="delta"/> measured in the object's own axes.</summary>
