@@ -178,6 +178,14 @@ public sealed class Transform
         rotation = Quaternion.Normalize(turn * rotation);
     }
 
+    // A pooled copy is put under its parent again (its old parent link is stale).
+    internal void AttachTo(Transform? newParent)
+    {
+        parent = newParent;
+        newParent?._children.Add(this);
+        MarkMoved(true);
+    }
+
     internal void DetachChild(Transform child)
     {
         _children.Remove(child);
