@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.App;
 using Zantovar.Engine.Audio;
@@ -160,6 +161,7 @@ public sealed class GameWorld
         _destroys.Add(new PendingDestroy(target, target.InstanceId, Time.ClockPrecise + Math.Max(0f, delay)));
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Frame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
@@ -259,6 +261,7 @@ public sealed class GameWorld
         ForgetDestroyed();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunStarts()
     {
         // Only those waiting when the pass begins, in run order: what a start creates starts in the next frame.
@@ -331,6 +334,7 @@ public sealed class GameWorld
         return o > order || (o == order && c.Sequence > sequence);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunPhysics()
     {
         _physicsBacklog += Time.deltaTime;
@@ -359,6 +363,7 @@ public sealed class GameWorld
         Time.InPhysicsStep = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunDestroys()
     {
         if (_destroys.Count == 0)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Zantovar.Engine.Objects;
 
 /// <summary>The started components whose kind overrides one hook, kept in run order: by the kind's order, then by
@@ -6,6 +7,7 @@ internal sealed class HookList
 {
     public readonly List<Component> Items = new();
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Insert(Component c)
     {
         var order = c.Kind.Order;

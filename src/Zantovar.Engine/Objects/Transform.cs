@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Zantovar.Engine.Objects;
@@ -74,13 +75,27 @@ public sealed class Transform
     /// <summary>The matrix that takes local points to world points.</summary>
     public Matrix4x4 LocalToWorld
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             if (_matrixDirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
+                // Scale, then rotation, then translation, written out (the same numbers as the three matrices'
+                // product, without the two multiplications).
+                var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+                var s = _localScale;
+                local.M11 *= s.X;
+                local.M12 *= s.X;
+                local.M13 *= s.X;
+                local.M21 *= s.Y;
+                local.M22 *= s.Y;
+                local.M23 *= s.Y;
+                local.M31 *= s.Z;
+                local.M32 *= s.Z;
+                local.M33 *= s.Z;
+                local.M41 = _localPosition.X;
+                local.M42 = _localPosition.Y;
+                local.M43 = _localPosition.Z;
                 _localToWorld = parent == null ? local : local * parent.LocalToWorld;
                 _matrixDirty = false;
             }
@@ -104,6 +119,7 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 position
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.LocalToWorld);
         set => localPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocal);
     }
@@ -202,6 +218,7 @@ public sealed class Transform
 
     // Marks this transform and its descendants as moved. A transform already dirty has dirty descendants too
     // (a clean transform always has clean ancestors), so the walk stops there.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MarkMoved(bool rotated)
     {
         if (rotated)
@@ -215,7 +232,10 @@ public sealed class Transform
         _matrixDirty = true;
         _inverseDirty = true;
         Version++;
-        gameObject.World.Physics.NoteMoved();
+        if (gameObject.ColliderList is { Count: > 0 } colliders)
+        {
+            gameObject.World.Physics.CollidersMoved(colliders);
+        }
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkMoved(false);

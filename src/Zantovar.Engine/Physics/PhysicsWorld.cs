@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 
@@ -28,9 +29,8 @@ public sealed class PhysicsWorld : IComponentSubsystem
     private readonly List<Contact> _contacts = new();
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNext = new();
+    private readonly List<BoxCollider> _moved = new();
     private int _nextId = 1;
-    private int _moves = 1;
-    private int _syncedMoves;
 
     /// <summary>Number of active colliders in the broad phase.</summary>
     public int ActiveColliderCount
@@ -60,6 +60,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         {
             collider.Id = _nextId++;
             collider.Class = null;
+            collider.QueuedForRefresh = false;
             collider.Body = collider.FindBody();
             collider.SeenVersion = int.MinValue;
             if (collider.IsActiveAndEnabled)
@@ -104,8 +105,23 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
     }
 
-    // Something moved (or a box changed shape): the next step or ray cast brings the broad phase up to date.
-    internal void NoteMoved() => _moves++;
+    // Colliders moved (or changed shape): the next step or ray cast brings their boxes and lists up to date.
+    internal void CollidersMoved(List<BoxCollider> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            ColliderMoved(colliders[i]);
+        }
+    }
+
+    internal void ColliderMoved(BoxCollider c)
+    {
+        if (c.Class != null && !c.QueuedForRefresh)
+        {
+            c.QueuedForRefresh = true;
+            _moved.Add(c);
+        }
+    }
 
     // A new parent may bring a collider into, or take it out of, a rigid body.
     internal void ParentChanged(GameObject root) => RefreshBodies(root);
@@ -165,8 +181,8 @@ public sealed class PhysicsWorld : IComponentSubsystem
         collider.Class = cls;
         collider.SeenVersion = int.MinValue;
         cls.Items.Add(collider);
-        cls.Unsorted = true;
-        _moves++;
+        (collider.gameObject.ColliderList ??= new List<BoxCollider>(1)).Add(collider);
+        ColliderMoved(collider);
     }
 
     private void Leave(BoxCollider collider)
@@ -178,32 +194,38 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
         collider.Class = null;
         cls.Items.Remove(collider);
-        _moves++;
+        collider.gameObject.ColliderList!.Remove(collider);
     }
 
-    // Boxes of moved colliders recomputed, lists sorted again; nothing is done when nothing moved.
+    // Boxes of moved colliders recomputed and their lists sorted again; nothing is done when nothing moved.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sync()
     {
-        if (_syncedMoves == _moves)
+        if (_moved.Count == 0)
         {
             return;
         }
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var c = _moved[i];
+            c.QueuedForRefresh = false;
+            if (c.Class != null)
+            {
+                c.Refresh();
+                c.Class.Unsorted = true;
+            }
+        }
+        _moved.Clear();
         for (var k = 0; k < _classes.Count; k++)
         {
-            var items = _classes[k].Items;
-            for (var i = 0; i < items.Count; i++)
+            if (_classes[k].Unsorted)
             {
-                var c = items[i];
-                if (c.SeenVersion != c.transform.Version)
-                {
-                    c.Refresh();
-                }
+                _classes[k].Sort();
             }
-            _classes[k].Sort();
         }
-        _syncedMoves = _moves;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float step)
     {
         for (var i = 0; i < _bodies.Count; i++)
@@ -243,6 +265,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         (_touching, _touchingNext) = (_touchingNext, _touching);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SweepOne(List<BoxCollider> items)
     {
         for (var i = 0; i < items.Count; i++)
@@ -256,6 +279,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SweepTwo(List<BoxCollider> first, List<BoxCollider> second)
     {
         var i = 0;
@@ -285,6 +309,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Test(BoxCollider a, BoxCollider b)
     {
         LastStepPairTests++;
@@ -308,6 +333,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
 
     /// <summary>The nearest collider on <paramref name="ray"/> within <paramref name="maxDistance"/> whose layer is in
     /// <paramref name="layerMask"/> (every layer by default).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, int layerMask = BoxCollider.AllLayers)
     {
         hit = default;
@@ -355,6 +381,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         && a.Min.Y <= b.Max.Y + ContactSkin && b.Min.Y <= a.Max.Y + ContactSkin
         && a.Min.Z <= b.Max.Z + ContactSkin && b.Min.Z <= a.Max.Z + ContactSkin;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Separate(BoxCollider a, BoxCollider b)
     {
         var bodyA = a.Body is { isKinematic: false } ba ? ba : null;
@@ -455,6 +482,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Deliver(List<Component> receivers, BoxCollider other, Contact contact)
     {
         for (var i = 0; i < receivers.Count; i++)
@@ -483,6 +511,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool HitDistance(Ray ray, Vector3 min, Vector3 max, out float distance)
     {
         var tMin = 0f;

@@ -83,7 +83,9 @@ public sealed class Mobile_Controller : Component
             case TouchPhase.Began:
             case TouchPhase.Stationary:
                 var ray = controls_camera!.ScreenPointToRay(touch.position, World.UI.CanvasSize);
-                return Physics.Raycast(ray, TraceLength, out var hit) ? hit.collider.gameObject.name : "null";
+                return Physics.Raycast(ray, TraceLength, out var hit, PhysicsLayers.ControlRays)
+                    ? hit.collider.gameObject.name
+                    : "null";
             case TouchPhase.Ended:
                 return word + "_release";
             default:
