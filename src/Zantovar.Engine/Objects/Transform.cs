@@ -43,6 +43,7 @@ public sealed class Transform
     public Vector3 localPosition
     {
         get => _localPosition;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         set
         {
             _localPosition = value;
@@ -121,12 +122,14 @@ public sealed class Transform
     {
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.LocalToWorld);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         set => localPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocal);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion rotation
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             if (parent == null)
@@ -184,6 +187,7 @@ public sealed class Transform
     }
 
     /// <summary>Moves by <paramref name="delta"/> measured in the object's own axes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Translate(Vector3 delta) => position += Vector3.Transform(delta, rotation);
 
     /// <summary>Rotates by <paramref name="degrees"/> about <paramref name="axis"/> through <paramref name="point"/>.</summary>
