@@ -32,6 +32,7 @@ public sealed class GameWorld
     private double _physicsBacklog;
     private int _nextObjectId = 1;
     private long _nextSequence = 1;
+    private int _registered;
 
     public GameWorld(IApplication app, IAudioDevice audio, IBannerService banners, ulong seed)
     {
@@ -202,6 +203,23 @@ public sealed class GameWorld
         component.QueuedToStart = false;
         component.TimerCount = 0;
         component.Sequence = _nextSequence++;
+        var kind = component.Kind;
+        if (kind.Has(Hooks.FixedUpdate))
+        {
+            _fixedUpdates.Reserve();
+        }
+        if (kind.Has(Hooks.Update))
+        {
+            _updates.Reserve();
+        }
+        if (kind.Has(Hooks.LateUpdate))
+        {
+            _lateUpdates.Reserve();
+        }
+        if (_starting.Capacity < ++_registered)
+        {
+            _starting.Capacity = Math.Max(_registered, _starting.Capacity * 2);
+        }
         Subsystems.Added(component);
         if (component.IsActiveAndEnabled)
         {
@@ -456,6 +474,20 @@ public sealed class GameWorld
 
     private void Unregister(Component component)
     {
+        var kind = component.Kind;
+        if (kind.Has(Hooks.FixedUpdate))
+        {
+            _fixedUpdates.Release();
+        }
+        if (kind.Has(Hooks.Update))
+        {
+            _updates.Release();
+        }
+        if (kind.Has(Hooks.LateUpdate))
+        {
+            _lateUpdates.Release();
+        }
+        _registered--;
         component.Registered = false;
         component.QueuedToStart = false;
         Subsystems.Removed(component);

@@ -6,6 +6,20 @@ namespace Zantovar.Engine.Objects;
 internal sealed class HookList
 {
     public readonly List<Component> Items = new();
+    private int _potential;
+
+    // A component that may join (registered, not yet started): room is made now, while scenes are built, so that
+    // starting it in the middle of a level allocates nothing.
+    public void Reserve()
+    {
+        _potential++;
+        if (Items.Capacity < _potential)
+        {
+            Items.Capacity = Math.Max(_potential, Items.Capacity * 2);
+        }
+    }
+
+    public void Release() => _potential--;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Insert(Component c)

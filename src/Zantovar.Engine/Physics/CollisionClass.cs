@@ -13,6 +13,7 @@ internal sealed class CollisionClass
     public readonly int Mask;
     public readonly bool HasBody;
     public float MaxDepth;
+    public int Reserved;
     public bool Unsorted;
 
     public CollisionClass(int layer, int mask, bool hasBody)

@@ -30,6 +30,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNext = new();
     private readonly List<BoxCollider> _moved = new();
+    private int _registeredColliders;
     private int _nextId = 1;
 
     /// <summary>Number of active colliders in the broad phase.</summary>
@@ -63,6 +64,12 @@ public sealed class PhysicsWorld : IComponentSubsystem
             collider.QueuedForRefresh = false;
             collider.Body = collider.FindBody();
             collider.SeenVersion = int.MinValue;
+            collider.gameObject.ColliderList ??= new List<BoxCollider>(1);
+            Reserve(collider);
+            if (++_registeredColliders > _moved.Capacity)
+            {
+                _moved.Capacity = Math.Max(_registeredColliders, _moved.Capacity * 2);
+            }
             if (collider.IsActiveAndEnabled)
             {
                 Enter(collider);
@@ -81,6 +88,12 @@ public sealed class PhysicsWorld : IComponentSubsystem
         if (component is BoxCollider collider)
         {
             Leave(collider);
+            if (_classByKey.TryGetValue((collider.PhysicsLayer, collider.CollidesWithLayers, collider.Body != null), out var cls)
+                && cls.Reserved > 0)
+            {
+                cls.Reserved--;
+            }
+            _registeredColliders--;
         }
         else
         {
@@ -126,14 +139,45 @@ public sealed class PhysicsWorld : IComponentSubsystem
     // A new parent may bring a collider into, or take it out of, a rigid body.
     internal void ParentChanged(GameObject root) => RefreshBodies(root);
 
-    // Layer, mask or body changed: the collider moves to its new class.
+    // Layer, mask or body changed: the collider moves to its new class (and its room there is made now).
     internal void Reclass(BoxCollider collider)
     {
+        Reserve(collider);
         if (collider.Class != null)
         {
             Leave(collider);
             Enter(collider);
         }
+    }
+
+    // Room in the collider's class for every registered collider that may enter it, made while scenes are built.
+    private void Reserve(BoxCollider collider)
+    {
+        var cls = ClassFor(collider);
+        cls.Reserved++;
+        if (cls.Items.Capacity < cls.Reserved)
+        {
+            cls.Items.Capacity = Math.Max(cls.Reserved, cls.Items.Capacity * 2);
+        }
+    }
+
+    private CollisionClass ClassFor(BoxCollider collider)
+    {
+        var key = (collider.PhysicsLayer, collider.CollidesWithLayers, collider.Body != null);
+        if (!_classByKey.TryGetValue(key, out var cls))
+        {
+            cls = new CollisionClass(key.PhysicsLayer, key.CollidesWithLayers, key.Item3);
+            _classByKey[key] = cls;
+            _classes.Add(cls);
+            for (var i = 0; i < _classes.Count; i++)
+            {
+                if (cls.Meets(_classes[i]))
+                {
+                    _classPairs.Add((_classes[i], cls));
+                }
+            }
+        }
+        return cls;
     }
 
     private void RefreshBodies(GameObject root)
@@ -164,20 +208,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         {
             return;
         }
-        var key = (collider.PhysicsLayer, collider.CollidesWithLayers, collider.Body != null);
-        if (!_classByKey.TryGetValue(key, out var cls))
-        {
-            cls = new CollisionClass(key.PhysicsLayer, key.CollidesWithLayers, key.Item3);
-            _classByKey[key] = cls;
-            _classes.Add(cls);
-            for (var i = 0; i < _classes.Count; i++)
-            {
-                if (cls.Meets(_classes[i]))
-                {
-                    _classPairs.Add((_classes[i], cls));
-                }
-            }
-        }
+        var cls = ClassFor(collider);
         collider.Class = cls;
         collider.SeenVersion = int.MinValue;
         cls.Items.Add(collider);
