@@ -17,6 +17,8 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _localTurnAndScale = Matrix4x4.Identity;
+    private bool _turnAndScaleDirty;
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _matrixDirty;
@@ -58,6 +60,7 @@ public sealed class Transform
         set
         {
             _localRotation = value;
+            _turnAndScaleDirty = true;
             MarkMoved(true);
         }
     }
@@ -69,6 +72,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
+            _turnAndScaleDirty = true;
             MarkMoved(false);
         }
     }
@@ -82,18 +86,25 @@ public sealed class Transform
             if (_matrixDirty)
             {
                 // Scale, then rotation, then translation, written out (the same numbers as the three matrices'
-                // product, without the two multiplications).
-                var local = Matrix4x4.CreateFromQuaternion(_localRotation);
-                var s = _localScale;
-                local.M11 *= s.X;
-                local.M12 *= s.X;
-                local.M13 *= s.X;
-                local.M21 *= s.Y;
-                local.M22 *= s.Y;
-                local.M23 *= s.Y;
-                local.M31 *= s.Z;
-                local.M32 *= s.Z;
-                local.M33 *= s.Z;
+                // product, without the two multiplications); the turn and scale part is kept while only the
+                // position changes.
+                if (_turnAndScaleDirty)
+                {
+                    var turn = Matrix4x4.CreateFromQuaternion(_localRotation);
+                    var s = _localScale;
+                    turn.M11 *= s.X;
+                    turn.M12 *= s.X;
+                    turn.M13 *= s.X;
+                    turn.M21 *= s.Y;
+                    turn.M22 *= s.Y;
+                    turn.M23 *= s.Y;
+                    turn.M31 *= s.Z;
+                    turn.M32 *= s.Z;
+                    turn.M33 *= s.Z;
+                    _localTurnAndScale = turn;
+                    _turnAndScaleDirty = false;
+                }
+                var local = _localTurnAndScale;
                 local.M41 = _localPosition.X;
                 local.M42 = _localPosition.Y;
                 local.M43 = _localPosition.Z;
@@ -217,6 +228,7 @@ public sealed class Transform
         _localPosition = localPos;
         _localRotation = localRot;
         _localScale = scale;
+        _turnAndScaleDirty = true;
         MarkMoved(true);
     }
 

@@ -282,6 +282,14 @@ public sealed class PhysicsWorld : IComponentSubsystem
             {
                 SweepOne(a.Items);
             }
+            else if (a.Items.Count * 8 < b.Items.Count)
+            {
+                Probe(a.Items, b);
+            }
+            else if (b.Items.Count * 8 < a.Items.Count)
+            {
+                Probe(b.Items, a);
+            }
             else
             {
                 SweepTwo(a.Items, b.Items);
@@ -336,6 +344,26 @@ public sealed class PhysicsWorld : IComponentSubsystem
                     Test(first[k], b);
                 }
                 j++;
+            }
+        }
+    }
+
+    // A few colliders against a long list: each looks up its own stretch of z in the long list.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Probe(List<BoxCollider> few, CollisionClass many)
+    {
+        var items = many.Items;
+        for (var i = 0; i < few.Count; i++)
+        {
+            var a = few[i];
+            var from = a.Min.Z - ContactSkin;
+            var reach = a.Max.Z + ContactSkin;
+            for (var k = many.LowerBound(from - many.MaxDepth); k < items.Count && items[k].Min.Z <= reach; k++)
+            {
+                if (items[k].Max.Z >= from)
+                {
+                    Test(a, items[k]);
+                }
             }
         }
     }
