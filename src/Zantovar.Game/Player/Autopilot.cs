@@ -170,13 +170,15 @@ public sealed class Autopilot : Component
         Stats.x_axis = axis;
     }
 
-    // Distance from origin to the named edge, passing through anything else on the way (cars, the car itself).
+    // Distance from origin to the named edge. The rays meet only the edges' layer (and unlayered boxes), so cars are
+    // not in the way; anything else met is passed through.
     private bool CastToEdge(Vector3 origin, Vector3 direction, string edge, out float distance)
     {
         var travelled = 0f;
         for (var i = 0; i < MaxSkips && travelled < EdgeReach; i++)
         {
-            if (!Physics.Raycast(new Ray(origin + direction * travelled, direction), EdgeReach - travelled, out var hit))
+            if (!Physics.Raycast(new Ray(origin + direction * travelled, direction), EdgeReach - travelled, out var hit,
+                    PhysicsLayers.EdgeRays))
             {
                 break;
             }
