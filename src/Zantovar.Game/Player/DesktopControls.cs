@@ -58,6 +58,10 @@ public sealed class DesktopControls : Component
         {
             return;
         }
+        if (Input.touchCount > 0)
+        {
+            ControlsInUse.Keys = false;
+        }
         Throttle();
         Steer();
     }
@@ -68,6 +72,10 @@ public sealed class DesktopControls : Component
         var fast = Input.GetKey(Key.Space) || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
             || Input.GetKey(Key.GamepadA) || bothTriggers;
         var drive = Input.GetKey(Key.Up) || Input.GetKey(Key.W) || Input.GetKey(Key.GamepadRightTrigger);
+        if (fast || drive)
+        {
+            ControlsInUse.Keys = true;
+        }
         if (fast)
         {
             Screen.touch_0 = TouchWords.None;
@@ -95,6 +103,7 @@ public sealed class DesktopControls : Component
         var axis = keys != 0f ? keys : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
         if (axis != 0f)
         {
+            ControlsInUse.Keys = true;
             steering = true;
             SetAxis(axis);
         }

@@ -109,7 +109,7 @@ public static class ControlsScene
         var button = scene.CreateObject(name, camera.gameObject);
         button.transform.localPosition = at;
         button.transform.localScale = new Vector3(2.1f, 2.1f, 0.6f);
-        button.AddComponent<BoxCollider>();
+        PhysicsLayers.ControlTarget(button.AddComponent<BoxCollider>());
         var look = scene.CreateObject(name + "_look", button);
         look.transform.localRotation = Transform.FromEuler(0f, 0f, turn);
         var renderer = look.AddComponent<MeshRenderer>();
