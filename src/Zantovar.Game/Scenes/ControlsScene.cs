@@ -20,7 +20,7 @@ public static class ControlsScene
     /// <summary>Renderer layer of the traced buttons; only the controls camera draws it.</summary>
     public const int ControlsLayer = 8;
 
-    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  P: pause";
+    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  C: camera  ·  P: pause";
     public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
     public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
 
