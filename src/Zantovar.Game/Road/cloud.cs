@@ -4,6 +4,8 @@ using Zantovar.Game.State;
 
 namespace Zantovar.Game.Road;
 
+// Named as the scenes know it; the lower-case name is the mover's own.
+#pragma warning disable CS8981
 /// <summary>Drifts a cloud backwards at a small fraction of the car's speed, still creeping while the car stands.</summary>
 public sealed class cloud : Component
 {

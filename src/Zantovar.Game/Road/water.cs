@@ -4,6 +4,8 @@ using Zantovar.Engine.Rendering;
 
 namespace Zantovar.Game.Road;
 
+// Named as the scenes know it; the lower-case name is the mover's own.
+#pragma warning disable CS8981
 /// <summary>
 /// Scrolls the water's texture across with the game clock, paused or not. The offset is kept to its part of one
 /// repeat, which looks the same, so a long drive does not wear away its precision.
