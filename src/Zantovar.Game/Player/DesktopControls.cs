@@ -65,6 +65,10 @@ public sealed class DesktopControls : Component
         {
             return;
         }
+        if (Input.touchCount > 0)
+        {
+            ControlsInUse.Keys = false;
+        }
         Throttle();
         Steer();
     }
@@ -75,6 +79,10 @@ public sealed class DesktopControls : Component
         var fast = Input.GetKey(Key.Space) || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
             || Input.GetKey(Key.GamepadA) || bothTriggers;
         var drive = Input.GetKey(Key.Up) || Input.GetKey(Key.W) || Input.GetKey(Key.GamepadRightTrigger);
+        if (fast || drive)
+        {
+            ControlsInUse.Keys = true;
+        }
         if (fast)
         {
             Screen.touch_0 = "NONE";
@@ -103,6 +111,7 @@ public sealed class DesktopControls : Component
         var axis = keyAxis != 0f ? keyAxis : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
         if (axis != 0f)
         {
+            ControlsInUse.Keys = true;
             steering = true;
             SetAxis(axis);
         }

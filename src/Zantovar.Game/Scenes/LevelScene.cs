@@ -55,7 +55,7 @@ public static class LevelScene
         progress.levelTime = LevelTime;
         progress.carReference = HudBuilder.BuildProgressBar(scene);
         logic.AddComponent<FuelRun>();
-        logic.AddComponent<RoadBender>();
+        LevelTraffic.Build(scene, logic, level);
         HudBuilder.Build(scene, logic);
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
