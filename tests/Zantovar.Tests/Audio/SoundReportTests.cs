@@ -34,7 +34,8 @@ public sealed class SoundReportTests
                 Volume: s.GetProperty("volume").GetSingle()))
             .ToList();
 
-        Assert.Equal(new[] { "player", "player", "player", "explosion", "music" }, sources.Select(s => s.Source));
+        // The car's, the blast's and the music's sources come first, in the order they were built; traffic follows.
+        Assert.Equal(new[] { "player", "player", "player", "explosion", "music" }, sources.Take(5).Select(s => s.Source));
         var engine = sources[0];
         Assert.Equal(("engine", true), (engine.Clip, engine.Playing));
         Assert.Equal(35f * 1.25f / 29f, engine.Pitch, 2);
