@@ -14,11 +14,10 @@ public sealed class ExplosionDebris : Component
     public GameObject? debris;
     public int count = 8;
     public float throwSpeed = 7f;
-    private readonly ShownAgain shown = new();
 
-    protected override void Update()
+    protected override void OnEnable()
     {
-        if (!shown.Check(Time.frameCount) || Stats.pause || debris == null)
+        if (Stats.pause || debris == null)
         {
             return;
         }
