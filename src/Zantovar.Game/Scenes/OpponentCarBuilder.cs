@@ -136,6 +136,7 @@ public static class OpponentCarBuilder
         body.isKinematic = true;
         body.FreezePosition = Axes.Y | Axes.Z;
         car.AddComponent<AudioSource>();
+        car.AddComponent<muteSound>();
         return car;
     }
 
