@@ -253,10 +253,10 @@ public sealed class EnemiesTests
     public void The_lessons_name_the_controls_in_use(ControlScheme scheme, bool keys, string line)
     {
         LaunchSettings.Scheme = scheme;
-        ControlsInUse.Keys = keys;
         try
         {
             using var rig = new ScheduleRig(0);
+            ControlsInUse.Keys = keys;
             Stats.gps_msg = "";
             rig.Traffic.Test.Frames();
             Assert.Equal(line, Stats.gps_msg);
