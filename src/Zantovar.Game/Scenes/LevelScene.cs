@@ -16,7 +16,7 @@ public static class LevelScene
 {
     public const float LevelTime = 150f;
 
-    public static void Build(Scene scene, int level)
+    public static void Build(Scene scene, int level, LaunchSettings? launch = null)
     {
         var look = LevelLooks.For(level);
         var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
@@ -55,7 +55,7 @@ public static class LevelScene
         progress.levelTime = LevelTime;
         progress.carReference = HudBuilder.BuildProgressBar(scene);
         logic.AddComponent<FuelRun>();
-        LevelTraffic.Build(scene, logic, level);
+        LevelTraffic.Build(scene, logic, level, launch?.Scheme ?? ControlScheme.Sliders);
         HudBuilder.Build(scene, logic);
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game

@@ -46,6 +46,7 @@ public static class OpponentCarBuilder
         var car = Root(scene, name, parent);
         // The car's own box carries its name to the score gates.
         var own = car.AddComponent<BoxCollider>();
+        PhysicsLayers.OpponentBody(own);
         own.isTrigger = true;
         own.center = new Vector3(0f, Size.Y * 0.5f, 0f);
         own.size = Size;
@@ -98,6 +99,7 @@ public static class OpponentCarBuilder
         var car = Root(scene, name, parent);
         // One box, the whole car: a touch anywhere is a pickup, and there are no flanks to bump.
         var pickup = car.AddComponent<BoxCollider>();
+        PhysicsLayers.OpponentBody(pickup);
         pickup.isTrigger = true;
         pickup.center = new Vector3(0f, Size.Y * 0.5f, 0f);
         pickup.size = Size;
@@ -120,6 +122,7 @@ public static class OpponentCarBuilder
         var car = Root(scene, name, parent);
         AddFlanks(scene, car);
         var notice = car.AddComponent<BoxCollider>();
+        PhysicsLayers.OpponentBody(notice);
         notice.isTrigger = true;
         notice.center = new Vector3(0f, Size.Y * 0.5f, (Size.Z * 0.5f - NoticeBehind) * 0.5f);
         notice.size = new Vector3(2f * NoticeAside, Size.Y, Size.Z * 0.5f + NoticeBehind);
@@ -148,6 +151,7 @@ public static class OpponentCarBuilder
             var flank = ShapeKit.Group(scene, car, side < 0 ? "left_collider" : "right_collider",
                 new Vector3(side * Size.X * 0.25f, Size.Y * 0.5f, 0f));
             var box = flank.AddComponent<BoxCollider>();
+            PhysicsLayers.SideTrigger(box);
             box.isTrigger = true;
             box.size = new Vector3(Size.X * 0.5f, Size.Y, Size.Z);
         }
