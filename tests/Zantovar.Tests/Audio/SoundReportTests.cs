@@ -15,16 +15,11 @@ public sealed class SoundReportTests
         // Without the fixture's probe, which writes the canvas size into the speed.
         var options = GameOptions.Parse(new[] { "--headless", "--level", "0", "--autopilot", "--frames", "600",
             "--report", fixture.PathOf("r.json"), "--data-dir", fixture.Dir }, out _)!;
-        try
+        using (var session = GameSession.Open(options, new HostApplication(fixture.Dir, _ => { }),
+            new SilentAudioDevice(), new HouseBannerService(), TextWriter.Null)!)
         {
-            using var session = GameSession.Open(options, new HostApplication(fixture.Dir, _ => { }),
-                new SilentAudioDevice(), new HouseBannerService(), TextWriter.Null)!;
             SessionFixture.RunToEnd(session);
             Assert.True(session.WriteReport());
-        }
-        finally
-        {
-            LaunchSettings.Autopilot = false;
         }
 
         using var doc = JsonDocument.Parse(File.ReadAllBytes(fixture.PathOf("r.json")));

@@ -12,7 +12,7 @@ public sealed class KeyboardSteeringTests : IDisposable
     public KeyboardSteeringTests()
     {
         LevelScene.Build(_tw.Scene, 0);
-        ControlsScene.Build(_tw.Scene);
+        ControlsScene.Build(_tw.Scene, new LaunchSettings());
         _tw.World.Input.SetKey(Key.W, true);
         _tw.Frames(300);
     }
