@@ -20,8 +20,6 @@ public static class CameraRigBuilder
     public static readonly Vector3 ChaseOffset = new(0f, 3.4f, -9f);
     public const float ChasePitch = 11f;
 
-    private static readonly Rgba ButtonFill = new(225, 60, 40);
-
     /// <summary>Both level cameras following <paramref name="car"/>; only the one the shared choice asks for is active.</summary>
     public static inGameCamera BuildLevel(Scene scene, GameObject car)
     {
@@ -39,11 +37,8 @@ public static class CameraRigBuilder
     /// <summary>The driving screen's camera button beside the pause button, and the C key and pad Y that do the same.</summary>
     public static Button BuildSwitch(Scene scene, GameObject parent, GUIActions actions)
     {
-        var button = WidgetKit.Place<Button>(scene, "camera_button", parent, new Vector2(0f, 1f),
-            new Vector2(132f, -132f), new Vector2(120f, 64f), new Vector2(0f, 1f));
-        button.label = "CAM";
-        button.color = ButtonFill;
-        button.roundness = 0.3f;
+        var button = ControlsScene.AddButton(scene, parent, "camera_button", "CAM", new Vector2(0f, 1f),
+            new Vector2(132f, -132f), new Vector2(120f, 64f));
         button.AddListener(actions.chgCamera);
         scene.CreateObject("camera_keys").AddComponent<CameraKeys>().actions = actions;
         return button;

@@ -41,6 +41,7 @@ public static class ControlsScene
             new Vector2(96f, 64f));
         pauseButton.AddListener(actions.pausegame);
         CameraRigBuilder.BuildSwitch(scene, ingame, actions);
+        SoundBuilder.BuildSwitch(scene, ingame, actions);
 
         var desktop = launch.Scheme == ControlScheme.Buttons
             ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
@@ -176,7 +177,7 @@ public static class ControlsScene
         return slider;
     }
 
-    private static Button AddButton(Scene scene, GameObject parent, string name, string caption, Vector2 anchor,
+    internal static Button AddButton(Scene scene, GameObject parent, string name, string caption, Vector2 anchor,
         Vector2 at, Vector2 size)
     {
         var button = WidgetKit.Place<Button>(scene, name, parent, anchor, at, size, anchor);
