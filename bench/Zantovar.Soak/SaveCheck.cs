@@ -18,7 +18,7 @@ public static class SaveCheck
     {
         Directory.CreateDirectory(dataDir);
         var data = new SaveData { hi_score = StartHiScore, achieved_level = AllLevels };
-        return SaveFile.TryWrite(PathIn(dataDir), data, out var problem) ? null : problem;
+        return SaveFile.TryWrite(PathIn(dataDir), data, keepFrom: 0, out var problem) ? null : problem;
     }
 
     /// <summary>
@@ -27,7 +27,7 @@ public static class SaveCheck
     /// </summary>
     public static string? Verify(string dataDir, int runHiScore, out SaveData stored)
     {
-        if (!SaveFile.TryRead(PathIn(dataDir), out stored, out var problem))
+        if (!SaveFile.TryRead(PathIn(dataDir), out stored, out _, out var problem))
         {
             return $"the save file cannot be read: {problem}";
         }
