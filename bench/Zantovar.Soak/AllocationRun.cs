@@ -14,7 +14,7 @@ public sealed class AllocationRun(SoakOptions options, TextWriter output)
     /// <summary>Frames after a scene arrives before frames count as steady.</summary>
     public const int WarmUpFrames = 600;
 
-    /// <summary>The allocating frames listed one by one.</summary>
+    /// <summary>The largest allocating frames listed one by one.</summary>
     public const int ListedFrames = 8;
 
     public bool Run()
@@ -35,7 +35,7 @@ public sealed class AllocationRun(SoakOptions options, TextWriter output)
             var counted = 0;
             var allocating = 0;
             long total = 0;
-            var listed = new List<string>();
+            var allocations = new List<(long Bytes, string Frame)>();
             while (counted < options.Frames)
             {
                 var steady = sinceArrival >= WarmUpFrames && player.LoadedLevel() == level && !CommandChannel.SwapPending;
@@ -50,19 +50,21 @@ public sealed class AllocationRun(SoakOptions options, TextWriter output)
                 }
                 counted++;
                 total += bytes;
-                if (bytes > 0 && ++allocating <= ListedFrames)
+                if (bytes > 0)
                 {
-                    listed.Add(string.Format(CultureInfo.InvariantCulture,
+                    allocating++;
+                    allocations.Add((bytes, string.Format(CultureInfo.InvariantCulture,
                         "  frame {0}: {1} B (fuel {2}, {3:F0} %, paused {4})",
-                        session.World.Time.frameCount, bytes, Stats.fuel, Stats.percent, Stats.pause));
+                        session.World.Time.frameCount, bytes, Stats.fuel, Stats.percent, Stats.pause)));
                 }
             }
             output.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "level {0}: {1} steady frames, {2} B allocated ({3:F2} B per frame), {4} frames allocated, {5} retries",
                 level + 1, counted, total, (double)total / counted, allocating, player.Retries));
-            foreach (var line in listed)
+            allocations.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
+            for (var i = 0; i < Math.Min(ListedFrames, allocations.Count); i++)
             {
-                output.WriteLine(line);
+                output.WriteLine(allocations[i].Frame);
             }
             clean &= total == 0 && errors.Lines == 0;
         }
