@@ -35,7 +35,7 @@ public sealed class LevelResult
         {
             for (var f = 0; f < LiveCounts.Names.Length; f++)
             {
-                if (AtStart.Grew(f))
+                if (LiveCounts.IsJudged(f) && AtStart.Grew(f))
                 {
                     return true;
                 }
@@ -60,7 +60,7 @@ public sealed class LevelResult
             "first start", "last start", judged));
         for (var f = 0; f < LiveCounts.Names.Length; f++)
         {
-            var verdict = AtStart.Judged ? (AtStart.Grew(f) ? "GREW" : "yes") : "";
+            var verdict = !AtStart.Judged ? "" : !LiveCounts.IsJudged(f) ? "not judged" : AtStart.Grew(f) ? "GREW" : "yes";
             to.WriteLine(string.Format(c, "  {0,-12} {1,12} {2,12} {3,12} {4,12}  {5}", LiveCounts.Names[f],
                 Periodic.Highest(f), Periodic.Last(f), AtStart.First(f), AtStart.Last(f), verdict));
         }

@@ -13,7 +13,7 @@ public sealed class SoakCheckTests
         var series = new SampleSeries();
         foreach (var (objects, heap) in samples)
         {
-            series.Add(new LiveCounts(objects, 0, 0, 0, 0, 0, heap));
+            series.Add(new LiveCounts(objects, 0, 0, 0, 0, 0, heap, 0));
         }
         return series;
     }
