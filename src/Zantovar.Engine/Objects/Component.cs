@@ -173,7 +173,17 @@ public abstract class Component
         _kind = template._kind;
     }
 
-    internal Component CloneShallow() => (Component)MemberwiseClone();
+    internal Component CloneShallow()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.ForgetEngineState();
+        return copy;
+    }
+
+    // A fresh memberwise copy drops what the engine keeps about the template itself.
+    internal virtual void ForgetEngineState()
+    {
+    }
 
     // Repeating timers started by this component (so that a destroyed one's are cancelled at once).
     internal int TimerCount;

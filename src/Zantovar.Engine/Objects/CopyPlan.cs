@@ -11,6 +11,10 @@ namespace Zantovar.Engine.Objects;
 /// </summary>
 internal sealed class CopyPlan
 {
+    // Marks engine bookkeeping of a component that a copy keeps as its own (set when it is registered).
+    [AttributeUsage(AttributeTargets.Field)]
+    internal sealed class EngineStateAttribute : Attribute;
+
     private static readonly Dictionary<Type, CopyPlan> Cache = new();
     private static readonly object Gate = new();
 
@@ -25,6 +29,10 @@ internal sealed class CopyPlan
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
+                if (f.IsDefined(typeof(EngineStateAttribute), false))
+                {
+                    continue;
+                }
                 var fixup = Fixup.For(f);
                 if (fixup != null)
                 {

@@ -144,6 +144,7 @@ public sealed class PooledCloneTests
         second.SetActive(true);
         t.Frames();
         Assert.Equal(1, lane.starts);
+        Assert.Equal(2, t.World.Physics.ActiveColliderCount);
         var ray = new Ray(new Vector3(-10f, 0f, 30f), Vector3.UnitX);
         Assert.True(t.World.Physics.Raycast(ray, 100f, out var hit));
         Assert.Same(second, hit.collider.attachedRigidbody!.gameObject);
