@@ -158,7 +158,8 @@ public abstract class Component
     /// with generated code (no reflection while the game runs), and then: references to objects, transforms and
     /// components of the template's tree point at their copies; delegates bound to a component of that tree are bound
     /// to its copy; lists, arrays, dictionaries and hash sets are the copy's own, with their elements remapped the same
-    /// way. Any other reference (queues, objects of its own classes) is shared with the template: a kind that holds
+    /// way; a field declared as <see cref="object"/> or an interface is treated by what it holds (a list or array in it
+    /// is copied too). Any other reference (queues, objects of its own classes) is shared with the template: a kind that holds
     /// such state overrides this, keeps what the copy holds (<c>var own = field;</c>), calls the base, and then copies
     /// the template's into <c>own</c> when it is not the template's (a pooled copy reused) or into a new one, so that
     /// a pooled copy allocates nothing. Runs before the copy is registered, so no other hook has run on it;
