@@ -27,8 +27,8 @@ public sealed class PhysicsWorld : IComponentSubsystem
     private readonly Dictionary<(int Layer, int Mask, bool Body), CollisionClass> _classByKey = new();
     private readonly List<(CollisionClass A, CollisionClass B)> _classPairs = new();
     private readonly List<Contact> _contacts = new();
-    private HashSet<long> _touching = new();
-    private HashSet<long> _touchingNext = new();
+    private HashSet<long> _touching = new(PairKeys.Instance);
+    private HashSet<long> _touchingNext = new(PairKeys.Instance);
     private readonly List<BoxCollider> _moved = new();
     private int _registeredColliders;
     private bool _anyGone;
@@ -621,4 +621,15 @@ public sealed class PhysicsWorld : IComponentSubsystem
     }
 
     private readonly record struct Contact(BoxCollider A, BoxCollider B, bool Trigger, bool Entered);
+
+    // A pair key is two small ids side by side; long's own hash (the halves xor-ed) would put most pairs of a
+    // crowd in a few buckets, so the key is mixed first.
+    private sealed class PairKeys : IEqualityComparer<long>
+    {
+        public static readonly PairKeys Instance = new();
+
+        public bool Equals(long x, long y) => x == y;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
 }
