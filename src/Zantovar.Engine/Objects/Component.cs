@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Physics;
 using Zantovar.Engine.Randomness;
@@ -44,10 +45,10 @@ public abstract class Component
     private bool _enabled = true;
 
     /// <summary>The object this component is attached to.</summary>
-    public GameObject gameObject { get; internal set; } = null!;
+    public GameObject gameObject { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get; internal set; } = null!;
 
     /// <summary>The transform of the owning object.</summary>
-    public Transform transform => gameObject.transform;
+    public Transform transform { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => gameObject.transform; }
 
     /// <summary>Whether the hooks of this component run (together with the object's active flag).</summary>
     public bool enabled
@@ -83,13 +84,13 @@ public abstract class Component
     public bool Started { get; internal set; }
 
     /// <summary>True when the component is enabled and its object is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && gameObject.activeInHierarchy && !gameObject.IsDestroyed;
+    public bool IsActiveAndEnabled { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => _enabled && gameObject.activeInHierarchy && !gameObject.IsDestroyed; }
 
     /// <summary>The world the component lives in.</summary>
-    protected GameWorld World => gameObject.World;
+    protected GameWorld World { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => gameObject.World; }
 
     /// <summary>The game clock and time scale.</summary>
-    protected GameTime Time => gameObject.World.Time;
+    protected GameTime Time { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => gameObject.World.Time; }
 
     /// <summary>Keyboard, buttons and touches of this frame.</summary>
     protected Input.InputState Input => gameObject.World.Input;
