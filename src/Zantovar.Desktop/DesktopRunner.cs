@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Zantovar.Desktop.Audio;
@@ -6,32 +7,28 @@ using Zantovar.Desktop.Platform;
 using Zantovar.Desktop.Rendering;
 using Zantovar.Engine.Ads;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.State;
 
 namespace Zantovar.Desktop;
 
 /// <summary>The game in a window: devices in, the session's frame, then the view, the interface and the banners.</summary>
 public static class DesktopRunner
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-    private const float LongestStep = 0.1f;
-
     public static int Run(GameOptions options)
     {
-        if (!DisplayAvailable())
+        if (!DisplayProbe.CanOpenWindow())
         {
             return NoDisplay();
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "Zantovar");
-        if (!Raylib.IsWindowReady())
+        // The game says in its own words what went wrong; raylib's warnings only add noise.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        if (!WindowOpener.Open(options))
         {
             return NoDisplay();
         }
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize((int)WindowFit.Smallest.X, (int)WindowFit.Smallest.Y);
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -40,7 +37,7 @@ public static class DesktopRunner
         var banners = new HouseBannerService();
         var app = new HostApplication(options.ResolveDataDir(), UrlOpener.Open);
         var exitCode = 0;
-        using (var session = GameSession.Open(options, app, audio, banners, Console.Error))
+        using (var session = GameSession.Open(options, app, audio, banners, ErrorLog.Current))
         {
             if (session == null)
             {
@@ -48,7 +45,12 @@ public static class DesktopRunner
             }
             else
             {
-                exitCode = Play(session, banners, options.Screenshot);
+                var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
+                exitCode = Play(session, banners, options.Screenshot, frameTimes);
+                if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, ErrorLog.Current))
+                {
+                    exitCode = 1;
+                }
             }
         }
         (audio as IDisposable)?.Dispose();
@@ -56,36 +58,28 @@ public static class DesktopRunner
         return exitCode;
     }
 
-    private static int Play(GameSession session, HouseBannerService banners, string? screenshot)
+    private static int Play(GameSession session, HouseBannerService banners, string? screenshot, FrameTimeLog? frameTimes)
     {
         using var scene = new SceneRenderer();
         using var font = new UiFont();
         using var ui = new UiRenderer(font);
         var devices = new DeviceInput();
-        var focused = Raylib.IsWindowFocused();
+        var poses = new PoseHistory();
+        scene.Poses = poses;
+        var pacer = new FramePacer(session, poses);
         var shotTaken = false;
+        var frameStart = Stopwatch.GetTimestamp();
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            // As many game frames as the real time asks for, then one picture, whatever the display's rate.
+            pacer.Advance(Raylib.GetFrameTime(), session.Replaying ? null : devices);
+            if (session.TakeFullScreenToggle())
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            var step = session.BeginFrame(Math.Min(Raylib.GetFrameTime(), LongestStep));
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            if (!session.Replaying)
-            {
-                var unitsPerPixel = session.Input.Resize(new Vector2(width, height));
-                devices.Poll(session.Input, unitsPerPixel, height);
-                var nowFocused = Raylib.IsWindowFocused();
-                if (focused && !nowFocused)
-                {
-                    session.Input.ReportFocusLost();
-                }
-                focused = nowFocused;
-            }
-            session.EndFrame(step);
-            FollowReplayedWindow(session, width, height);
+            FollowReplayedWindow(session);
 
             Raylib.BeginDrawing();
             scene.Draw(session.World, width, height);
@@ -96,30 +90,31 @@ public static class DesktopRunner
                 shotTaken = ScreenCapture.Save(screenshot);
             }
             Raylib.EndDrawing();
+            if (frameTimes != null)
+            {
+                var now = Stopwatch.GetTimestamp();
+                frameTimes.Record((float)Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, Stats.sceneReference);
+                frameStart = now;
+            }
         }
-        var reported = session.WriteReport();
+        var reported = session.End();
         return reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
     }
 
-    // A replay fits the canvas to the window it was recorded in; the real window takes that size so the
-    // interface is drawn where the replayed touches land.
-    private static void FollowReplayedWindow(GameSession session, int width, int height)
+    // A replay fits the canvas to the window it was recorded in; the real window takes that size, as far as the
+    // screen allows, so the interface is drawn where the replayed touches land.
+    private static void FollowReplayedWindow(GameSession session)
     {
-        var replayed = session.Input.WindowPixels;
-        if (session.Replaying && replayed != Vector2.Zero && replayed != new Vector2(width, height))
+        var monitor = Raylib.GetCurrentMonitor();
+        if (session.TakeReplayedWindow(new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))) is { } size)
         {
-            Raylib.SetWindowSize((int)replayed.X, (int)replayed.Y);
+            Raylib.SetWindowSize((int)size.X, (int)size.Y);
         }
     }
 
-    private static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     private static int NoDisplay()
     {
-        Console.Error.WriteLine("zantovar: no display to open a window on; use --headless to run without one");
+        ErrorLog.Current.Write("display", "zantovar: no display to open a window on; use --headless to run without one");
         return 1;
     }
 }

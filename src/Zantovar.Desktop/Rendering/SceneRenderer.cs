@@ -2,13 +2,16 @@ using System.Numerics;
 using Raylib_cs;
 using Zantovar.Engine;
 using Zantovar.Engine.Rendering;
+using Zantovar.Game.Hosting;
 using EngineCamera = Zantovar.Engine.Rendering.Camera;
+using EngineTransform = Zantovar.Engine.Objects.Transform;
 
 namespace Zantovar.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world: the sky, then each active camera by increasing depth. The first fills the window; each later
-/// one draws only its own layers into a clear layer of its own that goes on top.
+/// one draws only its own layers into a clear layer of its own that goes on top. Of active cameras that share a depth,
+/// only the one made last draws.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -22,6 +25,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureLibrary _textures = new();
     private Material _material;
     private RenderTexture2D _overlay;
+
+    /// <summary>When set, things are drawn between their poses of the last two game frames.</summary>
+    public PoseHistory? Poses { get; set; }
 
     public SceneRenderer()
     {
@@ -116,7 +122,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
-            if (!camera.IsActiveAndEnabled)
+            if (!camera.IsActiveAndEnabled || ReplacesSameDepth(camera))
             {
                 continue;
             }
@@ -131,11 +137,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // Two active cameras of one depth are one view shown twice over: the one made later wins, so a rig's cameras
+    // switched on together never draw one scene over another.
+    private bool ReplacesSameDepth(EngineCamera camera)
+    {
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (_cameras[i].depth == camera.depth)
+            {
+                _cameras[i] = camera;
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void DrawView(GameWorld world, EngineCamera camera, SceneLighting? lighting, Rgba fog)
     {
-        var t = camera.transform;
-        var eye = Mirror(t.position);
-        var view = new Camera3D(eye, Mirror(t.position + t.forward), Mirror(t.up), camera.fieldOfView,
+        var pose = WorldOf(camera.transform);
+        var eye = Mirror(pose.Translation);
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, pose));
+        var view = new Camera3D(eye, Mirror(pose.Translation + forward), Mirror(up), camera.fieldOfView,
             CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
         var sun = Mirror(lighting?.sunDirection ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)));
@@ -162,9 +185,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(r.texture);
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(r.color);
             var shape = (int)r.shape;
-            Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(_shapeOffsets[shape] * r.transform.LocalToWorld));
+            Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(_shapeOffsets[shape] * WorldOf(r.transform)));
         }
     }
+
+    private Matrix4x4 WorldOf(EngineTransform transform) => Poses?.Blended(transform) ?? transform.LocalToWorld;
 
     private void EnsureOverlay(int width, int height)
     {

@@ -1,6 +1,10 @@
+using System.Numerics;
 using Zantovar.Engine;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
+using Zantovar.Engine.Input;
+using Zantovar.Game.Flow;
+using Zantovar.Game.Scenes;
 
 namespace Zantovar.Game.Hosting;
 
@@ -13,26 +17,30 @@ public sealed class GameSession : IDisposable
     /// <summary>The seed of a headless run given none, so that the same command gives the same report.</summary>
     public const ulong HeadlessSeed = 1;
 
+    /// <summary>The key that turns the window's full screen on and off; it reaches the game like every other key.</summary>
+    public const Key FullScreenKey = Key.F11;
+
     private readonly GameOptions _options;
     private readonly ReplayScript? _replay;
     private readonly LevelStarter? _levelStarter;
-    private readonly TextWriter _errors;
+    private readonly ErrorLog _errors;
+    private readonly ErrorLog _outerErrors;
+    private Vector2 _followedWindow;
     private int _replayCursor;
+    private int _fullScreenPresses;
 
     private GameSession(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        ReplayScript? replay, TextWriter errors)
+        ReplayScript? replay, ulong seed, InputRecorder? recorder, ErrorLog errors, ErrorLog outerErrors)
     {
         _options = options;
         _replay = replay;
         _errors = errors;
+        _outerErrors = outerErrors;
         App = app;
-        Seed = options.Seed ?? replay?.Seed ?? (options.Headless ? HeadlessSeed : (ulong)System.Random.Shared.NextInt64());
-        World = GameBootstrap.Create(options, app, audio, banners, Seed);
-        Input = new InputChannel(World) { Errors = errors };
-        if (options.Record != null)
-        {
-            Input.Recorder = InputRecorder.Open(options.Record, Seed, errors);
-        }
+        Seed = seed;
+        Launch = new LaunchSettings { Autopilot = options.Autopilot, Scheme = options.Scheme, Debug = options.Debug };
+        World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
+        Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
         if (options.Level is { } level)
         {
             _levelStarter = new LevelStarter(level);
@@ -43,6 +51,9 @@ public sealed class GameSession : IDisposable
     public HostApplication App { get; }
     public InputChannel Input { get; }
     public ulong Seed { get; }
+
+    /// <summary>The launch choices the scenes of this run are built with.</summary>
+    public LaunchSettings Launch { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -56,9 +67,29 @@ public sealed class GameSession : IDisposable
         || FrameCount >= _options.Frames
         || (_options.Frames == null && _replay != null && FrameCount > _replay.LastFrame);
 
-    /// <summary>Starts a session; a replay file that cannot be read gives null and one line on <paramref name="errors"/>.</summary>
+    /// <summary>
+    /// Starts a session whose messages all go to <paramref name="errors"/>, the game's log until it ends. A replay
+    /// that cannot be read, or a recording that cannot be started, gives null and one line.
+    /// </summary>
     public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        TextWriter errors)
+        ErrorLog errors)
+    {
+        var outerErrors = ErrorLog.Current;
+        ErrorLog.Current = errors;
+        var session = OpenWith(options, app, audio, banners, errors, outerErrors);
+        if (session == null)
+        {
+            ErrorLog.Current = outerErrors;
+        }
+        return session;
+    }
+
+    /// <summary>Starts a session whose messages go to a log of its own over <paramref name="errors"/>.</summary>
+    public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
+        TextWriter errors) => Open(options, app, audio, banners, new ErrorLog(errors));
+
+    private static GameSession? OpenWith(GameOptions options, HostApplication app, IAudioDevice audio,
+        IBannerService banners, ErrorLog errors, ErrorLog outerErrors)
     {
         ReplayScript? replay = null;
         if (options.Replay != null)
@@ -68,14 +99,19 @@ public sealed class GameSession : IDisposable
                 using var reader = new StreamReader(options.Replay);
                 replay = ReplayScript.Parse(reader, errors);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
-                or NotSupportedException)
+            catch (Exception ex) when (FileErrors.Is(ex))
             {
-                errors.WriteLine($"replay: cannot read {options.Replay} ({ex.Message})");
+                errors.Write("replay", $"replay: cannot read {options.Replay} ({ex.Message})");
                 return null;
             }
         }
-        return new GameSession(options, app, audio, banners, replay, errors);
+        var seed = options.Seed ?? replay?.Seed ?? (options.Headless ? HeadlessSeed : (ulong)System.Random.Shared.NextInt64());
+        InputRecorder? recorder = null;
+        if (options.Record != null && (recorder = InputRecorder.Open(options.Record, seed, errors)) == null)
+        {
+            return null;
+        }
+        return new GameSession(options, app, audio, banners, replay, seed, recorder, errors, outerErrors);
     }
 
     /// <summary>
@@ -100,14 +136,62 @@ public sealed class GameSession : IDisposable
     public void EndFrame(float step)
     {
         World.Frame(step);
+        if (World.Input.GetKeyDown(FullScreenKey))
+        {
+            _fullScreenPresses++;
+        }
         World.Input.EndFrame();
         FrameCount++;
         _levelStarter?.Poll(World);
+    }
+
+    /// <summary>
+    /// Ends the run however it ends (the quit button, the back key, a closed window, the frame limit): what was earned
+    /// since a menu last saved reaches the save file, then the report is written. False when the report could not be.
+    /// </summary>
+    public bool End()
+    {
+        Save.MergeAndStore(App.persistentDataPath);
+        return WriteReport();
+    }
+
+    /// <summary>True when the full-screen key went down an odd number of times in the frames run since the last call.</summary>
+    public bool TakeFullScreenToggle()
+    {
+        var toggle = (_fullScreenPresses & 1) == 1;
+        _fullScreenPresses = 0;
+        return toggle;
     }
 
     /// <summary>Writes the report when one was asked for; false when it could not be written.</summary>
     public bool WriteReport() =>
         _options.Report == null || RunReport.Write(World, FrameCount, _options.Report, _errors);
 
-    public void Dispose() => Input.Recorder?.Dispose();
+    /// <summary>
+    /// The size the real window should take to follow a replay, each time the replay resizes it: what the replay
+    /// asks for, within <paramref name="screen"/> (a line says so once when it asks for more); null when nothing changed.
+    /// </summary>
+    public Vector2? TakeReplayedWindow(Vector2 screen)
+    {
+        var asked = Input.WindowPixels;
+        if (!Replaying || asked == Vector2.Zero || asked == _followedWindow)
+        {
+            return null;
+        }
+        _followedWindow = asked;
+        var fitted = Vector2.Min(asked, screen);
+        if (fitted != asked)
+        {
+            _errors.Write("window", $"window: the replay asks for {asked.X} x {asked.Y} pixels, more than the screen's " +
+                $"{screen.X} x {screen.Y}; the window keeps to the screen");
+        }
+        return fitted;
+    }
+
+    public void Dispose()
+    {
+        Input.Recorder?.Dispose();
+        _errors.Close();
+        ErrorLog.Current = _outerErrors;
+    }
 }

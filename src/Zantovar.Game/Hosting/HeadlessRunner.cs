@@ -6,12 +6,12 @@ namespace Zantovar.Game.Hosting;
 /// <summary>Runs the game without a window or sound, 1/60 s of game clock per frame, as fast as the machine allows.</summary>
 public static class HeadlessRunner
 {
-    public const float FrameStep = 1f / 60f;
+    public const float FrameStep = FramePacer.FrameStep;
 
     /// <summary>Runs until the game quits or a limit is reached; returns the exit code.</summary>
-    public static int Run(GameOptions options, TextWriter errors)
+    public static int Run(GameOptions options, ErrorLog errors)
     {
-        var app = new HostApplication(options.ResolveDataDir(), url => errors.WriteLine($"headless: not opening {url}"));
+        var app = new HostApplication(options.ResolveDataDir(), url => errors.Write("headless", $"headless: not opening {url}"));
         using var session = GameSession.Open(options, app, new SilentAudioDevice(), new HouseBannerService(), errors);
         if (session == null)
         {
@@ -19,13 +19,13 @@ public static class HeadlessRunner
         }
         if (options.Frames == null && !session.Replaying)
         {
-            errors.WriteLine("headless: running until the game quits; pass --frames N to stop earlier");
+            errors.Write("headless", "headless: running until the game quits; pass --frames N to stop earlier");
         }
         while (!session.Finished)
         {
             var step = session.BeginFrame(FrameStep);
             session.EndFrame(step);
         }
-        return session.WriteReport() ? 0 : 1;
+        return session.End() ? 0 : 1;
     }
 }

@@ -1,6 +1,7 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Flow;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -21,6 +22,12 @@ public sealed class DesktopControls : Component
     /// <summary>Stick travel below this is resting noise, not steering.</summary>
     public const float StickDeadZone = 0.15f;
 
+    /// <summary>How far a second held steering keys move the axis away from the middle: a tap nudges, a hold turns.</summary>
+    public const float KeyRampRate = 2.5f;
+
+    /// <summary>How far a second the axis comes back towards the middle once the keys let go or turn the other way.</summary>
+    public const float KeyReturnRate = 6f;
+
     /// <summary>Escape opens and closes the pause menu (the slider scheme; the button scheme has its own back key).
     /// The pad's start button does so under both.</summary>
     public bool escapeTogglesPause = true;
@@ -35,27 +42,32 @@ public sealed class DesktopControls : Component
     public CanvasControlsController? handles;
 
     private bool steering;
+    private float keyAxis;
 
     protected override void Update()
     {
         if (Input.FocusLost && !Stats.pause)
         {
-            Command("pause");
+            CommandChannel.Write(CommandWords.Pause);
         }
         if ((escapeTogglesPause && Input.GetKeyDown(Key.Escape)) || Input.GetKeyDown(Key.GamepadStart))
         {
             if (!Stats.pause)
             {
-                Command("pause");
+                CommandChannel.Write(CommandWords.Pause);
             }
             else if (closebtn is { activeSelf: true })
             {
-                Command("pauseresume");
+                CommandChannel.Write(CommandWords.PauseResume);
             }
         }
         if (Stats.pause)
         {
             return;
+        }
+        if (Input.touchCount > 0)
+        {
+            ControlsInUse.Keys = false;
         }
         Throttle();
         Steer();
@@ -67,15 +79,19 @@ public sealed class DesktopControls : Component
         var fast = Input.GetKey(Key.Space) || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
             || Input.GetKey(Key.GamepadA) || bothTriggers;
         var drive = Input.GetKey(Key.Up) || Input.GetKey(Key.W) || Input.GetKey(Key.GamepadRightTrigger);
+        if (fast || drive)
+        {
+            ControlsInUse.Keys = true;
+        }
         if (fast)
         {
-            Screen.touch_0 = "NONE";
-            Screen.touch_1 = "HI";
+            Screen.touch_0 = TouchWords.None;
+            Screen.touch_1 = TouchWords.High;
         }
         else if (drive)
         {
-            Screen.touch_0 = "LOW";
-            Screen.touch_1 = "NONE";
+            Screen.touch_0 = TouchWords.Low;
+            Screen.touch_1 = TouchWords.None;
         }
     }
 
@@ -90,10 +106,12 @@ public sealed class DesktopControls : Component
         {
             keys += 1f;
         }
+        keyAxis = RampKeys(keyAxis, keys, Time.deltaTime);
         var stick = Input.GetAxis(SteerAxis);
-        var axis = keys != 0f ? keys : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
+        var axis = keyAxis != 0f ? keyAxis : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
         if (axis != 0f)
         {
+            ControlsInUse.Keys = true;
             steering = true;
             SetAxis(axis);
         }
@@ -102,6 +120,14 @@ public sealed class DesktopControls : Component
             steering = false;
             HandBackSteering();
         }
+    }
+
+    // Keys are all or nothing; the ramp turns them into a wheel that takes time to turn out and less to centre.
+    private static float RampKeys(float axis, float keys, float seconds)
+    {
+        var outwards = keys != 0f && (axis == 0f || MathF.Sign(keys) == MathF.Sign(axis));
+        var step = (outwards ? KeyRampRate : KeyReturnRate) * seconds;
+        return axis < keys ? MathF.Min(axis + step, keys) : MathF.Max(axis - step, keys);
     }
 
     // Handles still held off the middle must not lose their say because a key was used beside them.
@@ -123,15 +149,6 @@ public sealed class DesktopControls : Component
         if (wheel != null)
         {
             CanvasControlsController.TurnWheel(wheel, axis);
-        }
-    }
-
-    // A scene change already asked for must not be overwritten by a pause.
-    private static void Command(string word)
-    {
-        if (Stats.loaderLevel == "loaded")
-        {
-            Stats.loaderLevel = word;
         }
     }
 }

@@ -5,7 +5,6 @@ using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
-using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 
 namespace Zantovar.Game.Scenes;
@@ -20,7 +19,7 @@ public static class ControlsScene
     /// <summary>Renderer layer of the traced buttons; only the controls camera draws it.</summary>
     public const int ControlsLayer = 8;
 
-    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  P: pause";
+    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  C: camera  ·  P: pause";
     public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
     public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
 
@@ -30,7 +29,7 @@ public static class ControlsScene
     private static readonly Rgba HintFill = new(0, 0, 0, 150);
     private static readonly Rgba NoticeInk = new(255, 190, 60);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LaunchSettings launch)
     {
         var actions = scene.CreateObject("gui_actions").AddComponent<GUIActions>();
         // The panel's buttons call the actions directly; with the hooks off, S (right beside the W, A and D that
@@ -41,16 +40,18 @@ public static class ControlsScene
         var pauseButton = AddButton(scene, ingame, "pause_button", "II", new Vector2(0f, 1f), new Vector2(24f, -132f),
             new Vector2(96f, 64f));
         pauseButton.AddListener(actions.pausegame);
+        CameraRigBuilder.BuildSwitch(scene, ingame, actions);
+        SoundBuilder.BuildSwitch(scene, ingame, actions);
 
-        var desktop = LaunchSettings.Scheme == ControlScheme.Buttons
+        var desktop = launch.Scheme == ControlScheme.Buttons
             ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
             : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
         desktop.closebtn = closebtn;
-        if (LaunchSettings.Autopilot)
+        if (launch.Autopilot)
         {
             scene.CreateObject("autopilot").AddComponent<Autopilot>();
         }
-        BuildHint(scene, LaunchSettings.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint);
+        BuildHint(scene, launch.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint);
     }
 
     private static DesktopControls BuildSliderScheme(Scene scene, GameObject ingame, GameObject pausePanel,
@@ -176,7 +177,7 @@ public static class ControlsScene
         return slider;
     }
 
-    private static Button AddButton(Scene scene, GameObject parent, string name, string caption, Vector2 anchor,
+    internal static Button AddButton(Scene scene, GameObject parent, string name, string caption, Vector2 anchor,
         Vector2 at, Vector2 size)
     {
         var button = WidgetKit.Place<Button>(scene, name, parent, anchor, at, size, anchor);

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Rendering;
+using Zantovar.Engine.Scenes;
+using Zantovar.Game.Traffic;
+
+namespace Zantovar.Game.Scenes;
+
+/// <summary>
+/// The director's seven template cars, kept under an inactive holder so that they never drive themselves, and
+/// the director that clones them. The one-pass variants share the names of their ordinary kin, so the score gates
+/// pay for them alike.
+/// </summary>
+public static class DirectorTemplates
+{
+    /// <summary>Where the director sits: behind the player and out of sight, so every clone places itself at once.</summary>
+    public static readonly Vector3 DirectorPosition = new(0f, 0f, -40f);
+
+    public static masterofpuppets Build(Scene scene, Vector2 lanes)
+    {
+        var director = ShapeKit.Group(scene, null, "masterofpuppets", DirectorPosition).AddComponent<masterofpuppets>();
+        var holder = ShapeKit.Group(scene, null, "director_templates", Vector3.Zero);
+        holder.SetActive(false);
+        director.infinite_porscha = Plain(scene, holder, lanes, false);
+        director.infinite_porschadestroy = Plain(scene, holder, lanes, true);
+        director.mercenez = Swerver(OpponentCarBuilder.Red(scene, "mercenez", holder), lanes);
+        director.infinite_ctchl = Swerver(OpponentCarBuilder.Blue(scene, "countacho_left", holder), lanes);
+        director.infinite_ctchr = Swerver(OpponentCarBuilder.Blue(scene, "countacho_right", holder), lanes);
+        director.fuel = FuelCar(scene, holder, lanes, false);
+        director.fueldestroy = FuelCar(scene, holder, lanes, true);
+        return director;
+    }
+
+    private static GameObject Plain(Scene scene, GameObject holder, Vector2 lanes, bool onePass) =>
+        Fed(OpponentCarBuilder.Plain(scene, "infinite_porscha", holder), lanes, onePass);
+
+    private static GameObject Swerver(GameObject car, Vector2 lanes)
+    {
+        car.GetComponent<Crash_listener_Detector>()!.infinite = true;
+        return Fed(car, lanes, false);
+    }
+
+    private static GameObject FuelCar(Scene scene, GameObject holder, Vector2 lanes, bool onePass) =>
+        Fed(OpponentCarBuilder.Fuel(scene, "fuel", holder), lanes, onePass);
+
+    private static GameObject Fed(GameObject car, Vector2 lanes, bool onePass)
+    {
+        car.AddComponent<ForeverOpponent>();
+        car.AddComponent<InfiniteForeverOpponent>().track_width = lanes;
+        car.AddComponent<InfiniteScreenPresence>().selfDestruct = onePass;
+        return car;
+    }
+}
