@@ -11,9 +11,10 @@ namespace Zantovar.Engine.Objects;
 /// Behaviour attached to a <see cref="GameObject"/>. Hooks run on the single game thread.
 ///
 /// <para><b>Phases of one <see cref="GameWorld.Frame"/>, in this order:</b></para>
-/// 1. Starts: <see cref="OnEnable"/> and then <see cref="Start"/> for every component that is waiting to start and is
-///    now enabled on an active object (components whose object is inactive, or that are disabled, wait until they
-///    become active and enabled, and are not looked at meanwhile);
+/// 1. Starts: <see cref="OnEnable"/> and then <see cref="Start"/> for every component that was waiting to start when
+///    the pass began and is enabled on an active object (what a Start creates or enables starts in the next frame;
+///    components whose object is inactive, or that are disabled, wait until they become active and enabled, and are
+///    not looked at meanwhile);
 /// 2. zero or more physics steps (fixed 0.02 s of scaled clock, accumulated; at most
 ///    <see cref="GameTime.MaxPhysicsStepsPerFrame"/>, leftover dropped when behind), each: <see cref="FixedUpdate"/>,
 ///    then rigid-body motion, then contacts (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>,
