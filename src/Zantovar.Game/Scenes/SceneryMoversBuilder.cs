@@ -61,6 +61,10 @@ public static class SceneryMoversBuilder
         template.AddComponent<RandomRotator>().tumble = 9f;
         template.AddComponent<Road.Destroy>().lifetime = DebrisLifetime;
         template.SetActive(false);
-        explosion.AddComponent<ExplosionDebris>().debris = template;
+        var blast = explosion.AddComponent<ExplosionDebris>();
+        blast.debris = template;
+        // One blast's pieces are gone before the car can blow up again, so a blast's worth of ready copies lets
+        // every blast throw its pieces without building any.
+        template.World.Prewarm(template, blast.count);
     }
 }
