@@ -48,6 +48,7 @@ public static class LevelScene
         var player = PlayerCarBuilder.Build(scene);
         CameraRigBuilder.BuildLevel(scene, player.gameObject);
         SoundBuilder.BuildLevel(scene, player);
+        SceneryMoversBuilder.BuildLevel(scene, player);
 
         var logic = scene.CreateObject("level");
         var progress = logic.AddComponent<Progress.Progress>();
