@@ -34,7 +34,6 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         }
         var player = new SoakPlayer(session);
         var leftovers = new LeftoverCheck(session.World);
-        var results = new List<LevelResult>();
         LevelResult? current = null;
         session.World.Scenes.sceneLoaded += (scene, _) =>
         {
@@ -47,7 +46,6 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         foreach (var level in options.Levels)
         {
             current = new LevelResult(level);
-            results.Add(current);
             player.Level = level;
             var retriesBefore = player.Retries;
             ok &= Drive(session, player, leftovers, current);
