@@ -55,11 +55,18 @@ public static class LevelScene
         PlayerCarBuilder.Build(scene);
 
         var logic = scene.CreateObject("level");
-        var progress = logic.AddComponent<Progress.Progress>();
-        progress.levelTime = LevelTime;
-        progress.carReference = HudBuilder.BuildProgressBar(scene);
+        if (level == BridgeTraffic.Level)
+        {
+            BridgeTraffic.Build(scene, logic);
+        }
+        else
+        {
+            var progress = logic.AddComponent<Progress.Progress>();
+            progress.levelTime = LevelTime;
+            progress.carReference = HudBuilder.BuildProgressBar(scene, Progress.Progress.MarkerRise);
+            logic.AddComponent<RoadBender>();
+        }
         logic.AddComponent<FuelRun>();
-        logic.AddComponent<RoadBender>();
         HudBuilder.Build(scene, logic);
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Physics;
+using Zantovar.Engine.Scenes;
+using Zantovar.Game.Traffic;
+
+namespace Zantovar.Game.Scenes;
+
+/// <summary>
+/// The bridge's traffic and progress: the director's scripted clones, the wave controller in its infinite mode
+/// keeping the progress (no bends: the bridge runs straight), and a score gate behind the player that pays for
+/// every clone that goes by.
+/// </summary>
+public static class BridgeTraffic
+{
+    public const int Level = 1;
+
+    /// <summary>The lanes the clones take, kept clear of the bridge's kerbs.</summary>
+    public static readonly Vector2 Lanes = new(-3.3f, 3.3f);
+
+    /// <summary>Where the score gate stands: behind the player's car, before the cars leave the road.</summary>
+    public const float GateZ = -15f;
+
+    public static void Build(Scene scene, GameObject logic)
+    {
+        var waves = logic.AddComponent<WaveController>();
+        waves.infinite = true;
+        waves.carReference = HudBuilder.BuildProgressBar(scene, WaveController.MarkerRise);
+        DirectorTemplates.Build(scene, Lanes);
+
+        var gate = ShapeKit.Group(scene, null, "score_gate", new Vector3(0f, 1f, GateZ));
+        var trigger = gate.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = new Vector3(4f * RoadLayout.HalfWidth, 3f, 1f);
+        gate.AddComponent<GiveScore>();
+    }
+}
