@@ -54,6 +54,10 @@ public sealed class DesktopControls : Component
         {
             return;
         }
+        if (Input.touchCount > 0)
+        {
+            ControlsInUse.Keys = false;
+        }
         Throttle();
         Steer();
     }
@@ -64,6 +68,10 @@ public sealed class DesktopControls : Component
         var fast = Input.GetKey(Key.Space) || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
             || Input.GetKey(Key.GamepadA) || bothTriggers;
         var drive = Input.GetKey(Key.Up) || Input.GetKey(Key.W) || Input.GetKey(Key.GamepadRightTrigger);
+        if (fast || drive)
+        {
+            ControlsInUse.Keys = true;
+        }
         if (fast)
         {
             Screen.touch_0 = "NONE";
@@ -91,6 +99,7 @@ public sealed class DesktopControls : Component
         var axis = keys != 0f ? keys : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
         if (axis != 0f)
         {
+            ControlsInUse.Keys = true;
             steering = true;
             SetAxis(axis);
         }
