@@ -46,7 +46,8 @@ public sealed class LevelSceneTests : IDisposable
             Assert.False(Near(tiles).FindChild("ahead")!.activeSelf);
         }
 
-        Assert.Equal(level == 2 ? 1 : 3, offsets.Count);
+        // The bridge runs straight; the beach straightens at every tile.
+        Assert.Equal(level is 1 or 2 ? 1 : 3, offsets.Count);
     }
 
     [Theory]
