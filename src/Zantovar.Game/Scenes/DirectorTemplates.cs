@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
-using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Traffic;
 
@@ -16,50 +15,27 @@ public static class DirectorTemplates
     /// <summary>Where the director sits: behind the player and out of sight, so every clone places itself at once.</summary>
     public static readonly Vector3 DirectorPosition = new(0f, 0f, -40f);
 
-    public static readonly Rgba PlainPaint = new(245, 200, 40);
-    public static readonly Rgba BluePaint = new(40, 90, 225);
-    public static readonly Rgba RedPaint = new(150, 20, 60);
-    public static readonly Rgba FuelPaint = new(250, 110, 200);
-
-    // How far behind a swerving car its detector reaches, so it swerves as the player closes in.
-    private const float SwerveReach = 6f;
-
     public static masterofpuppets Build(Scene scene, Vector2 lanes)
     {
         var director = ShapeKit.Group(scene, null, "masterofpuppets", DirectorPosition).AddComponent<masterofpuppets>();
         var holder = ShapeKit.Group(scene, null, "director_templates", Vector3.Zero);
         holder.SetActive(false);
-        director.infinite_porscha = Plain(scene, holder, lanes, false);
-        director.infinite_porschadestroy = Plain(scene, holder, lanes, true);
-        director.mercenez = Swerver(scene, holder, "mercenez", RedPaint, lanes, red: true);
-        director.infinite_ctchl = Swerver(scene, holder, "countacho_left", BluePaint, lanes, red: false);
-        director.infinite_ctchr = Swerver(scene, holder, "countacho_right", BluePaint, lanes, red: false);
-        director.fuel = FuelCar(scene, holder, lanes, false);
-        director.fueldestroy = FuelCar(scene, holder, lanes, true);
+        director.infinite_porscha = Fed(OpponentCarBuilder.Plain(scene, holder, "infinite_porscha"), lanes, false);
+        director.infinite_porschadestroy = Fed(OpponentCarBuilder.Plain(scene, holder, "infinite_porscha"), lanes, true);
+        director.mercenez = Fed(Swerver(scene, holder, "mercenez", red: true), lanes, false);
+        director.infinite_ctchl = Fed(Swerver(scene, holder, "countacho_left", red: false), lanes, false);
+        director.infinite_ctchr = Fed(Swerver(scene, holder, "countacho_right", red: false), lanes, false);
+        director.fuel = Fed(OpponentCarBuilder.FuelCar(scene, holder), lanes, false);
+        director.fueldestroy = Fed(OpponentCarBuilder.FuelCar(scene, holder), lanes, true);
         return director;
     }
 
-    private static GameObject Plain(Scene scene, GameObject holder, Vector2 lanes, bool onePass)
+    // The director's swervers pick a fresh side at every trip.
+    private static GameObject Swerver(Scene scene, GameObject holder, string name, bool red)
     {
-        var car = OpponentCarBuilder.Build(scene, holder, "infinite_porscha", PlainPaint, flanks: true);
-        car.AddComponent<Crash_listener>();
-        return Fed(car, lanes, onePass);
-    }
-
-    private static GameObject Swerver(Scene scene, GameObject holder, string name, Rgba paint, Vector2 lanes, bool red)
-    {
-        var car = OpponentCarBuilder.Build(scene, holder, name, paint, flanks: true, reachBack: SwerveReach);
-        var detector = car.AddComponent<Crash_listener_Detector>();
-        detector.mercenez = red;
+        var detector = OpponentCarBuilder.Swerver(scene, holder, name, red);
         detector.infinite = true;
-        return Fed(car, lanes, false);
-    }
-
-    private static GameObject FuelCar(Scene scene, GameObject holder, Vector2 lanes, bool onePass)
-    {
-        var car = OpponentCarBuilder.Build(scene, holder, "fuel", FuelPaint, flanks: false);
-        car.AddComponent<Fuel>();
-        return Fed(car, lanes, onePass);
+        return detector.gameObject;
     }
 
     private static GameObject Fed(GameObject car, Vector2 lanes, bool onePass)

@@ -12,6 +12,7 @@ public static class GameScenes
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         scenes.Register(SceneNames.Controls, ControlsScene.Build);
         scenes.Register(SceneNames.Credits, CreditsScene.Build);
+        scenes.Register(SceneNames.Waves, WaveScene.Build);
         for (var level = 0; level < SceneNames.Levels.Length; level++)
         {
             var index = level;

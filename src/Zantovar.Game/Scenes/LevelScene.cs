@@ -20,6 +20,23 @@ public static class LevelScene
 
     public static void Build(Scene scene, int level)
     {
+        var logic = BuildDrive(scene, level);
+        if (level == BridgeTraffic.Level)
+        {
+            BridgeTraffic.Build(scene, logic);
+        }
+        else
+        {
+            var progress = logic.AddComponent<Progress.Progress>();
+            progress.levelTime = LevelTime;
+            progress.carReference = HudBuilder.BuildProgressBar(scene, Progress.Progress.MarkerRise);
+            logic.AddComponent<RoadBender>();
+        }
+    }
+
+    /// <summary>The level without its traffic and its progress; returns the object that carries the level's logic.</summary>
+    public static GameObject BuildDrive(Scene scene, int level)
+    {
         var look = LevelLooks.For(level);
         var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
         sky.skyTop = look.SkyTop;
@@ -55,22 +72,12 @@ public static class LevelScene
         PlayerCarBuilder.Build(scene);
 
         var logic = scene.CreateObject("level");
-        if (level == BridgeTraffic.Level)
-        {
-            BridgeTraffic.Build(scene, logic);
-        }
-        else
-        {
-            var progress = logic.AddComponent<Progress.Progress>();
-            progress.levelTime = LevelTime;
-            progress.carReference = HudBuilder.BuildProgressBar(scene, Progress.Progress.MarkerRise);
-            logic.AddComponent<RoadBender>();
-        }
         logic.AddComponent<FuelRun>();
         HudBuilder.Build(scene, logic);
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.
         scene.CreateObject("Save").AddComponent<Save>();
+        return logic;
     }
 }

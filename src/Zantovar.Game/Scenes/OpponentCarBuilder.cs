@@ -3,6 +3,7 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Scenes;
 
@@ -16,8 +17,41 @@ public static class OpponentCarBuilder
 {
     public static readonly Vector3 BodySize = new(1.8f, 1f, 4f);
 
+    public static readonly Rgba PlainPaint = new(245, 200, 40);
+    public static readonly Rgba BluePaint = new(40, 90, 225);
+    public static readonly Rgba RedPaint = new(150, 20, 60);
+    public static readonly Rgba FuelPaint = new(250, 110, 200);
+
+    // How far behind a swerving car its detector reaches, so it swerves as the player closes in.
+    private const float SwerveReach = 6f;
+
     private static readonly Rgba Glass = new(35, 45, 60);
     private static readonly Rgba Tyre = new(25, 25, 28);
+
+    /// <summary>A plain car that lurches when bumped.</summary>
+    public static GameObject Plain(Scene scene, GameObject? parent, string name)
+    {
+        var car = Build(scene, parent, name, PlainPaint, flanks: true);
+        car.AddComponent<Crash_listener>();
+        return car;
+    }
+
+    /// <summary>A car that swerves once as the player closes in: a red one the way the player steers, a blue one at random.</summary>
+    public static Crash_listener_Detector Swerver(Scene scene, GameObject? parent, string name, bool red)
+    {
+        var car = Build(scene, parent, name, red ? RedPaint : BluePaint, flanks: true, reachBack: SwerveReach);
+        var detector = car.AddComponent<Crash_listener_Detector>();
+        detector.mercenez = red;
+        return detector;
+    }
+
+    /// <summary>The pink fuel car; it has no flanks, since touching it is the point.</summary>
+    public static GameObject FuelCar(Scene scene, GameObject? parent)
+    {
+        var car = Build(scene, parent, "fuel", FuelPaint, flanks: false);
+        car.AddComponent<Fuel>();
+        return car;
+    }
 
     /// <param name="reachBack">How far behind the car its own trigger reaches; 0 keeps it to the car's body.</param>
     public static GameObject Build(Scene scene, GameObject? parent, string name, Rgba paint, bool flanks, float reachBack = 0f)
