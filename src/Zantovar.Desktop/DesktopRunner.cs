@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Zantovar.Desktop.Audio;
@@ -6,14 +7,13 @@ using Zantovar.Desktop.Platform;
 using Zantovar.Desktop.Rendering;
 using Zantovar.Engine.Ads;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.State;
 
 namespace Zantovar.Desktop;
 
 /// <summary>The game in a window: devices in, the session's frame, then the view, the interface and the banners.</summary>
 public static class DesktopRunner
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const float LongestStep = 0.1f;
 
     public static int Run(GameOptions options)
@@ -23,15 +23,13 @@ public static class DesktopRunner
             return NoDisplay();
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "Zantovar");
-        if (!Raylib.IsWindowReady())
+        if (!WindowOpener.Open(options))
         {
             return NoDisplay();
         }
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize((int)WindowFit.Smallest.X, (int)WindowFit.Smallest.Y);
         if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -48,7 +46,12 @@ public static class DesktopRunner
             }
             else
             {
-                exitCode = Play(session, banners, options.Screenshot);
+                var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
+                exitCode = Play(session, banners, options.Screenshot, frameTimes);
+                if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, Console.Error))
+                {
+                    exitCode = 1;
+                }
             }
         }
         (audio as IDisposable)?.Dispose();
@@ -56,7 +59,7 @@ public static class DesktopRunner
         return exitCode;
     }
 
-    private static int Play(GameSession session, HouseBannerService banners, string? screenshot)
+    private static int Play(GameSession session, HouseBannerService banners, string? screenshot, FrameTimeLog? frameTimes)
     {
         using var scene = new SceneRenderer();
         using var font = new UiFont();
@@ -64,6 +67,7 @@ public static class DesktopRunner
         var devices = new DeviceInput();
         var focused = Raylib.IsWindowFocused();
         var shotTaken = false;
+        var frameStart = Stopwatch.GetTimestamp();
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -96,6 +100,12 @@ public static class DesktopRunner
                 shotTaken = ScreenCapture.Save(screenshot);
             }
             Raylib.EndDrawing();
+            if (frameTimes != null)
+            {
+                var now = Stopwatch.GetTimestamp();
+                frameTimes.Record((float)Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, Stats.sceneReference);
+                frameStart = now;
+            }
         }
         var reported = session.WriteReport();
         return reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;

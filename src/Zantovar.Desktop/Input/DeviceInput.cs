@@ -16,7 +16,7 @@ public sealed class DeviceInput
     private const int Pad = 0;
     private static readonly (Key Key, KeyboardKey Board)[] Keyboard =
     {
-        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P),
+        (Key.A, KeyboardKey.A), (Key.C, KeyboardKey.C), (Key.D, KeyboardKey.D), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P),
         (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Space, KeyboardKey.Space),
         (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
@@ -29,6 +29,7 @@ public sealed class DeviceInput
     private static readonly (Key Key, GamepadButton Button)[] PadButtons =
     {
         (Key.GamepadA, GamepadButton.RightFaceDown), (Key.GamepadB, GamepadButton.RightFaceRight),
+        (Key.GamepadY, GamepadButton.RightFaceUp),
         (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1),
         (Key.GamepadRightShoulder, GamepadButton.RightTrigger1), (Key.GamepadDpadLeft, GamepadButton.LeftFaceLeft),
         (Key.GamepadDpadRight, GamepadButton.LeftFaceRight), (Key.GamepadDpadUp, GamepadButton.LeftFaceUp),

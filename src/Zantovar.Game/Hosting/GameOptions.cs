@@ -18,12 +18,20 @@ public sealed class GameOptions
     public bool Debug { get; private set; }
     public ControlScheme Scheme { get; private set; } = ControlScheme.Sliders;
     public bool Fullscreen { get; private set; }
+
+    /// <summary>Multisampling asked for on the command line; null leaves it to what the renderer can afford.</summary>
+    public bool? Msaa { get; private set; }
+    public string? FrameTimes { get; private set; }
+
+    /// <summary>The window's size in pixels when asked for; otherwise it fits the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
         "usage: Zantovar [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--report FILE]\n" +
         "                [--level 0-3] [--record FILE] [--replay FILE] [--autopilot] [--controls sliders|buttons]\n" +
-        "                [--debug] [--windowed|--fullscreen] [--help]";
+        "                [--debug] [--windowed|--fullscreen] [--window WxH]\n" +
+        "                [--msaa on|off] [--frame-times FILE] [--help]";
 
     /// <summary>Reads <paramref name="args"/>; on a bad option returns null and a one-line reason.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -50,12 +58,19 @@ public sealed class GameOptions
                 case "--record": options.Record = ReadText(args, ref i, ref error); break;
                 case "--replay": options.Replay = ReadText(args, ref i, ref error); break;
                 case "--controls": options.Scheme = ReadScheme(args, ref i, ref error); break;
+                case "--msaa": options.Msaa = ReadSwitch(args, ref i, ref error); break;
+                case "--frame-times": options.FrameTimes = ReadText(args, ref i, ref error); break;
+                case "--window": options.WindowSize = ReadSize(args, ref i, ref error); break;
                 default: error = $"unknown option '{arg}'"; break;
             }
         }
         if (error == null && options.Headless && options.Screenshot != null)
         {
             error = "--screenshot needs a window; leave out --headless";
+        }
+        if (error == null && options.Headless && options.FrameTimes != null)
+        {
+            error = "--frame-times needs a window; leave out --headless";
         }
         if (error == null && options.Record != null && options.Record == options.Replay)
         {
@@ -119,6 +134,40 @@ public sealed class GameOptions
             return null;
         }
         return value;
+    }
+
+    private static (int, int)? ReadSize(IReadOnlyList<string> args, ref int i, ref string? error)
+    {
+        var text = ReadText(args, ref i, ref error);
+        if (text == null)
+        {
+            return null;
+        }
+        var x = text.IndexOf('x');
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= 480 && height >= 270 && width <= 16384 && height <= 16384)
+        {
+            return (width, height);
+        }
+        error = $"--window takes a size like 1280x720 (at least 480x270), not '{text}'";
+        return null;
+    }
+
+    private static bool? ReadSwitch(IReadOnlyList<string> args, ref int i, ref string? error)
+    {
+        var name = args[i];
+        var text = ReadText(args, ref i, ref error);
+        switch (text)
+        {
+            case "on": return true;
+            case "off": return false;
+            case null: return null;
+            default:
+                error = $"{name} takes on or off, not '{text}'";
+                return null;
+        }
     }
 
     private static ControlScheme ReadScheme(IReadOnlyList<string> args, ref int i, ref string? error)

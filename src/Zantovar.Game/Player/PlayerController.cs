@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
+using Zantovar.Game.Flow;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -57,11 +58,11 @@ public sealed class PlayerController : Component
     {
         if (Input.GetKeyUp(Key.P))
         {
-            Stats.loaderLevel = "pause";
+            CommandChannel.Write(CommandWords.Pause);
         }
         if (Input.GetKeyUp(Key.O))
         {
-            Stats.loaderLevel = "pauseresume";
+            CommandChannel.Write(CommandWords.PauseResume);
         }
         mobile_controls();
         Stats.slipin = slipin;

@@ -41,6 +41,7 @@ public static class ControlsScene
         var pauseButton = AddButton(scene, ingame, "pause_button", "II", new Vector2(0f, 1f), new Vector2(24f, -132f),
             new Vector2(96f, 64f));
         pauseButton.AddListener(actions.pausegame);
+        CameraRigBuilder.BuildSwitch(scene, ingame, actions);
 
         var desktop = LaunchSettings.Scheme == ControlScheme.Buttons
             ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)

@@ -44,7 +44,8 @@ public static class Stats
     public static string loaderLevel = "loaded";
     public static string sceneReference = "menu";
 
-    /// <summary>Restores the per-level fields; the long-lived ones (scores banked, levels, pause, command word) stay.</summary>
+    /// <summary>Restores the per-level fields; the long-lived ones (scores banked, levels, pause, command word, the
+    /// camera and sound choices) stay.</summary>
     public static void resetStats()
     {
         speed = 0f;
@@ -59,7 +60,6 @@ public static class Stats
         out_of_fuel = false;
         exploded = false;
         oponent_crash_left = false;
-        blimpcam = true;
         x_reset_point = 0f;
         x_axis = 0f;
         curve_offset = 0f;
@@ -82,6 +82,7 @@ public static class Stats
         newhiScore = false;
         hiScore = 0;
         audioEnable = true;
+        blimpcam = true;
         pause = false;
         slipin = false;
         current_level = 0;

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+using Zantovar.Game.Hosting;
+
+namespace Zantovar.Desktop.Platform;
+
+/// <summary>
+/// Opens the game's window: sized to the monitor (or as asked), multisampled when the renderer can afford it or
+/// when asked to be.
+/// </summary>
+public static class WindowOpener
+{
+    private const int FirstWidth = 1280;
+    private const int FirstHeight = 720;
+
+    /// <summary>Opens the window; false when none could be opened.</summary>
+    public static bool Open(GameOptions options)
+    {
+        if (!Create(options.Msaa == true))
+        {
+            return false;
+        }
+        if (options.Msaa == null && !GlRenderer.IsSoftware(GlRenderer.Name()))
+        {
+            // The renderer is only known once a window is open, and multisampling is chosen before: a graphics
+            // card is worth a second window with it.
+            Raylib.CloseWindow();
+            if (!Create(msaa: true))
+            {
+                return false;
+            }
+        }
+        Fit(options.WindowSize);
+        return true;
+    }
+
+    private static bool Create(bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(FirstWidth, FirstHeight, "Zantovar");
+        return Raylib.IsWindowReady();
+    }
+
+    private static void Fit((int Width, int Height)? asked)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var size = asked is { } wanted ? new Vector2(wanted.Width, wanted.Height) : WindowFit.For(screen);
+        if (size == Vector2.Zero || size == new Vector2(FirstWidth, FirstHeight))
+        {
+            return;
+        }
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        var corner = Vector2.Max((screen - size) * 0.5f, Vector2.Zero);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+}

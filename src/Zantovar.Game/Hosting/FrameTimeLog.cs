@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text;
+
+namespace Zantovar.Game.Hosting;
+
+/// <summary>
+/// How long each drawn frame took, kept by scene set ("menu", "green", ...) so a run through several levels says
+/// how smoothly each one drew. The first frames after a scene set arrives carry its building and are counted apart
+/// from the steady ones.
+/// </summary>
+public sealed class FrameTimeLog
+{
+    /// <summary>Frames after a scene set arrives that are not steady driving yet.</summary>
+    public const int SettleFrames = 30;
+
+    private readonly List<float> _milliseconds = new(36000);
+    private readonly List<string> _sceneSets = new(36000);
+    private readonly List<bool> _settled = new(36000);
+    private string _current = "";
+    private int _sinceChange;
+
+    /// <summary>Notes one frame of <paramref name="milliseconds"/> drawn while <paramref name="sceneSet"/> was loaded.</summary>
+    public void Record(float milliseconds, string sceneSet)
+    {
+        if (sceneSet != _current)
+        {
+            _current = sceneSet;
+            _sinceChange = 0;
+        }
+        _sinceChange++;
+        _milliseconds.Add(milliseconds);
+        _sceneSets.Add(sceneSet);
+        _settled.Add(_sinceChange > SettleFrames);
+    }
+
+    /// <summary>One summary line per scene set in order of first appearance, then every frame, as text.</summary>
+    public string Describe()
+    {
+        var text = new StringBuilder();
+        var order = new List<string>();
+        foreach (var set in _sceneSets)
+        {
+            if (!order.Contains(set))
+            {
+                order.Add(set);
+            }
+        }
+        foreach (var set in order)
+        {
+            var steady = new List<float>();
+            var worstSettling = 0f;
+            for (var i = 0; i < _milliseconds.Count; i++)
+            {
+                if (_sceneSets[i] != set)
+                {
+                    continue;
+                }
+                if (_settled[i])
+                {
+                    steady.Add(_milliseconds[i]);
+                }
+                else
+                {
+                    worstSettling = MathF.Max(worstSettling, _milliseconds[i]);
+                }
+            }
+            steady.Sort();
+            text.Append(CultureInfo.InvariantCulture,
+                $"# {set}: {steady.Count} steady frames, median {Median(steady):0.00} ms, worst {Worst(steady):0.00} ms; worst while arriving {worstSettling:0.00} ms\n");
+        }
+        text.Append("# frame milliseconds scene_set\n");
+        for (var i = 0; i < _milliseconds.Count; i++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{i} {_milliseconds[i]:0.000} {_sceneSets[i]}\n");
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Writes <see cref="Describe"/> to <paramref name="path"/>; a failure is one line on <paramref name="errors"/>.</summary>
+    public bool Write(string path, TextWriter errors)
+    {
+        try
+        {
+            File.WriteAllText(path, Describe());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"zantovar: cannot write the frame times to '{path}': {e.Message}");
+            return false;
+        }
+    }
+
+    private static float Median(List<float> sorted)
+    {
+        if (sorted.Count == 0)
+        {
+            return 0f;
+        }
+        var mid = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) * 0.5f;
+    }
+
+    private static float Worst(List<float> sorted) => sorted.Count == 0 ? 0f : sorted[^1];
+}
