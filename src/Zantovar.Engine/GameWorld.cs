@@ -24,6 +24,7 @@ public sealed class GameWorld
     private readonly HookList _updates = new();
     private readonly HookList _lateUpdates = new();
     private readonly List<PendingDestroy> _destroys = new();
+    private readonly List<PooledTree> _recycled = new();
     private readonly ComponentSet<Camera> _cameras = new();
     private readonly ComponentSet<MeshRenderer> _renderers = new();
     private readonly ComponentSet<SceneLighting> _lightings = new();
@@ -134,9 +135,29 @@ public sealed class GameWorld
     public GameObject Instantiate(GameObject template, Transform? parent) =>
         ObjectCloner.Clone(this, template, parent);
 
+    /// <summary>
+    /// Gives <paramref name="template"/> a pool of <paramref name="count"/> copies made now (best while a scene is
+    /// built), so that <see cref="Instantiate"/> of it hands out a ready copy instead of building one. From then on
+    /// the tree of each of its clones goes back to the pool when the clone's root is destroyed whole (no component
+    /// added, no child destroyed or moved away), and comes back as a new clone with a new identity and the template's
+    /// state copied again: clones made while a level runs allocate nothing once the pool has grown to the number of
+    /// clones alive at once. Code must not keep using a clone after destroying it. Calling it again adds copies.
+    /// </summary>
+    public void Prewarm(GameObject template, int count)
+    {
+        template.Pool ??= new ClonePool(template);
+        for (var i = 0; i < count; i++)
+        {
+            template.Pool.Free.Push(PooledTree.Build(this, template.Pool));
+        }
+    }
+
+    /// <summary>Number of ready copies in <paramref name="template"/>'s pool (0 without one).</summary>
+    public int PooledCount(GameObject template) => template.Pool?.Free.Count ?? 0;
+
     /// <summary>Destroys <paramref name="target"/> and its children at the end of this frame, or after <paramref name="delay"/> seconds of game clock.</summary>
     public void Destroy(GameObject target, float delay = 0f) =>
-        _destroys.Add(new PendingDestroy(target, Time.ClockPrecise + Math.Max(0f, delay)));
+        _destroys.Add(new PendingDestroy(target, target.InstanceId, Time.ClockPrecise + Math.Max(0f, delay)));
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real time.</summary>
     public void Frame(float unscaledDelta)
@@ -177,6 +198,7 @@ public sealed class GameWorld
         component.Started = false;
         component.EnableSent = false;
         component.QueuedToStart = false;
+        component.TimerCount = 0;
         component.Sequence = _nextSequence++;
         Subsystems.Added(component);
         if (component.IsActiveAndEnabled)
@@ -348,12 +370,20 @@ public sealed class GameWorld
         for (var i = 0; i < _destroys.Count; i++)
         {
             var pending = _destroys[i];
-            if (pending.Due <= now || pending.Target.IsDestroyed)
+            // A pooled tree that came back as a new clone has a new identity: an old request is not for it.
+            var gone = pending.Target.IsDestroyed || pending.Target.InstanceId != pending.Id;
+            if (pending.Due <= now || gone)
             {
                 _destroys.RemoveAt(i--);
-                if (!pending.Target.IsDestroyed)
+                if (!gone)
                 {
+                    var tree = pending.Target.Tree;
+                    var recycle = tree != null && tree.Root == pending.Target && tree.Intact();
                     DestroyTree(pending.Target);
+                    if (recycle)
+                    {
+                        _recycled.Add(tree!);
+                    }
                     any = true;
                 }
             }
@@ -362,6 +392,12 @@ public sealed class GameWorld
         {
             ForgetDestroyed();
         }
+        // Back to their pools only now, when every hook list has forgotten them.
+        for (var i = 0; i < _recycled.Count; i++)
+        {
+            _recycled[i].Return();
+        }
+        _recycled.Clear();
     }
 
     private void ForgetDestroyed()
@@ -405,6 +441,10 @@ public sealed class GameWorld
             {
                 c.OnDestroy();
             }
+            if (c.TimerCount > 0)
+            {
+                Timers.CancelAll(c);
+            }
             Unregister(c);
         }
     }
@@ -416,5 +456,5 @@ public sealed class GameWorld
         Subsystems.Removed(component);
     }
 
-    private readonly record struct PendingDestroy(GameObject Target, double Due);
+    private readonly record struct PendingDestroy(GameObject Target, int Id, double Due);
 }

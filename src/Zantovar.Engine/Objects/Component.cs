@@ -152,7 +152,31 @@ public abstract class Component
     /// <summary>Destroys <paramref name="target"/> at the end of this frame, or after <paramref name="delay"/> seconds.</summary>
     protected void Destroy(GameObject target, float delay = 0f) => World.Destroy(target, delay);
 
+    /// <summary>
+    /// Fills this component, a new or recycled copy of the same kind, from <paramref name="template"/> when a tree is
+    /// cloned (see <see cref="GameWorld.Instantiate"/>). The default copies every field as a memberwise copy would,
+    /// with generated code (no reflection while the game runs), and then: references to objects, transforms and
+    /// components of the template's tree point at their copies; delegates bound to a component of that tree are bound
+    /// to its copy; lists, arrays, dictionaries and hash sets are the copy's own, with their elements remapped the same
+    /// way. Any other reference (queues, objects of its own classes) is shared with the template: a kind that holds
+    /// such state overrides this, keeps what the copy holds (<c>var own = field;</c>), calls the base, and then copies
+    /// the template's into <c>own</c> when it is not the template's (a pooled copy reused) or into a new one, so that
+    /// a pooled copy allocates nothing. Runs before the copy is registered, so no other hook has run on it;
+    /// <paramref name="map"/> remaps references.
+    /// </summary>
+    protected internal virtual void CopyFrom(Component template, CloneMap map) => map.CopyFields(template, this);
+
+    // The base state a copy takes from its template; the rest of the bookkeeping is set when it is registered.
+    internal void CopyEngineState(Component template)
+    {
+        _enabled = template._enabled;
+        _kind = template._kind;
+    }
+
     internal Component CloneShallow() => (Component)MemberwiseClone();
+
+    // Repeating timers started by this component (so that a destroyed one's are cancelled at once).
+    internal int TimerCount;
 
     /// <summary>Euler angles helper for game code.</summary>
     protected static Quaternion Euler(float x, float y, float z) => Transform.FromEuler(x, y, z);

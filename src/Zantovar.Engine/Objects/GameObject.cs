@@ -10,7 +10,11 @@ public sealed class GameObject
     private bool _activeInHierarchy = true;
 
     // Components of this object whose kind handles a contact hook, in the order they were added.
-    internal readonly List<Component> ContactReceivers = new();
+    internal readonly List<Component> ContactReceiverList = new();
+
+    /// <summary>The components of this object that contacts are delivered to (those whose kind overrides a contact
+    /// hook), in the order they were added.</summary>
+    public IReadOnlyList<Component> ContactReceivers => ContactReceiverList;
 
     internal GameObject(GameWorld world, string name, Scene scene, int id)
     {
@@ -105,13 +109,35 @@ public sealed class GameObject
         return component;
     }
 
+    // Pooling: the pool of a template, and the pooled tree a copy belongs to.
+    internal ClonePool? Pool;
+    internal PooledTree? Tree;
+
+    // A component of a pooled copy, attached without registering it.
+    internal void Adopt(Component component)
+    {
+        _components.Add(component);
+        if (component.Kind.HandlesContacts)
+        {
+            ContactReceiverList.Add(component);
+        }
+    }
+
+    // A pooled copy comes back: its flag and parent set anew, before its components are registered again.
+    internal void Revive(bool activeSelf, Transform? parent)
+    {
+        _activeSelf = activeSelf;
+        transform.AttachTo(parent);
+        _activeInHierarchy = activeSelf && (parent == null || parent.gameObject._activeInHierarchy);
+    }
+
     internal void Attach(Component component)
     {
         component.gameObject = this;
         _components.Add(component);
-        if (ComponentKind.Of(component.GetType()).HandlesContacts)
+        if (component.Kind.HandlesContacts)
         {
-            ContactReceivers.Add(component);
+            ContactReceiverList.Add(component);
         }
         World.Register(component);
     }

@@ -164,6 +164,7 @@ public sealed class Transform
         newParent?._children.Add(this);
         MarkMoved(true);
         gameObject.HierarchyChanged();
+        gameObject.World.Physics.ParentChanged(gameObject);
     }
 
     /// <summary>Moves by <paramref name="delta"/> measured in the object's own axes.</summary>
@@ -175,6 +176,14 @@ public sealed class Transform
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * DegreesToRadians);
         position = point + Vector3.Transform(position - point, turn);
         rotation = Quaternion.Normalize(turn * rotation);
+    }
+
+    // A pooled copy is put under its parent again (its old parent link is stale).
+    internal void AttachTo(Transform? newParent)
+    {
+        parent = newParent;
+        newParent?._children.Add(this);
+        MarkMoved(true);
     }
 
     internal void DetachChild(Transform child)

@@ -17,6 +17,20 @@ public sealed class TimerScheduler
     public void Start(Component owner, string name, Action action, float firstDelay, float period)
     {
         _timers.Add(new RepeatingTimer(owner, name, action, _time.ClockPrecise + firstDelay, period));
+        owner.TimerCount++;
+    }
+
+    /// <summary>Cancels every timer of <paramref name="owner"/>.</summary>
+    internal void CancelAll(Component owner)
+    {
+        foreach (var timer in _timers)
+        {
+            if (timer.Owner == owner)
+            {
+                timer.Cancelled = true;
+            }
+        }
+        owner.TimerCount = 0;
     }
 
     /// <summary>Cancels every timer of <paramref name="owner"/> called <paramref name="name"/>.</summary>
