@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Scenes;
@@ -27,7 +28,24 @@ public static class DirectorTemplates
         director.infinite_ctchr = Fed(Swerver(scene, holder, "countacho_right", red: false), lanes, false);
         director.fuel = Fed(OpponentCarBuilder.FuelCar(scene, holder), lanes, false);
         director.fueldestroy = Fed(OpponentCarBuilder.FuelCar(scene, holder), lanes, true);
+        Prewarm(director);
         return director;
+    }
+
+    // Copies made now, while the scene is built, so that cloning while the level runs allocates nothing. A
+    // one-pass car comes back to its pool when it is destroyed, so the count is more than the level ever needs.
+    private static void Prewarm(masterofpuppets director)
+    {
+        var world = director.gameObject.World;
+        var level = Stats.current_level;
+        for (var car = DirectorCar.mercenez; car <= DirectorCar.fueldestroy; car++)
+        {
+            var count = DirectorScript.MostClones(level, car);
+            if (count > 0)
+            {
+                world.Prewarm(director.TemplateOf(car)!, count);
+            }
+        }
     }
 
     // The director's swervers pick a fresh side at every trip.
