@@ -16,18 +16,21 @@ public static class DirectorTemplates
     /// <summary>Where the director sits: behind the player and out of sight, so every clone places itself at once.</summary>
     public static readonly Vector3 DirectorPosition = new(0f, 0f, -40f);
 
+    /// <summary>The lanes of the whole road, from its left kerb to its right.</summary>
+    public static readonly Vector2 RoadLanes = new(-4.2f, 3.55f);
+
     public static masterofpuppets Build(Scene scene, Vector2 lanes)
     {
         var director = ShapeKit.Group(scene, null, "masterofpuppets", DirectorPosition).AddComponent<masterofpuppets>();
         var holder = ShapeKit.Group(scene, null, "director_templates", Vector3.Zero);
         holder.SetActive(false);
-        director.infinite_porscha = Fed(OpponentCarBuilder.Plain(scene, holder, "infinite_porscha"), lanes, false);
-        director.infinite_porschadestroy = Fed(OpponentCarBuilder.Plain(scene, holder, "infinite_porscha"), lanes, true);
-        director.mercenez = Fed(Swerver(scene, holder, "mercenez", red: true), lanes, false);
-        director.infinite_ctchl = Fed(Swerver(scene, holder, "countacho_left", red: false), lanes, false);
-        director.infinite_ctchr = Fed(Swerver(scene, holder, "countacho_right", red: false), lanes, false);
-        director.fuel = Fed(OpponentCarBuilder.FuelCar(scene, holder), lanes, false);
-        director.fueldestroy = Fed(OpponentCarBuilder.FuelCar(scene, holder), lanes, true);
+        director.infinite_porscha = Plain(scene, holder, lanes, false);
+        director.infinite_porschadestroy = Plain(scene, holder, lanes, true);
+        director.mercenez = Swerver(OpponentCarBuilder.Red(scene, "mercenez", holder), lanes);
+        director.infinite_ctchl = Swerver(OpponentCarBuilder.Blue(scene, "countacho_left", holder), lanes);
+        director.infinite_ctchr = Swerver(OpponentCarBuilder.Blue(scene, "countacho_right", holder), lanes);
+        director.fuel = FuelCar(scene, holder, lanes, false);
+        director.fueldestroy = FuelCar(scene, holder, lanes, true);
         Prewarm(director);
         return director;
     }
@@ -48,13 +51,17 @@ public static class DirectorTemplates
         }
     }
 
-    // The director's swervers pick a fresh side at every trip.
-    private static GameObject Swerver(Scene scene, GameObject holder, string name, bool red)
+    private static GameObject Plain(Scene scene, GameObject holder, Vector2 lanes, bool onePass) =>
+        Fed(OpponentCarBuilder.Plain(scene, "infinite_porscha", holder), lanes, onePass);
+
+    private static GameObject Swerver(GameObject car, Vector2 lanes)
     {
-        var detector = OpponentCarBuilder.Swerver(scene, holder, name, red);
-        detector.infinite = true;
-        return detector.gameObject;
+        car.GetComponent<Crash_listener_Detector>()!.infinite = true;
+        return Fed(car, lanes, false);
     }
+
+    private static GameObject FuelCar(Scene scene, GameObject holder, Vector2 lanes, bool onePass) =>
+        Fed(OpponentCarBuilder.Fuel(scene, "fuel", holder), lanes, onePass);
 
     private static GameObject Fed(GameObject car, Vector2 lanes, bool onePass)
     {

@@ -15,10 +15,11 @@ namespace Zantovar.Game.Scenes;
 public static class LevelScene
 {
     public const float LevelTime = 150f;
+    public const int BeachLevel = 2;
 
     public static void Build(Scene scene, int level)
     {
-        var logic = BuildDrive(scene, level);
+        var logic = BuildRoad(scene, level);
         if (level == BridgeTraffic.Level)
         {
             BridgeTraffic.Build(scene, logic);
@@ -28,12 +29,18 @@ public static class LevelScene
             var progress = logic.AddComponent<Progress.Progress>();
             progress.levelTime = LevelTime;
             progress.carReference = HudBuilder.BuildProgressBar(scene, Progress.Progress.MarkerRise);
-            logic.AddComponent<RoadBender>();
+            LevelTraffic.Build(scene, logic, level);
         }
+        if (level == BeachLevel)
+        {
+            // A few of the director's cars join the beach's timed traffic.
+            DirectorTemplates.Build(scene, DirectorTemplates.RoadLanes);
+        }
+        BuildDashboard(scene, logic);
     }
 
-    /// <summary>The level without its traffic and its progress; returns the object that carries the level's logic.</summary>
-    public static GameObject BuildDrive(Scene scene, int level)
+    /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
+    public static GameObject BuildRoad(Scene scene, int level)
     {
         var look = LevelLooks.For(level);
         var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
@@ -66,13 +73,17 @@ public static class LevelScene
         CameraRigBuilder.BuildLevel(scene, player.gameObject);
         SoundBuilder.BuildLevel(scene, player);
 
-        var logic = scene.CreateObject("level");
+        return scene.CreateObject("level");
+    }
+
+    /// <summary>The fuel run and the driving display on the level's logic object, and the save.</summary>
+    public static void BuildDashboard(Scene scene, GameObject logic)
+    {
         logic.AddComponent<FuelRun>();
         HudBuilder.Build(scene, logic);
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.
         scene.CreateObject("Save").AddComponent<Save>();
-        return logic;
     }
 }

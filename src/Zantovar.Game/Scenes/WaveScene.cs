@@ -21,20 +21,21 @@ public static class WaveScene
 
     public static void Build(Scene scene)
     {
-        var logic = LevelScene.BuildDrive(scene, 0);
+        var logic = LevelScene.BuildRoad(scene, 0);
         var waves = logic.AddComponent<WaveController>();
         waves.last_wave = LastWave;
         waves.wave_curve_offset = RoadOffsets;
+        LevelScene.BuildDashboard(scene, logic);
 
-        Fed(OpponentCarBuilder.Swerver(scene, null, "countacho_left", red: false).gameObject,
+        Fed(OpponentCarBuilder.Blue(scene, "countacho_left"),
             new(-2f, 0f, 10f, 0f), new(2f, 0f, 40f, 0f), SitOut, new(-2f, 0f, 20f, 0f));
-        Fed(OpponentCarBuilder.Swerver(scene, null, "countacho_right", red: false).gameObject,
+        Fed(OpponentCarBuilder.Blue(scene, "countacho_right"),
             new(2f, 0f, 30f, 0f), SitOut, new(-2f, 0f, 15f, 0f), new(2f, 0f, 45f, 0f));
-        Fed(OpponentCarBuilder.Swerver(scene, null, "mercenez", red: true).gameObject,
+        Fed(OpponentCarBuilder.Red(scene, "mercenez"),
             SitOut, new(-1f, 0f, 20f, 0f), new(2f, 0f, 50f, 0f), new(0f, 0f, 70f, 0f));
-        Fed(OpponentCarBuilder.Plain(scene, null, "infinite_porscha"),
+        Fed(OpponentCarBuilder.Plain(scene, "infinite_porscha"),
             new(0f, 0f, 60f, 0f), new(-3f, 0f, 70f, 0f), new(-1f, 0f, 30f, 0f), SitOut);
-        Fed(OpponentCarBuilder.FuelCar(scene, null),
+        Fed(OpponentCarBuilder.Fuel(scene, "fuel"),
             new(0f, 0f, 90f, 0f), new(1f, 0f, 100f, 0f), new(-2f, 0f, 80f, 0f), new(1f, 0f, 100f, 0f));
     }
 
