@@ -1,0 +1,79 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Game.Player;
+using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
+using Zantovar.Game.Traffic;
+using Zantovar.Tests.Support;
+
+namespace Zantovar.Tests.Traffic;
+
+public sealed class DirectorLevelTests : IDisposable
+{
+    private readonly TestWorld _tw = new(seed: 5);
+
+    public void Dispose() => _tw.Dispose();
+
+    private Transform Build(int level)
+    {
+        Stats.current_level = level;
+        LevelScene.Build(_tw.Scene, level);
+        var player = _tw.Scene.Find("player")!;
+        player.GetComponent<PlayerController>()!.enabled = false;
+        // Out of the traffic's way, so every point scored is a score gate's.
+        player.transform.position = new Vector3(60f, 0f, -4f);
+        return _tw.Scene.Find("masterofpuppets")!.transform;
+    }
+
+    [Fact]
+    public void On_the_bridge_the_gate_pays_50_for_every_clone_that_goes_by_the_road_stays_straight_and_the_progress_runs_on_playtime()
+    {
+        var director = Build(BridgeTraffic.Level);
+        Stats.speed = 35f;
+        var lastZ = new Dictionary<GameObject, float>();
+        var passes = 0;
+
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            _tw.Frames();
+            Assert.Equal(0f, Stats.curve_offset);
+            foreach (var car in director.Children)
+            {
+                var z = car.position.Z;
+                if (lastZ.TryGetValue(car.gameObject, out var was) && was >= BridgeTraffic.GateZ && z < BridgeTraffic.GateZ
+                    && car.gameObject.name != "fuel(Clone)")
+                {
+                    passes++;
+                }
+                lastZ[car.gameObject] = z;
+            }
+        }
+
+        Assert.True(passes > 10, $"only {passes} cars went by");
+        Assert.Equal(50 * passes, Stats.score);
+        Assert.Equal(30f * 100f / Stats.playtime, Stats.percent, 0);
+        Assert.Null(_tw.Scene.Find("level")!.GetComponent<Game.Progress.Progress>());
+    }
+
+    [Fact]
+    public void The_beach_gets_the_directors_few_cars_on_its_two_lanes()
+    {
+        var director = Build(LevelScene.BeachLevel);
+        _tw.Frames(2);
+        Assert.Single(director.Children);
+
+        Stats.speed = 30f;
+        while (Stats.percent <= 7f)
+        {
+            _tw.Frames();
+        }
+        _tw.Frames(2);
+        Assert.Equal(1, Stats.levelPhase);
+        Assert.Equal(3, director.Children.Count);
+        foreach (var car in director.Children)
+        {
+            var lane = car.gameObject.GetComponent<InfiniteForeverOpponent>()!.Lane;
+            Assert.True(lane is 1f or -1.4f, $"lane {lane}");
+        }
+    }
+}
