@@ -1,5 +1,7 @@
 using System.Numerics;
+using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
+using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
@@ -53,6 +55,22 @@ public sealed class DirectorLevelTests : IDisposable
         Assert.Equal(50 * passes, Stats.score);
         Assert.Equal(30f * 100f / Stats.playtime, Stats.percent, 0);
         Assert.Null(_tw.Scene.Find("level")!.GetComponent<Game.Progress.Progress>());
+    }
+
+    [Fact]
+    public void The_testers_progress_key_brings_the_bridges_end()
+    {
+        Build(BridgeTraffic.Level);
+        _tw.Scene.CreateObject(GameBootstrap.DebugKeysObject).AddComponent<DebugKeys>();
+        Stats.speed = 30f;
+        _tw.Frames(60);
+        _tw.World.Input.SetKey(Key.F10, true);
+        _tw.Frames();
+        _tw.World.Input.SetKey(Key.F10, false);
+        _tw.Frames(3);
+
+        Assert.True(Stats.reach_end);
+        Assert.InRange(Stats.percent, 99f, 105f);
     }
 
     [Fact]
