@@ -8,8 +8,8 @@ namespace Zantovar.Game.Scenes;
 
 /// <summary>
 /// The bridge's traffic and progress: the director's scripted clones, the wave controller in its infinite mode
-/// keeping the progress (no bends: the bridge runs straight), and a score gate behind the player that pays for
-/// every clone that goes by.
+/// keeping the progress (no bends: the bridge runs straight), a score gate behind the player that pays for every
+/// clone that goes by, and the level's messages.
 /// </summary>
 public static class BridgeTraffic
 {
@@ -27,6 +27,9 @@ public static class BridgeTraffic
         waves.infinite = true;
         waves.carReference = HudBuilder.BuildProgressBar(scene, WaveController.MarkerRise);
         DirectorTemplates.Build(scene, Lanes);
+        // The timed schedule without cars of its own: all it does here is title the level and, at 60 percent,
+        // warn of the heavy traffic the director is about to send.
+        logic.AddComponent<Enemies>();
 
         var gate = ShapeKit.Group(scene, null, "score_gate", new Vector3(0f, 1f, GateZ));
         var trigger = gate.AddComponent<BoxCollider>();

@@ -31,6 +31,8 @@ public sealed class DirectorLevelTests : IDisposable
     public void On_the_bridge_the_gate_pays_50_for_every_clone_that_goes_by_the_road_stays_straight_and_the_progress_runs_on_playtime()
     {
         var director = Build(BridgeTraffic.Level);
+        _tw.Frames();
+        Assert.Equal("Lvl 2 The Bridge", Stats.gps_msg);
         Stats.speed = 35f;
         var lastZ = new Dictionary<GameObject, float>();
         var passes = 0;
