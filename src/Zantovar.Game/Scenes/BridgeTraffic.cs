@@ -21,12 +21,22 @@ public static class BridgeTraffic
     /// <summary>Where the score gate stands: behind the player's car, before the cars leave the road.</summary>
     public const float GateZ = -15f;
 
+    /// <summary>
+    /// How far beyond its drawn distance a car of the bridge is placed. The traffic is sent far out, beyond the
+    /// haze, so that the script's many cars are spread along the road rather than packed onto the narrow bridge;
+    /// the fuel cars are placed where the haze begins and in the middle lanes, so they come round often enough to
+    /// carry a careful driver through the bridge's long drive.
+    /// </summary>
+    public const int TrafficReach = 150;
+    public const int FuelReach = 10;
+    public static readonly Vector2 FuelLanes = new(-1.5f, 1.5f);
+
     public static void Build(Scene scene, GameObject logic)
     {
         var waves = logic.AddComponent<WaveController>();
         waves.infinite = true;
         waves.carReference = HudBuilder.BuildProgressBar(scene, WaveController.MarkerRise);
-        DirectorTemplates.Build(scene, Lanes);
+        Spread(DirectorTemplates.Build(scene, Lanes));
         // The timed schedule without cars of its own: all it does here is title the level and, at 60 percent,
         // warn of the heavy traffic the director is about to send.
         logic.AddComponent<Enemies>();
@@ -36,5 +46,19 @@ public static class BridgeTraffic
         trigger.isTrigger = true;
         trigger.size = new Vector3(4f * RoadLayout.HalfWidth, 3f, 1f);
         gate.AddComponent<GiveScore>();
+    }
+
+    private static void Spread(masterofpuppets director)
+    {
+        for (var car = DirectorCar.mercenez; car <= DirectorCar.fueldestroy; car++)
+        {
+            var placing = director.TemplateOf(car)!.GetComponent<InfiniteForeverOpponent>()!;
+            var isFuel = car is DirectorCar.fuel or DirectorCar.fueldestroy;
+            placing.wave_reset = isFuel ? FuelReach : TrafficReach;
+            if (isFuel)
+            {
+                placing.track_width = FuelLanes;
+            }
+        }
     }
 }

@@ -31,13 +31,18 @@ public sealed class DirectorLevelTests : IDisposable
     public void On_the_bridge_the_gate_pays_50_for_every_clone_that_goes_by_the_road_stays_straight_and_the_progress_runs_on_playtime()
     {
         var director = Build(BridgeTraffic.Level);
-        _tw.Frames();
+        _tw.Frames(2);
         Assert.Equal("Lvl 2 The Bridge", Stats.gps_msg);
+        // The pre-warmed clones are placed as the bridge's templates say: far out, beyond the haze.
+        foreach (var car in director.Children)
+        {
+            Assert.InRange(car.position.Z, Stats.minopponentRange + BridgeTraffic.TrafficReach, 400f);
+        }
         Stats.speed = 35f;
         var lastZ = new Dictionary<GameObject, float>();
         var passes = 0;
 
-        for (var frame = 0; frame < 60 * 30; frame++)
+        for (var frame = 0; frame < 60 * 40; frame++)
         {
             _tw.Frames();
             Assert.Equal(0f, Stats.curve_offset);
@@ -55,7 +60,7 @@ public sealed class DirectorLevelTests : IDisposable
 
         Assert.True(passes > 10, $"only {passes} cars went by");
         Assert.Equal(50 * passes, Stats.score);
-        Assert.Equal(30f * 100f / Stats.playtime, Stats.percent, 0);
+        Assert.Equal(40f * 100f / Stats.playtime, Stats.percent, 0);
         Assert.Null(_tw.Scene.Find("level")!.GetComponent<Game.Progress.Progress>());
     }
 
