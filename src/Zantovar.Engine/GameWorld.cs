@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.App;
 using Zantovar.Engine.Audio;
@@ -31,6 +32,7 @@ public sealed class GameWorld
     private double _physicsBacklog;
     private int _nextObjectId = 1;
     private long _nextSequence = 1;
+    private int _registered;
 
     public GameWorld(IApplication app, IAudioDevice audio, IBannerService banners, ulong seed)
     {
@@ -160,6 +162,7 @@ public sealed class GameWorld
         _destroys.Add(new PendingDestroy(target, target.InstanceId, Time.ClockPrecise + Math.Max(0f, delay)));
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Frame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
@@ -200,6 +203,23 @@ public sealed class GameWorld
         component.QueuedToStart = false;
         component.TimerCount = 0;
         component.Sequence = _nextSequence++;
+        var kind = component.Kind;
+        if (kind.Has(Hooks.FixedUpdate))
+        {
+            _fixedUpdates.Reserve();
+        }
+        if (kind.Has(Hooks.Update))
+        {
+            _updates.Reserve();
+        }
+        if (kind.Has(Hooks.LateUpdate))
+        {
+            _lateUpdates.Reserve();
+        }
+        if (_starting.Capacity < ++_registered)
+        {
+            _starting.Capacity = Math.Max(_registered, _starting.Capacity * 2);
+        }
         Subsystems.Added(component);
         if (component.IsActiveAndEnabled)
         {
@@ -259,6 +279,7 @@ public sealed class GameWorld
         ForgetDestroyed();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunStarts()
     {
         // Only those waiting when the pass begins, in run order: what a start creates starts in the next frame.
@@ -331,6 +352,7 @@ public sealed class GameWorld
         return o > order || (o == order && c.Sequence > sequence);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunPhysics()
     {
         _physicsBacklog += Time.deltaTime;
@@ -359,6 +381,7 @@ public sealed class GameWorld
         Time.InPhysicsStep = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunDestroys()
     {
         if (_destroys.Count == 0)
@@ -451,6 +474,20 @@ public sealed class GameWorld
 
     private void Unregister(Component component)
     {
+        var kind = component.Kind;
+        if (kind.Has(Hooks.FixedUpdate))
+        {
+            _fixedUpdates.Release();
+        }
+        if (kind.Has(Hooks.Update))
+        {
+            _updates.Release();
+        }
+        if (kind.Has(Hooks.LateUpdate))
+        {
+            _lateUpdates.Release();
+        }
+        _registered--;
         component.Registered = false;
         component.QueuedToStart = false;
         Subsystems.Removed(component);

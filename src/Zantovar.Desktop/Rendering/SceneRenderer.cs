@@ -2,7 +2,9 @@ using System.Numerics;
 using Raylib_cs;
 using Zantovar.Engine;
 using Zantovar.Engine.Rendering;
+using Zantovar.Game.Hosting;
 using EngineCamera = Zantovar.Engine.Rendering.Camera;
+using EngineTransform = Zantovar.Engine.Objects.Transform;
 
 namespace Zantovar.Desktop.Rendering;
 
@@ -22,6 +24,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureLibrary _textures = new();
     private Material _material;
     private RenderTexture2D _overlay;
+
+    /// <summary>When set, things are drawn between their poses of the last two game frames.</summary>
+    public PoseHistory? Poses { get; set; }
 
     public SceneRenderer()
     {
@@ -133,9 +138,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawView(GameWorld world, EngineCamera camera, SceneLighting? lighting, Rgba fog)
     {
-        var t = camera.transform;
-        var eye = Mirror(t.position);
-        var view = new Camera3D(eye, Mirror(t.position + t.forward), Mirror(t.up), camera.fieldOfView,
+        var pose = WorldOf(camera.transform);
+        var eye = Mirror(pose.Translation);
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, pose));
+        var view = new Camera3D(eye, Mirror(pose.Translation + forward), Mirror(up), camera.fieldOfView,
             CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
         var sun = Mirror(lighting?.sunDirection ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)));
@@ -162,9 +169,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(r.texture);
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(r.color);
             var shape = (int)r.shape;
-            Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(_shapeOffsets[shape] * r.transform.LocalToWorld));
+            Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(_shapeOffsets[shape] * WorldOf(r.transform)));
         }
     }
+
+    private Matrix4x4 WorldOf(EngineTransform transform) => Poses?.Blended(transform) ?? transform.LocalToWorld;
 
     private void EnsureOverlay(int width, int height)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zantovar.Engine.Scenes;
 
 namespace Zantovar.Engine.Objects;
@@ -109,6 +110,9 @@ public sealed class GameObject
         return component;
     }
 
+    // The colliders of this object that are in the broad phase, told when the object moves.
+    internal List<Physics.BoxCollider>? ColliderList;
+
     // Pooling: the pool of a template, and the pooled tree a copy belongs to.
     internal ClonePool? Pool;
     internal PooledTree? Tree;
@@ -143,6 +147,7 @@ public sealed class GameObject
     }
 
     /// <summary>The first component of kind <typeparamref name="T"/> on this object, or null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)

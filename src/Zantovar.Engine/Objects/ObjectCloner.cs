@@ -12,7 +12,17 @@ internal static class ObjectCloner
     {
         if (template.Pool is { } pool)
         {
-            var tree = pool.Free.Count > 0 ? pool.Free.Pop() : PooledTree.Build(world, pool);
+            PooledTree? tree = null;
+            while (tree == null && pool.Free.Count > 0)
+            {
+                tree = pool.Free.Pop();
+                // A copy made before the template gained or lost a child or component is dropped.
+                if (!tree.MatchesTemplate())
+                {
+                    tree = null;
+                }
+            }
+            tree ??= PooledTree.Build(world, pool);
             tree.Revive(world, parent);
             return tree.Root;
         }
@@ -220,4 +230,30 @@ internal sealed class PooledTree
     }
 
     public void Return() => _pool.Free.Push(this);
+
+    // The template still has the objects and component counts this copy was made from.
+    public bool MatchesTemplate()
+    {
+        var index = 0;
+        return SourceMatches(_pool.Template, ref index) && index == _sources.Length;
+    }
+
+    private bool SourceMatches(GameObject obj, ref int index)
+    {
+        if (index >= _sources.Length || !ReferenceEquals(_sources[index], obj)
+            || obj.ComponentList.Count != _componentCounts[index])
+        {
+            return false;
+        }
+        index++;
+        var children = obj.transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!SourceMatches(children[i].gameObject, ref index))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 }

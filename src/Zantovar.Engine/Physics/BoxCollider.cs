@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 
@@ -19,6 +20,7 @@ public sealed class BoxCollider : Component
     internal Vector3 Max;
     internal RigidBody? Body;
     internal int SeenVersion = int.MinValue;
+    internal bool QueuedForRefresh;
     internal CollisionClass? Class;
 
     private Vector3 _center;
@@ -89,6 +91,7 @@ public sealed class BoxCollider : Component
     /// <summary>The world box as last brought up to date by physics.</summary>
     public Vector3 BoundsMax => Max;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Refresh()
     {
         var t = transform;
@@ -122,7 +125,7 @@ public sealed class BoxCollider : Component
         SeenVersion = int.MinValue;
         if (Registered)
         {
-            World.Physics.NoteMoved();
+            World.Physics.ColliderMoved(this);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Zantovar.Engine.Physics;
 
 /// <summary>
@@ -12,6 +13,7 @@ internal sealed class CollisionClass
     public readonly int Mask;
     public readonly bool HasBody;
     public float MaxDepth;
+    public int Reserved;
     public bool Unsorted;
 
     public CollisionClass(int layer, int mask, bool hasBody)
@@ -30,6 +32,7 @@ internal sealed class CollisionClass
     public static bool Before(BoxCollider a, BoxCollider b) =>
         a.Min.Z < b.Min.Z || (a.Min.Z == b.Min.Z && a.Id < b.Id);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Sort()
     {
         var items = Items;
@@ -55,6 +58,7 @@ internal sealed class CollisionClass
     }
 
     /// <summary>Index of the first collider whose near z is at least <paramref name="z"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int LowerBound(float z)
     {
         var lo = 0;

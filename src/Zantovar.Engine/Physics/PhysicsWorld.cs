@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 
@@ -28,9 +29,9 @@ public sealed class PhysicsWorld : IComponentSubsystem
     private readonly List<Contact> _contacts = new();
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNext = new();
+    private readonly List<BoxCollider> _moved = new();
+    private int _registeredColliders;
     private int _nextId = 1;
-    private int _moves = 1;
-    private int _syncedMoves;
 
     /// <summary>Number of active colliders in the broad phase.</summary>
     public int ActiveColliderCount
@@ -60,8 +61,15 @@ public sealed class PhysicsWorld : IComponentSubsystem
         {
             collider.Id = _nextId++;
             collider.Class = null;
+            collider.QueuedForRefresh = false;
             collider.Body = collider.FindBody();
             collider.SeenVersion = int.MinValue;
+            collider.gameObject.ColliderList ??= new List<BoxCollider>(1);
+            Reserve(collider);
+            if (++_registeredColliders > _moved.Capacity)
+            {
+                _moved.Capacity = Math.Max(_registeredColliders, _moved.Capacity * 2);
+            }
             if (collider.IsActiveAndEnabled)
             {
                 Enter(collider);
@@ -80,6 +88,12 @@ public sealed class PhysicsWorld : IComponentSubsystem
         if (component is BoxCollider collider)
         {
             Leave(collider);
+            if (_classByKey.TryGetValue((collider.PhysicsLayer, collider.CollidesWithLayers, collider.Body != null), out var cls)
+                && cls.Reserved > 0)
+            {
+                cls.Reserved--;
+            }
+            _registeredColliders--;
         }
         else
         {
@@ -104,20 +118,66 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
     }
 
-    // Something moved (or a box changed shape): the next step or ray cast brings the broad phase up to date.
-    internal void NoteMoved() => _moves++;
+    // Colliders moved (or changed shape): the next step or ray cast brings their boxes and lists up to date.
+    internal void CollidersMoved(List<BoxCollider> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            ColliderMoved(colliders[i]);
+        }
+    }
+
+    internal void ColliderMoved(BoxCollider c)
+    {
+        if (c.Class != null && !c.QueuedForRefresh)
+        {
+            c.QueuedForRefresh = true;
+            _moved.Add(c);
+        }
+    }
 
     // A new parent may bring a collider into, or take it out of, a rigid body.
     internal void ParentChanged(GameObject root) => RefreshBodies(root);
 
-    // Layer, mask or body changed: the collider moves to its new class.
+    // Layer, mask or body changed: the collider moves to its new class (and its room there is made now).
     internal void Reclass(BoxCollider collider)
     {
+        Reserve(collider);
         if (collider.Class != null)
         {
             Leave(collider);
             Enter(collider);
         }
+    }
+
+    // Room in the collider's class for every registered collider that may enter it, made while scenes are built.
+    private void Reserve(BoxCollider collider)
+    {
+        var cls = ClassFor(collider);
+        cls.Reserved++;
+        if (cls.Items.Capacity < cls.Reserved)
+        {
+            cls.Items.Capacity = Math.Max(cls.Reserved, cls.Items.Capacity * 2);
+        }
+    }
+
+    private CollisionClass ClassFor(BoxCollider collider)
+    {
+        var key = (collider.PhysicsLayer, collider.CollidesWithLayers, collider.Body != null);
+        if (!_classByKey.TryGetValue(key, out var cls))
+        {
+            cls = new CollisionClass(key.PhysicsLayer, key.CollidesWithLayers, key.Item3);
+            _classByKey[key] = cls;
+            _classes.Add(cls);
+            for (var i = 0; i < _classes.Count; i++)
+            {
+                if (cls.Meets(_classes[i]))
+                {
+                    _classPairs.Add((_classes[i], cls));
+                }
+            }
+        }
+        return cls;
     }
 
     private void RefreshBodies(GameObject root)
@@ -148,25 +208,12 @@ public sealed class PhysicsWorld : IComponentSubsystem
         {
             return;
         }
-        var key = (collider.PhysicsLayer, collider.CollidesWithLayers, collider.Body != null);
-        if (!_classByKey.TryGetValue(key, out var cls))
-        {
-            cls = new CollisionClass(key.PhysicsLayer, key.CollidesWithLayers, key.Item3);
-            _classByKey[key] = cls;
-            _classes.Add(cls);
-            for (var i = 0; i < _classes.Count; i++)
-            {
-                if (cls.Meets(_classes[i]))
-                {
-                    _classPairs.Add((_classes[i], cls));
-                }
-            }
-        }
+        var cls = ClassFor(collider);
         collider.Class = cls;
         collider.SeenVersion = int.MinValue;
         cls.Items.Add(collider);
-        cls.Unsorted = true;
-        _moves++;
+        (collider.gameObject.ColliderList ??= new List<BoxCollider>(1)).Add(collider);
+        ColliderMoved(collider);
     }
 
     private void Leave(BoxCollider collider)
@@ -178,32 +225,38 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
         collider.Class = null;
         cls.Items.Remove(collider);
-        _moves++;
+        collider.gameObject.ColliderList!.Remove(collider);
     }
 
-    // Boxes of moved colliders recomputed, lists sorted again; nothing is done when nothing moved.
+    // Boxes of moved colliders recomputed and their lists sorted again; nothing is done when nothing moved.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sync()
     {
-        if (_syncedMoves == _moves)
+        if (_moved.Count == 0)
         {
             return;
         }
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var c = _moved[i];
+            c.QueuedForRefresh = false;
+            if (c.Class != null)
+            {
+                c.Refresh();
+                c.Class.Unsorted = true;
+            }
+        }
+        _moved.Clear();
         for (var k = 0; k < _classes.Count; k++)
         {
-            var items = _classes[k].Items;
-            for (var i = 0; i < items.Count; i++)
+            if (_classes[k].Unsorted)
             {
-                var c = items[i];
-                if (c.SeenVersion != c.transform.Version)
-                {
-                    c.Refresh();
-                }
+                _classes[k].Sort();
             }
-            _classes[k].Sort();
         }
-        _syncedMoves = _moves;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float step)
     {
         for (var i = 0; i < _bodies.Count; i++)
@@ -229,6 +282,14 @@ public sealed class PhysicsWorld : IComponentSubsystem
             {
                 SweepOne(a.Items);
             }
+            else if (a.Items.Count * 8 < b.Items.Count)
+            {
+                Probe(a.Items, b);
+            }
+            else if (b.Items.Count * 8 < a.Items.Count)
+            {
+                Probe(b.Items, a);
+            }
             else
             {
                 SweepTwo(a.Items, b.Items);
@@ -243,6 +304,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         (_touching, _touchingNext) = (_touchingNext, _touching);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SweepOne(List<BoxCollider> items)
     {
         for (var i = 0; i < items.Count; i++)
@@ -256,6 +318,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SweepTwo(List<BoxCollider> first, List<BoxCollider> second)
     {
         var i = 0;
@@ -285,6 +348,27 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
     }
 
+    // A few colliders against a long list: each looks up its own stretch of z in the long list.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Probe(List<BoxCollider> few, CollisionClass many)
+    {
+        var items = many.Items;
+        for (var i = 0; i < few.Count; i++)
+        {
+            var a = few[i];
+            var from = a.Min.Z - ContactSkin;
+            var reach = a.Max.Z + ContactSkin;
+            for (var k = many.LowerBound(from - many.MaxDepth); k < items.Count && items[k].Min.Z <= reach; k++)
+            {
+                if (items[k].Max.Z >= from)
+                {
+                    Test(a, items[k]);
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Test(BoxCollider a, BoxCollider b)
     {
         LastStepPairTests++;
@@ -308,6 +392,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
 
     /// <summary>The nearest collider on <paramref name="ray"/> within <paramref name="maxDistance"/> whose layer is in
     /// <paramref name="layerMask"/> (every layer by default).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, int layerMask = BoxCollider.AllLayers)
     {
         hit = default;
@@ -355,6 +440,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         && a.Min.Y <= b.Max.Y + ContactSkin && b.Min.Y <= a.Max.Y + ContactSkin
         && a.Min.Z <= b.Max.Z + ContactSkin && b.Min.Z <= a.Max.Z + ContactSkin;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Separate(BoxCollider a, BoxCollider b)
     {
         var bodyA = a.Body is { isKinematic: false } ba ? ba : null;
@@ -455,6 +541,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Deliver(List<Component> receivers, BoxCollider other, Contact contact)
     {
         for (var i = 0; i < receivers.Count; i++)
@@ -483,6 +570,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool HitDistance(Ray ray, Vector3 min, Vector3 max, out float distance)
     {
         var tMin = 0f;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zantovar.Engine.Objects;
 
 namespace Zantovar.Engine.Time;
@@ -58,6 +59,7 @@ public sealed class TimerScheduler
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Run()
     {
         if (_time.deltaTime <= 0f)

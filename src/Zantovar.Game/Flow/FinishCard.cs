@@ -15,6 +15,7 @@ public sealed class FinishCard
     /// <summary>The title shown as what comes after the last level.</summary>
     public const string CreditsTitle = "The Credits";
 
+    private readonly GameObject _panel;
     private readonly TextLabel _finished;
     private readonly TextLabel _banked;
     private readonly TextLabel _next;
@@ -23,9 +24,13 @@ public sealed class FinishCard
     {
         var scene = cover.Scene;
         var centre = new Vector2(0.5f, 0.5f);
-        _finished = MenuWidgets.Text(scene, "finish_level", cover, centre, new Vector2(0f, -90f), "", 36f, MenuWidgets.Sun);
-        _banked = MenuWidgets.Text(scene, "finish_score", cover, centre, new Vector2(0f, -140f), "", 30f, MenuWidgets.Cream);
-        _next = MenuWidgets.Text(scene, "finish_next", cover, centre, new Vector2(0f, -190f), "", 30f, MenuWidgets.Mist);
+        // A dark card of its own, so that the lines read clearly over the cover's road.
+        _panel = MenuWidgets.Panel(scene, "finish_card", cover, centre, new Vector2(0f, -145f), new Vector2(660f, 180f),
+            MenuWidgets.Glass, 0.2f).gameObject;
+        _finished = MenuWidgets.Text(scene, "finish_level", _panel, centre, new Vector2(0f, 50f), "", 36f, MenuWidgets.Sun);
+        _banked = MenuWidgets.Text(scene, "finish_score", _panel, centre, Vector2.Zero, "", 30f, MenuWidgets.Cream);
+        _next = MenuWidgets.Text(scene, "finish_next", _panel, centre, new Vector2(0f, -50f), "", 30f, MenuWidgets.Mist);
+        _panel.SetActive(false);
     }
 
     /// <summary>The three lines now shown, top to bottom.</summary>
@@ -37,10 +42,12 @@ public sealed class FinishCard
         _finished.text = GUIActions.LevelTitles[level] + " finished";
         _banked.text = "Score banked: " + Stats.score + "   Total: " + Stats.accumulatedScore;
         _next.text = "Next: " + (level + 1 < GUIActions.LevelTitles.Length ? GUIActions.LevelTitles[level + 1] : CreditsTitle);
+        _panel.SetActive(true);
     }
 
     public void Clear()
     {
+        _panel.SetActive(false);
         _finished.text = "";
         _banked.text = "";
         _next.text = "";

@@ -42,11 +42,11 @@ public sealed class DebugKeys : Component
         }
         if (Input.GetKeyDown(Key.F8))
         {
-            Bump("left_collider");
+            Bump(ObjectNames.LeftCollider);
         }
         if (Input.GetKeyDown(Key.F9))
         {
-            Bump("right_collider");
+            Bump(ObjectNames.RightCollider);
         }
         if (Input.GetKeyDown(Key.F10))
         {
@@ -83,7 +83,7 @@ public sealed class DebugKeys : Component
     // a few physics steps.
     private void Bump(string side)
     {
-        var car = gameObject.Scene.Find("farrari");
+        var car = gameObject.Scene.Find(ObjectNames.PlayerCar);
         var carBox = car?.GetComponent<BoxCollider>();
         if (bumper != null || car == null || carBox == null)
         {

@@ -15,7 +15,6 @@ namespace Zantovar.Game.Player;
 public sealed class Autopilot : Component
 {
     public const int ProbeCount = 8;
-    private const string CarColliderName = "farrari";
     private const string CarBodyName = "car";
     private const float EdgeReach = 30f;
     private const float SkipStep = 0.5f;
@@ -59,8 +58,8 @@ public sealed class Autopilot : Component
         {
             return;
         }
-        Screen.touch_0 = "NONE";
-        Screen.touch_1 = "HI";
+        Screen.touch_0 = TouchWords.None;
+        Screen.touch_1 = TouchWords.High;
         var car = carCollider!.position;
         ScanRoad(car);
         var thrown = ThrowSide();
@@ -144,8 +143,8 @@ public sealed class Autopilot : Component
         for (var i = 0; i < ProbeCount; i++)
         {
             var origin = new Vector3(x, car.Y, car.Z + i * probeSpacing);
-            if (CastToEdge(origin, -Vector3.UnitX, "left_boundary", out var left)
-                && CastToEdge(origin, Vector3.UnitX, "right_boundary", out var right))
+            if (CastToEdge(origin, -Vector3.UnitX, ObjectNames.LeftBoundary, out var left)
+                && CastToEdge(origin, Vector3.UnitX, ObjectNames.RightBoundary, out var right))
             {
                 x = origin.X + (right - left) * 0.5f;
                 if (i < 3)
@@ -171,13 +170,15 @@ public sealed class Autopilot : Component
         Stats.x_axis = axis;
     }
 
-    // Distance from origin to the named edge, passing through anything else on the way (cars, the car itself).
+    // Distance from origin to the named edge. The rays meet only the edges' layer (and unlayered boxes), so cars are
+    // not in the way; anything else met is passed through.
     private bool CastToEdge(Vector3 origin, Vector3 direction, string edge, out float distance)
     {
         var travelled = 0f;
         for (var i = 0; i < MaxSkips && travelled < EdgeReach; i++)
         {
-            if (!Physics.Raycast(new Ray(origin + direction * travelled, direction), EdgeReach - travelled, out var hit))
+            if (!Physics.Raycast(new Ray(origin + direction * travelled, direction), EdgeReach - travelled, out var hit,
+                    PhysicsLayers.EdgeRays))
             {
                 break;
             }
@@ -202,7 +203,7 @@ public sealed class Autopilot : Component
         var scenes = World.Scenes;
         for (var i = 0; i < scenes.sceneCount && carCollider == null; i++)
         {
-            carCollider = scenes.GetSceneAt(i).Find(CarColliderName)?.transform;
+            carCollider = scenes.GetSceneAt(i).Find(ObjectNames.PlayerCar)?.transform;
         }
         carBody = carCollider?.parent?.gameObject.FindChild(CarBodyName)?.transform;
         return carCollider != null;

@@ -78,13 +78,13 @@ public sealed class DesktopControls : Component
         }
         if (fast)
         {
-            Screen.touch_0 = "NONE";
-            Screen.touch_1 = "HI";
+            Screen.touch_0 = TouchWords.None;
+            Screen.touch_1 = TouchWords.High;
         }
         else if (drive)
         {
-            Screen.touch_0 = "LOW";
-            Screen.touch_1 = "NONE";
+            Screen.touch_0 = TouchWords.Low;
+            Screen.touch_1 = TouchWords.None;
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class LanePlanner
     /// <summary>Half the sum of two cars' lengths: closer than this along the road, they are side by side.</summary>
     public const float AlongsideLength = 3.9f;
 
+    private const float Touching = 1.6f;
     private const float Step = 0.25f;
     private const float EdgeRoom = 2f;
     private const float SwerveTime = 0.6f;
@@ -83,9 +84,10 @@ public sealed class LanePlanner
             var gap = MathF.Abs(c - x);
             if (car.Fuel)
             {
-                if (gap < 1f)
+                // Any touch picks it up: side by side closer than the two half widths.
+                if (gap < Touching)
                 {
-                    cost -= fuelWanted * 150f / (tc + 0.5f);
+                    cost -= fuelWanted * (150f + 50f * (Touching - gap)) / (tc + 0.5f);
                 }
                 continue;
             }

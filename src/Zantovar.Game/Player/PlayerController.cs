@@ -75,11 +75,11 @@ public sealed class PlayerController : Component
             return;
         }
         var side = other.gameObject.name;
-        if (side == "right_collider")
+        if (side == ObjectNames.RightCollider)
         {
             SideContact(other.gameObject, false, -210f);
         }
-        if (side == "left_collider")
+        if (side == ObjectNames.LeftCollider)
         {
             SideContact(other.gameObject, true, 210f);
         }
@@ -92,7 +92,7 @@ public sealed class PlayerController : Component
             return;
         }
         var name = collision.gameObject.name;
-        if (name == "left_boundary" || name == "right_boundary")
+        if (name == ObjectNames.LeftBoundary || name == ObjectNames.RightBoundary)
         {
             explode();
         }
@@ -105,8 +105,8 @@ public sealed class PlayerController : Component
             return;
         }
         x_axis = Stats.x_axis;
-        HI = Screen.touch_0 == "HI" || Screen.touch_1 == "HI";
-        LOW = Screen.touch_0 == "LOW" || Screen.touch_1 == "LOW";
+        HI = Screen.touch_0 == TouchWords.High || Screen.touch_1 == TouchWords.High;
+        LOW = Screen.touch_0 == TouchWords.Low || Screen.touch_1 == TouchWords.Low;
         game_mechanic();
     }
 

@@ -16,7 +16,7 @@ public sealed class Reach_End : Component
 
     protected override void OnTriggerEnter(BoxCollider other)
     {
-        if (reached || other.gameObject.name != "farrari")
+        if (reached || other.gameObject.name != ObjectNames.PlayerCar)
         {
             return;
         }

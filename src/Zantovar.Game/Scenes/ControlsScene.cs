@@ -5,7 +5,6 @@ using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
-using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 
 namespace Zantovar.Game.Scenes;
@@ -30,7 +29,7 @@ public static class ControlsScene
     private static readonly Rgba HintFill = new(0, 0, 0, 150);
     private static readonly Rgba NoticeInk = new(255, 190, 60);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LaunchSettings launch)
     {
         var actions = scene.CreateObject("gui_actions").AddComponent<GUIActions>();
         // The panel's buttons call the actions directly; with the hooks off, S (right beside the W, A and D that
@@ -43,15 +42,15 @@ public static class ControlsScene
         pauseButton.AddListener(actions.pausegame);
         CameraRigBuilder.BuildSwitch(scene, ingame, actions);
 
-        var desktop = LaunchSettings.Scheme == ControlScheme.Buttons
+        var desktop = launch.Scheme == ControlScheme.Buttons
             ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
             : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
         desktop.closebtn = closebtn;
-        if (LaunchSettings.Autopilot)
+        if (launch.Autopilot)
         {
             scene.CreateObject("autopilot").AddComponent<Autopilot>();
         }
-        BuildHint(scene, LaunchSettings.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint);
+        BuildHint(scene, launch.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint);
     }
 
     private static DesktopControls BuildSliderScheme(Scene scene, GameObject ingame, GameObject pausePanel,
@@ -110,7 +109,7 @@ public static class ControlsScene
         var button = scene.CreateObject(name, camera.gameObject);
         button.transform.localPosition = at;
         button.transform.localScale = new Vector3(2.1f, 2.1f, 0.6f);
-        button.AddComponent<BoxCollider>();
+        PhysicsLayers.ControlTarget(button.AddComponent<BoxCollider>());
         var look = scene.CreateObject(name + "_look", button);
         look.transform.localRotation = Transform.FromEuler(0f, 0f, turn);
         var renderer = look.AddComponent<MeshRenderer>();

@@ -17,7 +17,7 @@ public static class LevelScene
     public const float LevelTime = 150f;
     public const int BeachLevel = 2;
 
-    public static void Build(Scene scene, int level)
+    public static void Build(Scene scene, int level, LaunchSettings? launch = null)
     {
         var logic = BuildRoad(scene, level);
         if (level == BridgeTraffic.Level)
@@ -29,7 +29,7 @@ public static class LevelScene
             var progress = logic.AddComponent<Progress.Progress>();
             progress.levelTime = LevelTime;
             progress.carReference = HudBuilder.BuildProgressBar(scene, Progress.Progress.MarkerRise);
-            LevelTraffic.Build(scene, logic, level);
+            LevelTraffic.Build(scene, logic, level, launch?.Scheme ?? ControlScheme.Sliders);
         }
         if (level == BeachLevel)
         {

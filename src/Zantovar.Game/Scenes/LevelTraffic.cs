@@ -12,7 +12,7 @@ public static class LevelTraffic
 {
     private readonly record struct Pools(int Plain, int Blue, int Red, int Fuel, bool SmallTrack);
 
-    public static Enemies? Build(Scene scene, GameObject logic, int level)
+    public static Enemies? Build(Scene scene, GameObject logic, int level, ControlScheme scheme)
     {
         Pools? pools = level switch
         {
@@ -27,6 +27,7 @@ public static class LevelTraffic
         }
         var enemies = logic.AddComponent<Enemies>();
         enemies.smallTrack = p.SmallTrack;
+        enemies.scheme = scheme;
         Fill(scene, enemies.porscha, p.Plain, "porscha", OpponentCarBuilder.Plain);
         Fill(scene, enemies.countach, p.Blue, "countach", OpponentCarBuilder.Blue);
         Fill(scene, enemies.mercedez, p.Red, "mercedez", OpponentCarBuilder.Red);

@@ -45,10 +45,7 @@ public static class OpponentCarBuilder
     {
         var car = Root(scene, name, parent);
         // The car's own box carries its name to the score gates.
-        var own = car.AddComponent<BoxCollider>();
-        own.isTrigger = true;
-        own.center = new Vector3(0f, Size.Y * 0.5f, 0f);
-        own.size = Size;
+        OwnBox(car, Vector3.Zero, Size);
         AddFlanks(scene, car);
         car.AddComponent<Crash_listener>();
         var body = Body(scene, car);
@@ -97,10 +94,7 @@ public static class OpponentCarBuilder
     {
         var car = Root(scene, name, parent);
         // One box, the whole car: a touch anywhere is a pickup, and there are no flanks to bump.
-        var pickup = car.AddComponent<BoxCollider>();
-        pickup.isTrigger = true;
-        pickup.center = new Vector3(0f, Size.Y * 0.5f, 0f);
-        pickup.size = Size;
+        OwnBox(car, Vector3.Zero, Size);
         car.GetComponent<AudioSource>()!.clip = SoundClips.Pickup;
         car.AddComponent<Traffic.Fuel>();
         var body = Body(scene, car);
@@ -119,13 +113,21 @@ public static class OpponentCarBuilder
     {
         var car = Root(scene, name, parent);
         AddFlanks(scene, car);
-        var notice = car.AddComponent<BoxCollider>();
-        notice.isTrigger = true;
-        notice.center = new Vector3(0f, Size.Y * 0.5f, (Size.Z * 0.5f - NoticeBehind) * 0.5f);
-        notice.size = new Vector3(2f * NoticeAside, Size.Y, Size.Z * 0.5f + NoticeBehind);
+        OwnBox(car, new Vector3(0f, 0f, (Size.Z * 0.5f - NoticeBehind) * 0.5f),
+            new Vector3(2f * NoticeAside, Size.Y, Size.Z * 0.5f + NoticeBehind));
         car.GetComponent<AudioSource>()!.clip = SoundClips.Swerve;
         car.AddComponent<Crash_listener_Detector>().mercenez = red;
         return car;
+    }
+
+    // The trigger box on the car itself, standing on the road, shifted by along from the car's middle.
+    private static void OwnBox(GameObject car, Vector3 along, Vector3 size)
+    {
+        var box = car.AddComponent<BoxCollider>();
+        PhysicsLayers.OpponentBody(box);
+        box.isTrigger = true;
+        box.center = along + new Vector3(0f, size.Y * 0.5f, 0f);
+        box.size = size;
     }
 
     // Parked at the side until a feeder puts it on the road; the body moves it only across the road.
@@ -136,6 +138,7 @@ public static class OpponentCarBuilder
         body.isKinematic = true;
         body.FreezePosition = Axes.Y | Axes.Z;
         car.AddComponent<AudioSource>();
+        car.AddComponent<muteSound>();
         return car;
     }
 
@@ -147,6 +150,7 @@ public static class OpponentCarBuilder
             var flank = ShapeKit.Group(scene, car, side < 0 ? "left_collider" : "right_collider",
                 new Vector3(side * Size.X * 0.25f, Size.Y * 0.5f, 0f));
             var box = flank.AddComponent<BoxCollider>();
+            PhysicsLayers.SideTrigger(box);
             box.isTrigger = true;
             box.size = new Vector3(Size.X * 0.5f, Size.Y, Size.Z);
         }

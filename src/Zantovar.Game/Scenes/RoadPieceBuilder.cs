@@ -138,5 +138,6 @@ public static class RoadPieceBuilder
         var edge = ShapeKit.Group(scene, piece, name, new Vector3(x, RoadLayout.EdgeHeight * 0.5f, (za + zb) * 0.5f));
         var box = edge.AddComponent<BoxCollider>();
         box.size = new Vector3(RoadLayout.EdgeThickness, RoadLayout.EdgeHeight, zb - za);
+        PhysicsLayers.RoadEdge(box);
     }
 }

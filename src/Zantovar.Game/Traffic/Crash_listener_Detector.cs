@@ -15,7 +15,7 @@ public sealed class Crash_listener_Detector : Component
     public const string Crashed = "crash";
     public const string CountachMechanic = "countach_mechanic";
     public const string MercenezMechanic = "mercenez_mechanic";
-    private const string PlayerCar = "farrari";
+    private const string PlayerCar = ObjectNames.PlayerCar;
 
     private float crash_velocity;
     private int id;

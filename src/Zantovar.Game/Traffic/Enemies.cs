@@ -1,4 +1,5 @@
 using Zantovar.Engine.Objects;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Traffic;
@@ -19,6 +20,10 @@ public sealed class Enemies : Component
     public List<GameObject> countach = new();
     public List<GameObject> mercedez = new();
     public bool smallTrack;
+
+    /// <summary>The touch controls the screen carries, for the wording of the lessons.</summary>
+    public ControlScheme scheme = ControlScheme.Sliders;
+
     private float localPercent;
 
     protected override void Start()
@@ -191,11 +196,11 @@ public sealed class Enemies : Component
         var percent = Stats.percent;
         if (speed == 0f && percent < 4f)
         {
-            Stats.gps_msg = TutorialLines.Throttle();
+            Stats.gps_msg = TutorialLines.Throttle(scheme);
         }
         if (speed > 6f && percent < 4f)
         {
-            Stats.gps_msg = TutorialLines.Steer();
+            Stats.gps_msg = TutorialLines.Steer(scheme);
         }
         if (percent > 8f && percent < 10f)
         {

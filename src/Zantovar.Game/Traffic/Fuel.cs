@@ -8,7 +8,7 @@ namespace Zantovar.Game.Traffic;
 /// <summary>The pink fuel car: touching it pays 1000 points and 7 fuel, and the car is parked at once.</summary>
 public sealed class Fuel : Component
 {
-    private const string PlayerCar = "farrari";
+    private const string PlayerCar = ObjectNames.PlayerCar;
     private const int PickupScore = 1000;
     private const int PickupFuel = 7;
 

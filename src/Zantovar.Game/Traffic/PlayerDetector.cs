@@ -11,7 +11,7 @@ public sealed class PlayerDetector : Component
 
     protected override void OnTriggerStay(BoxCollider other)
     {
-        if (Stats.pause || moved || other.gameObject.name != "farrari")
+        if (Stats.pause || moved || other.gameObject.name != ObjectNames.PlayerCar)
         {
             return;
         }

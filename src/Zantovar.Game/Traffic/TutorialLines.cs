@@ -1,5 +1,5 @@
-using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
+using Zantovar.Game.Scenes;
 
 namespace Zantovar.Game.Traffic;
 
@@ -13,11 +13,11 @@ public static class TutorialLines
     public const string KeysThrottle = "Hold W or RT to go fast, Space or A to go faster";
     public const string KeysSteer = "Steer with A / D, the arrow keys or the stick";
 
-    /// <summary>How to pick a gear with the controls in use.</summary>
-    public static string Throttle() =>
-        ControlsInUse.Keys ? KeysThrottle : LaunchSettings.Scheme == ControlScheme.Buttons ? ButtonsThrottle : HandlesThrottle;
+    /// <summary>How to pick a gear with the controls in use, the screen carrying <paramref name="scheme"/>.</summary>
+    public static string Throttle(ControlScheme scheme) =>
+        ControlsInUse.Keys ? KeysThrottle : scheme == ControlScheme.Buttons ? ButtonsThrottle : HandlesThrottle;
 
-    /// <summary>How to steer with the controls in use.</summary>
-    public static string Steer() =>
-        ControlsInUse.Keys ? KeysSteer : LaunchSettings.Scheme == ControlScheme.Buttons ? ButtonsSteer : HandlesSteer;
+    /// <summary>How to steer with the controls in use, the screen carrying <paramref name="scheme"/>.</summary>
+    public static string Steer(ControlScheme scheme) =>
+        ControlsInUse.Keys ? KeysSteer : scheme == ControlScheme.Buttons ? ButtonsSteer : HandlesSteer;
 }

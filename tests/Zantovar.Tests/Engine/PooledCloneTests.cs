@@ -193,6 +193,21 @@ public sealed class PooledCloneTests
     }
 
     [Fact]
+    public void Copies_made_before_the_template_changed_shape_are_not_handed_out()
+    {
+        using var t = new TestWorld();
+        var template = Template(t);
+        t.World.Prewarm(template, 2);
+        t.Scene.CreateObject("spoiler", template).AddComponent<BoxCollider>();
+
+        var clone = t.World.Instantiate(template, null);
+
+        Assert.NotNull(clone.FindChild("spoiler"));
+        Assert.NotNull(clone.FindChild("spoiler")!.GetComponent<BoxCollider>());
+        Assert.Equal(0, t.World.PooledCount(template));
+    }
+
+    [Fact]
     public void Cloning_from_a_warm_pool_allocates_nothing()
     {
         using var t = new TestWorld();

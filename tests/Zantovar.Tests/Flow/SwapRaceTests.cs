@@ -1,6 +1,7 @@
 using Zantovar.Engine.Input;
 using Zantovar.Game.Flow;
 using Zantovar.Game.State;
+using Zantovar.Tests.Hosting;
 
 namespace Zantovar.Tests.Flow;
 
@@ -12,6 +13,24 @@ public sealed class SwapRaceTests
 {
     // Long enough for any swap, the finish card's hold included.
     private const int SwapFrames = 120;
+
+    // The run that first showed the hang: the retry's swap met a fuel tick and the report listed only "boot".
+    [Fact]
+    public void A_retry_from_the_pause_panel_whose_swap_meets_a_fuel_tick_still_loads_the_level()
+    {
+        using var fixture = new SessionFixture();
+        var input = fixture.PathOf("retry.txt");
+        File.WriteAllText(input, "frame 20\nkey down W\nframe 258\nkey down Escape\nframe 259\nkey up Escape\nframe 358\nclick retry\n");
+        using var session = fixture.OpenGame("--headless", "--level", "0", "--frames", "700", "--replay", input);
+
+        SessionFixture.RunToEnd(session);
+
+        var scenes = new List<string>();
+        session.World.Scenes.GetLoadedNames(scenes);
+        Assert.Equal(new[] { "boot", "infinite_green_level", "controls" }, scenes);
+        Assert.Equal("green", Stats.sceneReference);
+        Assert.False(Stats.pause);
+    }
 
     [Theory]
     [InlineData(Leave.Retry)]

@@ -1,5 +1,5 @@
 using Zantovar.Engine.Objects;
-using Zantovar.Game.Hosting;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.Player;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
@@ -252,20 +252,14 @@ public sealed class EnemiesTests
     [InlineData(ControlScheme.Buttons, true, TutorialLines.KeysThrottle)]
     public void The_lessons_name_the_controls_in_use(ControlScheme scheme, bool keys, string line)
     {
-        LaunchSettings.Scheme = scheme;
+        using var rig = new ScheduleRig(0);
+        rig.Enemies.scheme = scheme;
         ControlsInUse.Keys = keys;
-        try
-        {
-            using var rig = new ScheduleRig(0);
-            Stats.gps_msg = "";
-            rig.Traffic.Test.Frames();
-            Assert.Equal(line, Stats.gps_msg);
-        }
-        finally
-        {
-            LaunchSettings.Scheme = ControlScheme.Sliders;
-            ControlsInUse.Keys = false;
-        }
+        Stats.gps_msg = "";
+
+        rig.Traffic.Test.Frames();
+
+        Assert.Equal(line, Stats.gps_msg);
     }
 
     [Fact]
