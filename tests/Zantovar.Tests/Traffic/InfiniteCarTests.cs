@@ -84,6 +84,23 @@ public sealed class InfiniteCarTests : IDisposable
         Assert.Equal(1, Stats.screen_count);
     }
 
+    // The narrow road's offset only flickers while a bend swings out and back; its tiles stay in the middle.
+    [Fact]
+    public void On_the_narrow_road_the_cars_keep_to_the_middle_whatever_the_offset()
+    {
+        Stats.smallTrack = true;
+        var car = StartWith();
+        car.transform.position = new Vector3(1f, 0f, 40f);
+        Stats.curve_offset = 6f;
+        _tw.Frames();
+        Assert.Equal(1f, car.transform.position.X, 4);
+        Assert.Equal(40f, car.transform.position.Z, 0);
+
+        car.transform.position = new Vector3(1f, 0f, -24f);
+        _tw.Frames(2);
+        Assert.True(car.transform.position.X is > 0.999f and < 1.001f or > -1.401f and < -1.399f, $"x {car.transform.position.X}");
+    }
+
     [Fact]
     public void An_ordinary_clone_that_has_gone_by_comes_round_again_ahead()
     {
