@@ -26,6 +26,7 @@ public sealed class GameWorld
     private readonly HookList _lateUpdates = new();
     private readonly List<PendingDestroy> _destroys = new();
     private readonly List<PooledTree> _recycled = new();
+    private readonly List<Scene> _scenesToCompact = new();
     private readonly ComponentSet<Camera> _cameras = new();
     private readonly ComponentSet<MeshRenderer> _renderers = new();
     private readonly ComponentSet<SceneLighting> _lightings = new();
@@ -414,6 +415,11 @@ public sealed class GameWorld
         if (any)
         {
             ForgetDestroyed();
+            for (var i = 0; i < _scenesToCompact.Count; i++)
+            {
+                _scenesToCompact[i].ForgetDestroyed();
+            }
+            _scenesToCompact.Clear();
         }
         // Back to their pools only now, when every hook list has forgotten them.
         for (var i = 0; i < _recycled.Count; i++)
@@ -438,7 +444,12 @@ public sealed class GameWorld
         }
         Discard(target);
         target.transform.parent?.DetachChild(target.transform);
-        target.Scene.Objects.Remove(target);
+        // Taken out of the scene's list once for the whole pass (see RunDestroys), not one search per object.
+        if (!target.Scene.HasDestroyed)
+        {
+            target.Scene.HasDestroyed = true;
+            _scenesToCompact.Add(target.Scene);
+        }
     }
 
     private void Discard(GameObject obj)

@@ -7,10 +7,15 @@ namespace Zantovar.Engine.Objects;
 /// How to copy one component kind field by field, worked out once per kind with generated code (no reflection when
 /// it runs): plain fields are copied as they are; references to objects, transforms and components are pointed into
 /// the copy's tree; delegates are bound to the copy; lists, arrays, dictionaries and hash sets are copied into the
-/// copy's own (reused when a pooled copy already has one), their elements remapped the same way.
+/// copy's own (reused when a pooled copy already has one), their elements remapped the same way; fields declared as
+/// object or an interface are looked at when copied.
 /// </summary>
 internal sealed class CopyPlan
 {
+    // Marks engine bookkeeping of a component that a copy keeps as its own (set when it is registered).
+    [AttributeUsage(AttributeTargets.Field)]
+    internal sealed class EngineStateAttribute : Attribute;
+
     private static readonly Dictionary<Type, CopyPlan> Cache = new();
     private static readonly object Gate = new();
 
@@ -25,6 +30,10 @@ internal sealed class CopyPlan
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
+                if (f.IsDefined(typeof(EngineStateAttribute), false))
+                {
+                    continue;
+                }
                 var fixup = Fixup.For(f);
                 if (fixup != null)
                 {
@@ -153,6 +162,11 @@ internal sealed class CopyPlan
                     {
                         fixup = (Fixup)Activator.CreateInstance(typeof(ArrayFixup<>).MakeGenericType(type.GetElementType()!))!;
                     }
+                    else if (type == typeof(object) || type.IsInterface)
+                    {
+                        // What such a field holds is known only when it is copied (rare; it may allocate).
+                        fixup = new RuntimeFixup();
+                    }
                     break;
             }
             if (fixup != null)
@@ -171,6 +185,71 @@ internal sealed class CopyPlan
                     return (T)map.Remap((object?)value)!;
                 case ElementKind.Delegate:
                     return (T)(object)map.RemapDelegate((Delegate?)(object?)value, (Delegate?)(object?)existing)!;
+                default:
+                    return value;
+            }
+        }
+    }
+
+    private sealed class RuntimeFixup : Fixup
+    {
+        public override void Apply(object source, object copy, CloneMap map) =>
+            Set(copy, Copy(Get(source), Get(copy), map));
+
+        // A pooled copy's own list or array of the same kind is refilled rather than replaced.
+        private static object? Copy(object? value, object? existing, CloneMap map)
+        {
+            if (value is System.Collections.IList from && existing is System.Collections.IList into
+                && !ReferenceEquals(from, into) && value.GetType() == existing.GetType())
+            {
+                if (value is Array)
+                {
+                    if (from.Count == into.Count)
+                    {
+                        for (var i = 0; i < from.Count; i++)
+                        {
+                            into[i] = Copy(from[i], null, map);
+                        }
+                        return into;
+                    }
+                }
+                else if (!into.IsReadOnly && !into.IsFixedSize)
+                {
+                    into.Clear();
+                    for (var i = 0; i < from.Count; i++)
+                    {
+                        into.Add(Copy(from[i], null, map));
+                    }
+                    return into;
+                }
+            }
+            return Copy(value, map);
+        }
+
+        private static object? Copy(object? value, CloneMap map)
+        {
+            switch (value)
+            {
+                case null:
+                    return null;
+                case GameObject or Transform or Component:
+                    return map.Remap(value);
+                case Delegate call:
+                    return map.RemapDelegate(call);
+                case Array array:
+                    var arrayCopy = (Array)array.Clone();
+                    for (var i = 0; i < arrayCopy.Length; i++)
+                    {
+                        arrayCopy.SetValue(Copy(array.GetValue(i), map), i);
+                    }
+                    return arrayCopy;
+                case System.Collections.IList list when value.GetType().IsGenericType:
+                    var listCopy = (System.Collections.IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var item in list)
+                    {
+                        listCopy.Add(Copy(item, map));
+                    }
+                    return listCopy;
                 default:
                     return value;
             }

@@ -44,6 +44,7 @@ public sealed class Transform
     /// <summary>Position relative to the parent.</summary>
     public Vector3 localPosition
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get => _localPosition;
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         set
@@ -170,7 +171,7 @@ public sealed class Transform
     }
 
     /// <summary>The object's forward direction (+z of its own axes) in world space.</summary>
-    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 forward { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => Vector3.Transform(Vector3.UnitZ, rotation); }
 
     /// <summary>The object's up direction in world space.</summary>
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);

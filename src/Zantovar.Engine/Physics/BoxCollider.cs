@@ -15,12 +15,17 @@ public sealed class BoxCollider : Component
     /// <summary>The mask that holds every layer.</summary>
     public const int AllLayers = ~0;
 
+    [CopyPlan.EngineState]
     internal int Id;
     internal Vector3 Min;
     internal Vector3 Max;
+    [CopyPlan.EngineState]
     internal RigidBody? Body;
+    [CopyPlan.EngineState]
     internal int SeenVersion = int.MinValue;
+    [CopyPlan.EngineState]
     internal bool QueuedForRefresh;
+    [CopyPlan.EngineState]
     internal CollisionClass? Class;
 
     private Vector3 _center;
@@ -92,6 +97,12 @@ public sealed class BoxCollider : Component
     public Vector3 BoundsMax => Max;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal override void ForgetEngineState()
+    {
+        Class = null;
+        QueuedForRefresh = false;
+    }
+
     internal void Refresh()
     {
         var t = transform;

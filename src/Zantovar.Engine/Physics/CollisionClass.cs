@@ -14,6 +14,7 @@ internal sealed class CollisionClass
     public readonly bool HasBody;
     public float MaxDepth;
     public int Reserved;
+    public bool HasGone;
     public bool Unsorted;
 
     public CollisionClass(int layer, int mask, bool hasBody)
@@ -24,6 +25,26 @@ internal sealed class CollisionClass
     }
 
     public int LayerBit => 1 << Layer;
+
+    // Colliders that left (inactive, destroyed, moved to another class) go, keeping the order of the rest.
+    public void ForgetGone()
+    {
+        if (!HasGone)
+        {
+            return;
+        }
+        HasGone = false;
+        var kept = 0;
+        for (var i = 0; i < Items.Count; i++)
+        {
+            var c = Items[i];
+            if (c.Class == this)
+            {
+                Items[kept++] = c;
+            }
+        }
+        Items.RemoveRange(kept, Items.Count - kept);
+    }
 
     public bool Meets(CollisionClass other) =>
         (HasBody || other.HasBody) && (Mask & other.LayerBit) != 0 && (other.Mask & LayerBit) != 0;

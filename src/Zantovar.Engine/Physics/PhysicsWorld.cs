@@ -27,10 +27,11 @@ public sealed class PhysicsWorld : IComponentSubsystem
     private readonly Dictionary<(int Layer, int Mask, bool Body), CollisionClass> _classByKey = new();
     private readonly List<(CollisionClass A, CollisionClass B)> _classPairs = new();
     private readonly List<Contact> _contacts = new();
-    private HashSet<long> _touching = new();
-    private HashSet<long> _touchingNext = new();
+    private HashSet<long> _touching = new(PairKeys.Instance);
+    private HashSet<long> _touchingNext = new(PairKeys.Instance);
     private readonly List<BoxCollider> _moved = new();
     private int _registeredColliders;
+    private bool _anyGone;
     private int _nextId = 1;
 
     /// <summary>Number of active colliders in the broad phase.</summary>
@@ -38,6 +39,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
     {
         get
         {
+            Sync();
             var n = 0;
             foreach (var c in _classes)
             {
@@ -209,6 +211,8 @@ public sealed class PhysicsWorld : IComponentSubsystem
             return;
         }
         var cls = ClassFor(collider);
+        // A stale entry of a collider that left the class (this one included) goes before it is listed again.
+        cls.ForgetGone();
         collider.Class = cls;
         collider.SeenVersion = int.MinValue;
         cls.Items.Add(collider);
@@ -224,7 +228,9 @@ public sealed class PhysicsWorld : IComponentSubsystem
             return;
         }
         collider.Class = null;
-        cls.Items.Remove(collider);
+        // Taken out of the class's list at the next step or ray cast, all at once.
+        cls.HasGone = true;
+        _anyGone = true;
         collider.gameObject.ColliderList!.Remove(collider);
     }
 
@@ -232,6 +238,14 @@ public sealed class PhysicsWorld : IComponentSubsystem
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sync()
     {
+        if (_anyGone)
+        {
+            _anyGone = false;
+            for (var k = 0; k < _classes.Count; k++)
+            {
+                _classes[k].ForgetGone();
+            }
+        }
         if (_moved.Count == 0)
         {
             return;
@@ -607,4 +621,15 @@ public sealed class PhysicsWorld : IComponentSubsystem
     }
 
     private readonly record struct Contact(BoxCollider A, BoxCollider B, bool Trigger, bool Entered);
+
+    // A pair key is two small ids side by side; long's own hash (the halves xor-ed) would put most pairs of a
+    // crowd in a few buckets, so the key is mixed first.
+    private sealed class PairKeys : IEqualityComparer<long>
+    {
+        public static readonly PairKeys Instance = new();
+
+        public bool Equals(long x, long y) => x == y;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
 }

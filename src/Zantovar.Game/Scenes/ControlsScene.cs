@@ -19,7 +19,7 @@ public static class ControlsScene
     /// <summary>Renderer layer of the traced buttons; only the controls camera draws it.</summary>
     public const int ControlsLayer = 8;
 
-    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  P: pause";
+    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  C: camera  ·  P: pause";
     public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
     public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
 
@@ -41,6 +41,7 @@ public static class ControlsScene
             new Vector2(96f, 64f));
         pauseButton.AddListener(actions.pausegame);
         CameraRigBuilder.BuildSwitch(scene, ingame, actions);
+        SoundBuilder.BuildSwitch(scene, ingame, actions);
 
         var desktop = launch.Scheme == ControlScheme.Buttons
             ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
@@ -176,7 +177,7 @@ public static class ControlsScene
         return slider;
     }
 
-    private static Button AddButton(Scene scene, GameObject parent, string name, string caption, Vector2 anchor,
+    internal static Button AddButton(Scene scene, GameObject parent, string name, string caption, Vector2 anchor,
         Vector2 at, Vector2 size)
     {
         var button = WidgetKit.Place<Button>(scene, name, parent, anchor, at, size, anchor);

@@ -72,6 +72,7 @@ public static class LevelScene
         var player = PlayerCarBuilder.Build(scene);
         CameraRigBuilder.BuildLevel(scene, player.gameObject);
         SoundBuilder.BuildLevel(scene, player);
+        SceneryMoversBuilder.BuildLevel(scene, player);
 
         return scene.CreateObject("level");
     }

@@ -105,6 +105,27 @@ public sealed class LayerAndBroadPhaseTests
     }
 
     [Fact]
+    public void A_collider_switched_off_and_on_between_steps_is_in_the_broad_phase_once()
+    {
+        using var t = new TestWorld();
+        var car = Box(t, "car", Vector3.Zero, trigger: true, body: true);
+        Box(t, "wall", new Vector3(0.5f, 0f, 0f));
+        t.Frames(2);
+        Assert.Equal(2, t.World.Physics.ActiveColliderCount);
+
+        car.enabled = false;
+        car.enabled = true;
+        car.gameObject.SetActive(false);
+        car.gameObject.SetActive(true);
+        car.PhysicsLayer = Player;
+        car.PhysicsLayer = 0;
+        t.Frames(2);
+
+        Assert.Equal(2, t.World.Physics.ActiveColliderCount);
+        Assert.Equal(1, t.World.Physics.LastStepContacts);
+    }
+
+    [Fact]
     public void A_ray_across_the_road_finds_long_and_short_boxes_beside_its_z()
     {
         using var t = new TestWorld();

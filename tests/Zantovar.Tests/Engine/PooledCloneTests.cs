@@ -17,6 +17,8 @@ public sealed class PooledCloneTests
         public Dictionary<string, int> tally = new();
         public HashSet<GameObject> seen = new();
         public Queue<int> queue = new();
+        public IReadOnlyList<Transform> path = new List<Transform>();
+        public object? anything;
         private readonly int[] _spare = new int[3];
         public int bumps;
         public int starts;
@@ -59,6 +61,8 @@ public sealed class PooledCloneTests
         lane.tally["start"] = 1;
         lane.seen.Add(left);
         lane.queue.Enqueue(4);
+        lane.path = new List<Transform> { left.transform };
+        lane.anything = left;
         lane.SetSpare(0, 7);
         car.SetActive(false);
         return car;
@@ -99,6 +103,9 @@ public sealed class PooledCloneTests
         Assert.Equal(2, original.waypoints.Count);
         Assert.NotSame(original.seen, lane.seen);
         Assert.Same(clone.FindChild("left_collider"), Assert.Single(lane.seen));
+        Assert.NotSame(original.path, lane.path);
+        Assert.Same(clone.FindChild("left_collider")!.transform, Assert.Single(lane.path));
+        Assert.Same(clone.FindChild("left_collider"), lane.anything);
         Assert.NotSame(original.queue, lane.queue);
         Assert.Equal(4, Assert.Single(lane.queue));
         Assert.Same(clone.GetComponent<RigidBody>(), clone.GetComponent<BoxCollider>()!.attachedRigidbody);
@@ -144,6 +151,7 @@ public sealed class PooledCloneTests
         second.SetActive(true);
         t.Frames();
         Assert.Equal(1, lane.starts);
+        Assert.Equal(2, t.World.Physics.ActiveColliderCount);
         var ray = new Ray(new Vector3(-10f, 0f, 30f), Vector3.UnitX);
         Assert.True(t.World.Physics.Raycast(ray, 100f, out var hit));
         Assert.Same(second, hit.collider.attachedRigidbody!.gameObject);
