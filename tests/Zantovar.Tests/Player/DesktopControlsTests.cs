@@ -32,6 +32,26 @@ public sealed class DesktopControlsTests
     }
 
     [Theory]
+    [InlineData(Key.W)]
+    [InlineData(Key.D)]
+    [InlineData(Key.GamepadA)]
+    public void KeysOrPadInUseAreRememberedUntilAFingerTouchesTheScreen(Key key)
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        rig.Frame();
+        Assert.False(ControlsInUse.Keys);
+        rig.Test.World.Input.SetKey(key, true);
+        rig.Frame();
+        rig.Test.World.Input.SetKey(key, false);
+        rig.Frame();
+        Assert.True(ControlsInUse.Keys);
+
+        rig.Frame(new Touch(1, TouchPhase.Began, new System.Numerics.Vector2(300f, 300f)));
+
+        Assert.False(ControlsInUse.Keys);
+    }
+
+    [Theory]
     [InlineData(ControlScheme.Sliders, Key.Left, -1f)]
     [InlineData(ControlScheme.Sliders, Key.A, -1f)]
     [InlineData(ControlScheme.Sliders, Key.Right, 1f)]

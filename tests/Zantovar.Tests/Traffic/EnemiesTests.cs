@@ -193,6 +193,46 @@ public sealed class EnemiesTests
     }
 
     [Theory]
+    [InlineData(1, 61f, "Heavy traffic ahead", 8)]
+    [InlineData(2, 6f, "Change Camera to see better", 3)]
+    [InlineData(3, 41f, "Lvl 4 The Rocky Mountains", 7)]
+    [InlineData(3, 61f, "Heavy traffic ahead", 9)]
+    public void Each_levels_milestones_post_their_message_and_move_the_limit(int level, float percent, string message,
+        int limit)
+    {
+        using var rig = new ScheduleRig(level);
+        Stats.percent = percent;
+
+        rig.Traffic.Test.Frames();
+
+        Assert.Equal(message, Stats.gps_msg);
+        Assert.Equal(limit, Stats.onScreenCarsLimit);
+    }
+
+    [Theory]
+    [InlineData(1, 46f, 2f, 3f)]
+    [InlineData(1, 61f, 14f, 14f)]
+    [InlineData(1, 81f, 2f, 6f)]
+    [InlineData(3, 41f, 2f, 6f)]
+    [InlineData(3, 61f, 2f, 14f)]
+    public void After_a_milestone_the_fuel_cars_come_at_its_pace(int level, float percent, float firstDelay,
+        float period)
+    {
+        using var rig = new ScheduleRig(level);
+        Stats.percent = percent;
+        rig.Traffic.Test.Frames();
+        var start = rig.Clock;
+
+        var times = rig.Placements(rig.Enemies.fuel, start + firstDelay + 2f * period + 0.1f);
+
+        Assert.Equal(3, times.Count);
+        for (var i = 0; i < times.Count; i++)
+        {
+            Assert.Equal(firstDelay + i * period, times[i] - start, 0.02f);
+        }
+    }
+
+    [Theory]
     [InlineData(10f, false)]
     [InlineData(16f, true)]
     [InlineData(39f, true)]

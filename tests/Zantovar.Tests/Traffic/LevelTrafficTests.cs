@@ -74,6 +74,16 @@ public sealed class LevelTrafficTests : IDisposable
         Assert.All(enemies.fuel, car => Assert.NotNull(car.GetComponent<Fuel>()));
     }
 
+    [Theory]
+    [InlineData(ControlScheme.Sliders)]
+    [InlineData(ControlScheme.Buttons)]
+    public void The_first_levels_lessons_are_worded_for_the_scheme_the_run_was_launched_with(ControlScheme scheme)
+    {
+        LevelScene.Build(_tw.Scene, 0, new LaunchSettings { Scheme = scheme });
+
+        Assert.Equal(scheme, _tw.Scene.Find("level")!.GetComponent<Enemies>()!.scheme);
+    }
+
     [Fact]
     public void Parked_cars_are_hidden_and_cars_on_the_road_shown()
     {
