@@ -29,7 +29,7 @@ public class LevelBenchmark
     {
         Stats.ResetToStartValues();
         Directory.CreateDirectory(_dataDir);
-        SaveFile.TryWrite(Path.Combine(_dataDir, Save.FileName), new SaveData { achieved_level = Level }, out _);
+        SaveFile.TryWrite(Path.Combine(_dataDir, Save.FileName), new SaveData { achieved_level = Level }, keepFrom: 0, out _);
         var options = GameOptions.Parse(
             new[] { "--headless", "--level", Level.ToString(), "--autopilot", "--seed", "11", "--data-dir", _dataDir }, out _)!;
         var app = new HostApplication(_dataDir, _ => { });

@@ -20,6 +20,7 @@ public static class BridgeTraffic
 
     /// <summary>Where the score gate stands: behind the player's car, before the cars leave the road.</summary>
     public const float GateZ = -15f;
+    public const float GateDepth = 1f;
 
     /// <summary>
     /// How far beyond its drawn distance a car of the bridge is placed. The traffic is sent far out, beyond the
@@ -44,7 +45,7 @@ public static class BridgeTraffic
         var gate = ShapeKit.Group(scene, null, "score_gate", new Vector3(0f, 1f, GateZ));
         var trigger = gate.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
-        trigger.size = new Vector3(4f * RoadLayout.HalfWidth, 3f, 1f);
+        trigger.size = new Vector3(4f * RoadLayout.HalfWidth, 3f, GateDepth);
         gate.AddComponent<GiveScore>();
     }
 

@@ -39,6 +39,8 @@ public sealed class DirectorLevelTests : IDisposable
             Assert.InRange(car.position.Z, Stats.minopponentRange + BridgeTraffic.TrafficReach, 400f);
         }
         Stats.speed = 35f;
+        // The cars drift back towards the gate: one reaches it as its tail meets the gate's near face.
+        const float reached = BridgeTraffic.GateZ + BridgeTraffic.GateDepth / 2f;
         var lastZ = new Dictionary<GameObject, float>();
         var passes = 0;
 
@@ -48,8 +50,8 @@ public sealed class DirectorLevelTests : IDisposable
             Assert.Equal(0f, Stats.curve_offset);
             foreach (var car in director.Children)
             {
-                var z = car.position.Z;
-                if (lastZ.TryGetValue(car.gameObject, out var was) && was >= BridgeTraffic.GateZ && z < BridgeTraffic.GateZ
+                var z = car.position.Z - OpponentCarBuilder.Size.Z / 2f;
+                if (lastZ.TryGetValue(car.gameObject, out var was) && was >= reached && z < reached
                     && car.gameObject.name != "fuel(Clone)")
                 {
                     passes++;
