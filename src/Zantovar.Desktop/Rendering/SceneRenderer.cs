@@ -22,13 +22,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureLibrary _textures = new();
     private Material _material;
     private RenderTexture2D _overlay;
+    private ViewCulling _culling;
 
     public SceneRenderer()
     {
         _meshes[(int)Shape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)Shape.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
-        _meshes[(int)Shape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-        _meshes[(int)Shape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
+        // Coarse enough for a processor-drawn view, where every vertex counts; the lighting hides the facets.
+        _meshes[(int)Shape.Sphere] = Raylib.GenMeshSphere(0.5f, 10, 16);
+        _meshes[(int)Shape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 16);
+        _meshes[(int)Shape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 16);
         _meshes[(int)Shape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         for (var i = 0; i < _shapeOffsets.Length; i++)
         {
@@ -58,13 +60,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (i == 0)
             {
-                DrawView(world, _cameras[i], lighting, skyHorizon);
+                DrawView(world, _cameras[i], lighting, skyHorizon, (float)width / height);
                 continue;
             }
             EnsureOverlay(width, height);
             Raylib.BeginTextureMode(_overlay);
             Raylib.ClearBackground(Color.Blank);
-            DrawView(world, _cameras[i], lighting, skyHorizon);
+            DrawView(world, _cameras[i], lighting, skyHorizon, (float)width / height);
             Raylib.EndTextureMode();
             // Render textures are stored upside down.
             var source = new Rectangle(0f, 0f, _overlay.Texture.Width, -_overlay.Texture.Height);
@@ -131,7 +133,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawView(GameWorld world, EngineCamera camera, SceneLighting? lighting, Rgba fog)
+    private void DrawView(GameWorld world, EngineCamera camera, SceneLighting? lighting, Rgba fog, float aspect)
     {
         var t = camera.transform;
         var eye = Mirror(t.position);
@@ -141,6 +143,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sun = Mirror(lighting?.sunDirection ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)));
         var fogRange = new Vector2(lighting?.fogStart ?? 60f, lighting?.fogEnd ?? 220f);
         _shader.SetView(sun, lighting?.ambient ?? 0.45f, eye, new Vector3(fog.r, fog.g, fog.b) / 255f, fogRange);
+        _culling.Set(camera, aspect, fogRange.Y);
         Raylib.BeginMode3D(view);
         // Solid things first, then the see-through ones over them.
         DrawRenderers(world, camera.cullingMask, translucent: false);
@@ -158,11 +161,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
+            var shape = (int)r.shape;
+            var matrix = _shapeOffsets[shape] * r.transform.LocalToWorld;
+            var (centre, radius) = ViewCulling.BoundsOf(matrix);
+            if (!_culling.Visible(centre, radius))
+            {
+                continue;
+            }
             _shader.SetSolid(r.lit, r.textureScale, r.textureOffset);
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(r.texture);
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(r.color);
-            var shape = (int)r.shape;
-            Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(_shapeOffsets[shape] * r.transform.LocalToWorld));
+            Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(matrix));
         }
     }
 
