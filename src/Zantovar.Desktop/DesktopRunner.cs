@@ -23,6 +23,7 @@ public static class DesktopRunner
             return NoDisplay();
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        StartupBake.Begin();
         if (!WindowOpener.Open(options))
         {
             return NoDisplay();
@@ -62,7 +63,7 @@ public static class DesktopRunner
     private static int Play(GameSession session, HouseBannerService banners, string? screenshot, FrameTimeLog? frameTimes)
     {
         using var scene = new SceneRenderer();
-        using var font = new UiFont();
+        using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
         var devices = new DeviceInput();
         var focused = Raylib.IsWindowFocused();

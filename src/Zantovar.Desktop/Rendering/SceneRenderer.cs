@@ -19,7 +19,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Matrix4x4[] _shapeOffsets = new Matrix4x4[5];
     private readonly List<EngineCamera> _cameras = new();
     private readonly LitShader _shader = new();
-    private readonly TextureLibrary _textures = new();
+    private readonly TextureLibrary _textures = new(StartupBake.TakeTextures());
     private Material _material;
     private RenderTexture2D _overlay;
     private ViewCulling _culling;
