@@ -171,6 +171,14 @@ public sealed unsafe class UiRenderer : IDisposable
         fixed (byte* utf8 = bytes)
         {
             var measured = Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, size, spacing);
+            if (measured.X > rect.Width && rect.Width > 0f)
+            {
+                // Text never spills out of its box: the width grows with the size, so one step fits it.
+                var fit = rect.Width / measured.X;
+                size *= fit;
+                spacing *= fit;
+                measured *= fit;
+            }
             var x = alignment switch
             {
                 TextAlign.Left => rect.X,

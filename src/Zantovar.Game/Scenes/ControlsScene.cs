@@ -24,6 +24,9 @@ public static class ControlsScene
     public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
     public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
 
+    /// <summary>How far above the screen's middle the first level's hint sits.</summary>
+    public const float HintHeight = 95f;
+
     private static readonly Rgba HandleTrack = new(20, 24, 30, 150);
     private static readonly Rgba PanelFill = new(16, 20, 28, 225);
     private static readonly Rgba ButtonFill = new(225, 60, 40);
@@ -189,17 +192,19 @@ public static class ControlsScene
     private static void BuildHint(Scene scene, string touchHint)
     {
         var hint = scene.CreateObject("controls_hint");
-        hint.transform.localPosition = new Vector3(0f, -40f, 0f);
+        // Above the middle of the screen: clear of the wheel and the handles below, of the display above.
+        hint.transform.localPosition = new Vector3(0f, HintHeight, 0f);
         var panel = hint.AddComponent<Widget>();
         panel.size = new Vector2(1040f, 96f);
         panel.color = HintFill;
         panel.roundness = 0.3f;
-        AddHintLine(scene, hint, KeyboardHint, 20f);
-        AddHintLine(scene, hint, touchHint, -20f);
-        scene.CreateObject("controls_hint_timer").AddComponent<ControlsHint>().hint = hint;
+        var timer = scene.CreateObject("controls_hint_timer").AddComponent<ControlsHint>();
+        timer.hint = hint;
+        timer.panel = panel;
+        timer.lines = new[] { AddHintLine(scene, hint, KeyboardHint, 20f), AddHintLine(scene, hint, touchHint, -20f) };
     }
 
-    private static void AddHintLine(Scene scene, GameObject hint, string text, float y)
+    private static TextLabel AddHintLine(Scene scene, GameObject hint, string text, float y)
     {
         var line = scene.CreateObject("hint_line", hint);
         line.transform.localPosition = new Vector3(0f, y, 0f);
@@ -207,5 +212,6 @@ public static class ControlsScene
         label.text = text;
         label.fontSize = 26f;
         label.size = new Vector2(1020f, 36f);
+        return label;
     }
 }
