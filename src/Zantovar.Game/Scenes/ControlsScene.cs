@@ -17,9 +17,6 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class ControlsScene
 {
-    /// <summary>Renderer layer of the traced buttons; only the controls camera draws it.</summary>
-    public const int ControlsLayer = 8;
-
     public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  P: pause";
     public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
     public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
@@ -32,6 +29,11 @@ public static class ControlsScene
     private static readonly Rgba ButtonFill = new(225, 60, 40);
     private static readonly Rgba HintFill = new(0, 0, 0, 150);
     private static readonly Rgba NoticeInk = new(255, 190, 60);
+    private static readonly Rgba FaceFill = new(10, 16, 30, 150);
+    private static readonly Rgba LowFill = new(30, 130, 70, 190);
+    private static readonly Rgba HiFill = new(190, 45, 35, 190);
+    private static readonly Rgba HeldFill = new(255, 230, 150, 230);
+    private static readonly Rgba Figure = new(255, 255, 255);
 
     public static void Build(Scene scene)
     {
@@ -85,11 +87,12 @@ public static class ControlsScene
         cameraObject.transform.localPosition = new Vector3(0f, -500f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.depth = 10;
-        camera.cullingMask = 1 << ControlsLayer;
-        AddTraceButton(scene, camera, "left", Shape.Cone, new Vector3(-7.4f, -3.3f, 10f), 90f, new Rgba(235, 235, 235));
-        AddTraceButton(scene, camera, "right", Shape.Cone, new Vector3(-4.4f, -3.3f, 10f), -90f, new Rgba(235, 235, 235));
-        AddTraceButton(scene, camera, "LOW", Shape.Box, new Vector3(4.4f, -3.3f, 10f), 0f, new Rgba(60, 190, 90));
-        AddTraceButton(scene, camera, "HI", Shape.Box, new Vector3(7.4f, -3.3f, 10f), 0f, new Rgba(230, 50, 40));
+        // The camera only traces the fingers: the buttons are drawn on the canvas, in the display's style.
+        camera.enabled = false;
+        AddTraceButton(scene, camera, "left", new Vector3(-7.4f, -3.3f, 10f), FaceFill, "arrow_left");
+        AddTraceButton(scene, camera, "right", new Vector3(-4.4f, -3.3f, 10f), FaceFill, "arrow_right");
+        AddTraceButton(scene, camera, "LOW", new Vector3(4.4f, -3.3f, 10f), LowFill, null);
+        AddTraceButton(scene, camera, "HI", new Vector3(7.4f, -3.3f, 10f), HiFill, null);
 
         var controls = scene.CreateObject("mobile_controls");
         var mobile = controls.AddComponent<Mobile_Controller>();
@@ -104,33 +107,52 @@ public static class ControlsScene
         return desktop;
     }
 
-    // A box the controls camera sees and a finger's trace can hit; the arrows are cones turned to point sideways,
-    // the gears carry their name on the canvas.
-    private static void AddTraceButton(Scene scene, Camera camera, string name, Shape shape, Vector3 at,
-        float turn, Rgba colour)
+    // A box a finger's trace from the controls camera can hit, with its face on the canvas over it: an arrow for
+    // the steering buttons, the gear's name for the others.
+    private static void AddTraceButton(Scene scene, Camera camera, string name, Vector3 at, Rgba fill, string? arrow)
     {
         var button = scene.CreateObject(name, camera.gameObject);
         button.transform.localPosition = at;
         button.transform.localScale = new Vector3(2.1f, 2.1f, 0.6f);
         button.AddComponent<BoxCollider>();
-        var look = scene.CreateObject(name + "_look", button);
-        look.transform.localRotation = Transform.FromEuler(0f, 0f, turn);
-        var renderer = look.AddComponent<MeshRenderer>();
-        renderer.shape = shape;
-        renderer.color = colour;
-        renderer.lit = false;
-        renderer.layer = ControlsLayer;
-        if (shape != Shape.Box)
+
+        var faceObject = scene.CreateObject(name + "_face");
+        var face = faceObject.AddComponent<Widget>();
+        face.anchor = Vector2.Zero;
+        face.roundness = 0.3f;
+        face.color = fill;
+        var lights = faceObject.AddComponent<TraceButtonFace>();
+        lights.controls_camera = camera;
+        lights.button = button.transform;
+        lights.face = face;
+        lights.idle = fill;
+        lights.held = MenuWidgets.Mix(fill, HeldFill, 0.5f);
+        Follow(faceObject, camera, button);
+
+        var mark = scene.CreateObject(name + (arrow != null ? "_arrow" : "_caption"));
+        if (arrow != null)
         {
-            return;
+            var picture = mark.AddComponent<Picture>();
+            picture.image = arrow;
+            picture.color = Figure;
+            picture.anchor = Vector2.Zero;
+            picture.size = new Vector2(84f, 84f);
         }
-        var caption = scene.CreateObject(name + "_caption");
-        var label = caption.AddComponent<TextLabel>();
-        label.text = name;
-        label.fontSize = 40f;
-        label.anchor = Vector2.Zero;
-        label.size = new Vector2(120f, 50f);
-        var follow = caption.AddComponent<TraceButtonLabel>();
+        else
+        {
+            var label = mark.AddComponent<TextLabel>();
+            label.text = name;
+            label.fontSize = 40f;
+            label.textColor = Figure;
+            label.anchor = Vector2.Zero;
+            label.size = new Vector2(120f, 50f);
+        }
+        Follow(mark, camera, button);
+    }
+
+    private static void Follow(GameObject widget, Camera camera, GameObject button)
+    {
+        var follow = widget.AddComponent<TraceButtonLabel>();
         follow.controls_camera = camera;
         follow.button = button.transform;
     }
