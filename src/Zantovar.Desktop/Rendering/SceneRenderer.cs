@@ -22,16 +22,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureLibrary _textures = new(StartupBake.TakeTextures());
     private Material _material;
     private RenderTexture2D _overlay;
+    private readonly StaticBatches _batches;
     private ViewCulling _culling;
 
     public SceneRenderer()
     {
-        _meshes[(int)Shape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        // Coarse enough for a processor-drawn view, where every vertex counts; the lighting hides the facets.
-        _meshes[(int)Shape.Sphere] = Raylib.GenMeshSphere(0.5f, 10, 16);
-        _meshes[(int)Shape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 16);
-        _meshes[(int)Shape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 16);
-        _meshes[(int)Shape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         for (var i = 0; i < _shapeOffsets.Length; i++)
         {
             _shapeOffsets[i] = Matrix4x4.Identity;
@@ -41,6 +36,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shapeOffsets[(int)Shape.Cone] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        var box = Raylib.GenMeshCube(1f, 1f, 1f);
+        var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        var shapes = new ShapeGeometry[_meshes.Length];
+        shapes[(int)Shape.Box] = ShapeGeometry.Of(box);
+        shapes[(int)Shape.Plane] = ShapeGeometry.Of(plane);
+        // Coarse enough for a processor-drawn view; the lighting keeps the facets looking deliberate.
+        shapes[(int)Shape.Sphere] = RoundShapes.Sphere(8, 12);
+        shapes[(int)Shape.Cylinder] = RoundShapes.Cylinder(12);
+        shapes[(int)Shape.Cone] = RoundShapes.Cone(12);
+        Raylib.UnloadMesh(box);
+        Raylib.UnloadMesh(plane);
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            // Drawn indexed, so each shared corner is shaded once.
+            var single = new MergedMesh();
+            single.Append(shapes[i], Matrix4x4.Identity, Vector2.One, Vector2.Zero, Rgba.White);
+            _meshes[i] = MeshUpload.Of(single);
+        }
+        _batches = new StaticBatches(shapes, _shapeOffsets);
     }
 
     /// <summary>Draws the sky and every camera's view into a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -51,6 +65,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var skyHorizon = lighting?.skyHorizon ?? DefaultSkyHorizon;
         Raylib.ClearBackground(ToColor(skyHorizon));
         CollectCameras(world);
+        _batches.Refresh(world.Renderers);
         var horizon = _cameras.Count > 0 ? HorizonY(_cameras[0], height) : height * 0.6f;
         if (horizon > 1f)
         {
@@ -84,6 +99,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.UnloadRenderTexture(_overlay);
         }
+        _batches.Dispose();
         _textures.Dispose();
         _shader.Dispose();
     }
@@ -146,6 +162,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _culling.Set(camera, aspect, fogRange.Y);
         Raylib.BeginMode3D(view);
         // Solid things first, then the see-through ones over them.
+        _batches.Draw(camera.cullingMask, _culling, _shader, _material, _textures);
         DrawRenderers(world, camera.cullingMask, translucent: false);
         DrawRenderers(world, camera.cullingMask, translucent: true);
         Raylib.EndMode3D();
@@ -157,7 +174,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if ((r.color.a < 255) != translucent || r.color.a == 0 || (mask & (1 << r.layer)) == 0 || !r.IsActiveAndEnabled)
+            if ((r.color.a < 255) != translucent || r.color.a == 0 || (mask & (1 << r.layer)) == 0 || !r.IsActiveAndEnabled
+                || StaticBatches.IsMerged(r))
             {
                 continue;
             }

@@ -49,12 +49,16 @@ public struct ViewCulling
     }
 
     /// <summary>The sphere round a unit shape drawn with <paramref name="world"/>: its centre and radius.</summary>
-    public static (Vector3 Centre, float Radius) BoundsOf(in Matrix4x4 world)
+    public static (Vector3 Centre, float Radius) BoundsOf(in Matrix4x4 world) =>
+        // A unit cube's corner lies √3/2 from its centre; every engine shape fits inside it.
+        (world.Translation, 0.8661f * LargestScale(world));
+
+    /// <summary>How much <paramref name="world"/> stretches along the axis it stretches most.</summary>
+    public static float LargestScale(in Matrix4x4 world)
     {
         var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
         var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
         var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
-        // A unit cube's corner lies √3/2 from its centre; every engine shape fits inside it.
-        return (world.Translation, 0.8661f * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))));
+        return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
     }
 }

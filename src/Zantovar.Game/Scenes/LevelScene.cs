@@ -52,6 +52,7 @@ public static class LevelScene
         ahead.aheads = aheads;
         var random = sky.gameObject.World.Random;
         look.Scenery(scene, random);
+        FreezeProps(scene);
         PlayerCarBuilder.Build(scene);
 
         var logic = scene.CreateObject("level");
@@ -65,5 +66,19 @@ public static class LevelScene
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.
         scene.CreateObject("Save").AddComponent<Save>();
+    }
+
+    // Roadside props wrap round as rigid groups: each may be drawn as one merged solid.
+    private static void FreezeProps(Scene scene)
+    {
+        var objects = new List<GameObject>();
+        scene.GetObjects(objects);
+        foreach (var obj in objects)
+        {
+            if (obj.transform.parent == null && obj.GetComponent<ForeverStreet>() is { pine: true })
+            {
+                ShapeKit.Freeze(obj);
+            }
+        }
     }
 }
