@@ -14,8 +14,6 @@ namespace Zantovar.Desktop;
 /// <summary>The game in a window: devices in, the session's frame, then the view, the interface and the banners.</summary>
 public static class DesktopRunner
 {
-    private const float LongestStep = 0.1f;
-
     public static int Run(GameOptions options)
     {
         if (!DisplayAvailable())
@@ -66,30 +64,21 @@ public static class DesktopRunner
         using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
         var devices = new DeviceInput();
-        var focused = Raylib.IsWindowFocused();
+        var poses = new PoseHistory();
+        scene.Poses = poses;
+        var pacer = new FramePacer(session, poses);
         var shotTaken = false;
         var frameStart = Stopwatch.GetTimestamp();
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            // As many game frames as the real time asks for, then one picture, whatever the display's rate.
+            pacer.Advance(Raylib.GetFrameTime(), session.Replaying ? null : devices);
+            if (session.TakeFullScreenToggle())
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            var step = session.BeginFrame(Math.Min(Raylib.GetFrameTime(), LongestStep));
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            if (!session.Replaying)
-            {
-                var unitsPerPixel = session.Input.Resize(new Vector2(width, height));
-                devices.Poll(session.Input, unitsPerPixel, height);
-                var nowFocused = Raylib.IsWindowFocused();
-                if (focused && !nowFocused)
-                {
-                    session.Input.ReportFocusLost();
-                }
-                focused = nowFocused;
-            }
-            session.EndFrame(step);
             FollowReplayedWindow(session, width, height);
 
             Raylib.BeginDrawing();
@@ -108,7 +97,7 @@ public static class DesktopRunner
                 frameStart = now;
             }
         }
-        var reported = session.WriteReport();
+        var reported = session.End();
         return reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
     }
 

@@ -19,14 +19,17 @@ namespace Zantovar.Engine;
 /// </summary>
 public sealed class GameWorld
 {
-    private readonly List<Component> _components = new();
     private readonly List<Component> _starting = new();
+    private readonly HookList _fixedUpdates = new();
+    private readonly HookList _updates = new();
+    private readonly HookList _lateUpdates = new();
     private readonly List<PendingDestroy> _destroys = new();
-    private readonly List<Camera> _cameras = new();
-    private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<SceneLighting> _lightings = new();
+    private readonly ComponentSet<Camera> _cameras = new();
+    private readonly ComponentSet<MeshRenderer> _renderers = new();
+    private readonly ComponentSet<SceneLighting> _lightings = new();
     private double _physicsBacklog;
     private int _nextObjectId = 1;
+    private long _nextSequence = 1;
 
     public GameWorld(IApplication app, IAudioDevice audio, IBannerService banners, ulong seed)
     {
@@ -37,6 +40,13 @@ public sealed class GameWorld
         Time = new GameTime();
         Timers = new TimerScheduler(Time);
         Scenes = new SceneManager(this);
+        Sound = new AudioSubsystem(audio);
+        Subsystems.Add(Physics);
+        Subsystems.Add(UI);
+        Subsystems.Add(_cameras);
+        Subsystems.Add(_renderers);
+        Subsystems.Add(_lightings);
+        Subsystems.Add(Sound);
     }
 
     /// <summary>The clock and time scale.</summary>
@@ -57,6 +67,13 @@ public sealed class GameWorld
     /// <summary>The interface canvas and its widgets.</summary>
     public UiSystem UI { get; } = new();
 
+    /// <summary>The sound sources, handed to <see cref="Audio"/> as they come and go.</summary>
+    public AudioSubsystem Sound { get; }
+
+    /// <summary>The subsystems and the component kinds each handles: physics, interface, cameras, renderers,
+    /// lighting and sound sources, plus any added with <see cref="ComponentRegistry.Add"/>.</summary>
+    public ComponentRegistry Subsystems { get; } = new();
+
     /// <summary>The seedable random source.</summary>
     public GameRandom Random { get; }
 
@@ -70,21 +87,22 @@ public sealed class GameWorld
     public IBannerService Banners { get; }
 
     /// <summary>Every live camera, in creation order.</summary>
-    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Camera> Cameras => _cameras.Items;
 
     /// <summary>Every live renderer, in creation order.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
 
     /// <summary>The look of the most recently created active scene lighting, or null.</summary>
     public SceneLighting? Lighting
     {
         get
         {
-            for (var i = _lightings.Count - 1; i >= 0; i--)
+            var lightings = _lightings.Items;
+            for (var i = lightings.Count - 1; i >= 0; i--)
             {
-                if (_lightings[i].IsActiveAndEnabled)
+                if (lightings[i].IsActiveAndEnabled)
                 {
-                    return _lightings[i];
+                    return lightings[i];
                 }
             }
             return null;
@@ -99,6 +117,18 @@ public sealed class GameWorld
         obj.Scene.Objects.Add(obj);
         return obj;
     }
+
+    internal int NextObjectId() => _nextObjectId++;
+
+    /// <summary>Number of components in the pass of <paramref name="hook"/> (Update, FixedUpdate or LateUpdate): the
+    /// started ones whose kind overrides it, active or not. Others cost nothing in that pass.</summary>
+    public int PassSize(Hooks hook) => hook switch
+    {
+        Hooks.Update => _updates.Items.Count,
+        Hooks.FixedUpdate => _fixedUpdates.Items.Count,
+        Hooks.LateUpdate => _lateUpdates.Items.Count,
+        _ => throw new ArgumentOutOfRangeException(nameof(hook)),
+    };
 
     /// <summary>Clones <paramref name="template"/> and its children under <paramref name="parent"/>, named with "(Clone)".</summary>
     public GameObject Instantiate(GameObject template, Transform? parent) =>
@@ -115,19 +145,21 @@ public sealed class GameWorld
         RunStarts();
         RunPhysics();
         UI.Process(Input);
-        for (var i = 0; i < _components.Count; i++)
+        var updates = _updates.Items;
+        for (var i = 0; i < updates.Count; i++)
         {
-            var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            var c = updates[i];
+            if (c.IsActiveAndEnabled)
             {
                 c.Update();
             }
         }
         Timers.Run();
-        for (var i = 0; i < _components.Count; i++)
+        var lateUpdates = _lateUpdates.Items;
+        for (var i = 0; i < lateUpdates.Count; i++)
         {
-            var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            var c = lateUpdates[i];
+            if (c.IsActiveAndEnabled)
             {
                 c.LateUpdate();
             }
@@ -141,28 +173,57 @@ public sealed class GameWorld
 
     internal void Register(Component component)
     {
-        _components.Add(component);
-        _starting.Add(component);
-        switch (component)
+        component.Registered = true;
+        component.Started = false;
+        component.EnableSent = false;
+        component.QueuedToStart = false;
+        component.Sequence = _nextSequence++;
+        Subsystems.Added(component);
+        if (component.IsActiveAndEnabled)
         {
-            case BoxCollider collider:
-                Physics.Add(collider);
-                break;
-            case RigidBody body:
-                Physics.Add(body);
-                break;
-            case Widget widget:
-                UI.Add(widget);
-                break;
-            case Camera camera:
-                _cameras.Add(camera);
-                break;
-            case MeshRenderer renderer:
-                _renderers.Add(renderer);
-                break;
-            case SceneLighting lighting:
-                _lightings.Add(lighting);
-                break;
+            QueueStart(component);
+        }
+    }
+
+    // A registered component became (or stopped being) enabled on an active object.
+    internal void ActivityChanged(Component component, bool active)
+    {
+        if (component.gameObject.IsDestroyed)
+        {
+            return;
+        }
+        Subsystems.ActivityChanged(component, active);
+        if (active)
+        {
+            if (!component.Started)
+            {
+                QueueStart(component);
+            }
+            else if (!component.EnableSent)
+            {
+                component.EnableSent = true;
+                if (component.Kind.Has(Hooks.Enable))
+                {
+                    component.OnEnable();
+                }
+            }
+        }
+        else if (component.EnableSent)
+        {
+            component.EnableSent = false;
+            if (component.Kind.Has(Hooks.Disable))
+            {
+                component.OnDisable();
+            }
+        }
+    }
+
+    private void QueueStart(Component component)
+    {
+        if (!component.QueuedToStart)
+        {
+            component.QueuedToStart = true;
+            _starting.Add(component);
         }
     }
 
@@ -173,30 +234,79 @@ public sealed class GameWorld
             Discard(obj);
         }
         scene.Objects.Clear();
-        _components.RemoveAll(static c => c.gameObject.IsDestroyed);
+        ForgetDestroyed();
     }
 
     private void RunStarts()
     {
-        // Only those waiting when the pass begins: what a start creates starts in the next frame, and
-        // components on inactive objects stay in the list until they are active.
+        // Only those waiting when the pass begins, in run order: what a start creates starts in the next frame.
+        // A component that is inactive or disabled now leaves the queue and comes back when it is activated.
         var waiting = _starting.Count;
+        if (waiting == 0)
+        {
+            return;
+        }
+        SortWaiting(waiting);
         for (var i = 0; i < waiting; i++)
         {
             var c = _starting[i];
-            if (c.gameObject.IsDestroyed)
+            if (!c.QueuedToStart)
             {
-                _starting.RemoveAt(i--);
-                waiting--;
+                continue;
             }
-            else if (c.IsActiveAndEnabled)
+            c.QueuedToStart = false;
+            if (!c.Registered || !c.IsActiveAndEnabled)
             {
-                _starting.RemoveAt(i--);
-                waiting--;
-                c.Started = true;
+                continue;
+            }
+            c.Started = true;
+            var kind = c.Kind;
+            if (kind.Has(Hooks.FixedUpdate))
+            {
+                _fixedUpdates.Insert(c);
+            }
+            if (kind.Has(Hooks.Update))
+            {
+                _updates.Insert(c);
+            }
+            if (kind.Has(Hooks.LateUpdate))
+            {
+                _lateUpdates.Insert(c);
+            }
+            c.EnableSent = true;
+            if (kind.Has(Hooks.Enable))
+            {
+                c.OnEnable();
+            }
+            if (kind.Has(Hooks.Start))
+            {
                 c.Start();
             }
         }
+        _starting.RemoveRange(0, waiting);
+    }
+
+    // Insertion sort by (run order, sequence): the queue is nearly always in order already.
+    private void SortWaiting(int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            var c = _starting[i];
+            var order = c.Kind.Order;
+            var j = i;
+            while (j > 0 && RunsAfter(_starting[j - 1], order, c.Sequence))
+            {
+                _starting[j] = _starting[j - 1];
+                j--;
+            }
+            _starting[j] = c;
+        }
+    }
+
+    private static bool RunsAfter(Component c, int order, long sequence)
+    {
+        var o = c.Kind.Order;
+        return o > order || (o == order && c.Sequence > sequence);
     }
 
     private void RunPhysics()
@@ -213,10 +323,11 @@ public sealed class GameWorld
             }
             _physicsBacklog -= GameTime.PhysicsStep;
             steps++;
-            for (var i = 0; i < _components.Count; i++)
+            var fixedUpdates = _fixedUpdates.Items;
+            for (var i = 0; i < fixedUpdates.Count; i++)
             {
-                var c = _components[i];
-                if (c.Started && c.IsActiveAndEnabled)
+                var c = fixedUpdates[i];
+                if (c.IsActiveAndEnabled)
                 {
                     c.FixedUpdate();
                 }
@@ -249,8 +360,15 @@ public sealed class GameWorld
         }
         if (any)
         {
-            _components.RemoveAll(static c => c.gameObject.IsDestroyed);
+            ForgetDestroyed();
         }
+    }
+
+    private void ForgetDestroyed()
+    {
+        _fixedUpdates.RemoveGone();
+        _updates.RemoveGone();
+        _lateUpdates.RemoveGone();
     }
 
     private void DestroyTree(GameObject target)
@@ -275,7 +393,15 @@ public sealed class GameWorld
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Started)
+            if (c.EnableSent)
+            {
+                c.EnableSent = false;
+                if (c.Kind.Has(Hooks.Disable))
+                {
+                    c.OnDisable();
+                }
+            }
+            if (c.Started && c.Kind.Has(Hooks.Destroy))
             {
                 c.OnDestroy();
             }
@@ -285,30 +411,9 @@ public sealed class GameWorld
 
     private void Unregister(Component component)
     {
-        switch (component)
-        {
-            case BoxCollider collider:
-                Physics.Remove(collider);
-                break;
-            case RigidBody body:
-                Physics.Remove(body);
-                break;
-            case Widget widget:
-                UI.Remove(widget);
-                break;
-            case Camera camera:
-                _cameras.Remove(camera);
-                break;
-            case MeshRenderer renderer:
-                _renderers.Remove(renderer);
-                break;
-            case SceneLighting lighting:
-                _lightings.Remove(lighting);
-                break;
-            case AudioSource source:
-                Audio.Release(source);
-                break;
-        }
+        component.Registered = false;
+        component.QueuedToStart = false;
+        Subsystems.Removed(component);
     }
 
     private readonly record struct PendingDestroy(GameObject Target, double Due);

@@ -1,26 +1,34 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Zantovar.Engine.Audio;
+using SoundClips = Zantovar.Game.Audio.SoundClips;
 
 namespace Zantovar.Desktop.Audio;
 
 /// <summary>
-/// Plays the sound sources through raylib. Clips are found by name among the sounds made at start-up ("engine",
-/// "squeal", "music", "crash"); a clip of another name keeps its timing but stays silent.
+/// Plays the sound sources through raylib. Clips are found by name among the sounds made at start-up (the names of
+/// <see cref="SoundClips"/>); a clip of another name keeps its timing but stays silent. A looping source plays as a
+/// stream that raylib wraps round itself, so its seam has no gap; any other plays as a sound.
 /// </summary>
-public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private const int OneShotVoices = 4;
     private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sound[]> _oneShots = new(StringComparer.Ordinal);
+    // The WAV files in native memory: a stream reads from them for as long as it plays.
+    private readonly Dictionary<string, (IntPtr Data, int Length)> _wavs = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = new();
     private int _nextOneShot;
 
     private RaylibAudioDevice()
     {
-        Add("engine", SoundSynth.EngineLoop());
-        Add("squeal", SoundSynth.Squeal());
-        Add("music", SoundSynth.MusicLoop());
-        Add("crash", SoundSynth.Crash());
+        Add(SoundClips.Engine, SoundSynth.EngineLoop());
+        Add(SoundClips.Squeal, SoundSynth.Squeal());
+        Add(SoundClips.Music, SoundSynth.MusicLoop());
+        Add(SoundClips.Crash, SoundSynth.Crash());
+        Add(SoundClips.Fast, SoundSynth.FastLoop());
+        Add(SoundClips.Pickup, SoundSynth.Pickup());
+        Add(SoundClips.Swerve, SoundSynth.Swerve());
     }
 
     /// <summary>Opens the audio device; without one, says so on stderr and returns a silent stand-in.</summary>
@@ -42,17 +50,29 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
         var voice = VoiceOf(source);
-        if (voice.Paused && voice.Playing)
+        var resume = voice.Paused && voice.Playing;
+        if (!resume)
         {
-            if (voice.HasSound)
+            voice.Remaining = source.clip.length / MathF.Max(source.pitch, 0.01f);
+        }
+        if (voice.IsStream)
+        {
+            if (resume)
+            {
+                Raylib.ResumeMusicStream(voice.Stream);
+            }
+            else
+            {
+                Raylib.PlayMusicStream(voice.Stream);
+            }
+        }
+        else if (voice.HasSound)
+        {
+            if (resume)
             {
                 Raylib.ResumeSound(voice.Sound);
             }
-        }
-        else
-        {
-            voice.Remaining = source.clip.length / MathF.Max(source.pitch, 0.01f);
-            if (voice.HasSound)
+            else
             {
                 Raylib.PlaySound(voice.Sound);
             }
@@ -70,7 +90,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         var sound = pool[_nextOneShot++ % OneShotVoices];
         Raylib.SetSoundVolume(sound, source.volume);
-        Raylib.SetSoundPitch(sound, source.pitch);
+        Raylib.SetSoundPitch(sound, MathF.Max(source.pitch, 0.01f));
         Raylib.PlaySound(sound);
     }
 
@@ -80,31 +100,43 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             voice.Playing = false;
             voice.Paused = false;
-            if (voice.HasSound)
-            {
-                Raylib.StopSound(voice.Sound);
-            }
+            Halt(voice);
         }
     }
 
     public void Pause(AudioSource source)
     {
-        if (_voices.TryGetValue(source, out var voice) && voice.Playing)
+        if (!_voices.TryGetValue(source, out var voice) || !voice.Playing)
         {
-            voice.Paused = true;
-            if (voice.HasSound)
-            {
-                Raylib.PauseSound(voice.Sound);
-            }
+            return;
+        }
+        voice.Paused = true;
+        if (voice.IsStream)
+        {
+            Raylib.PauseMusicStream(voice.Stream);
+        }
+        else if (voice.HasSound)
+        {
+            Raylib.PauseSound(voice.Sound);
         }
     }
 
     public void Refresh(AudioSource source)
     {
-        if (_voices.TryGetValue(source, out var voice) && voice.HasSound)
+        if (!_voices.TryGetValue(source, out var voice))
+        {
+            return;
+        }
+        var pitch = MathF.Max(source.pitch, 0.01f);
+        if (voice.IsStream)
+        {
+            Raylib.SetMusicVolume(voice.Stream, source.volume);
+            Raylib.SetMusicPitch(voice.Stream, pitch);
+        }
+        else if (voice.HasSound)
         {
             Raylib.SetSoundVolume(voice.Sound, source.volume);
-            Raylib.SetSoundPitch(voice.Sound, MathF.Max(source.pitch, 0.01f));
+            Raylib.SetSoundPitch(voice.Sound, pitch);
         }
     }
 
@@ -117,6 +149,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             if (!voice.Playing || voice.Paused)
             {
+                continue;
+            }
+            if (voice.IsStream)
+            {
+                // Streams loop by themselves; they only need their buffers filled.
+                Raylib.UpdateMusicStream(voice.Stream);
                 continue;
             }
             var ended = voice.HasSound ? !Raylib.IsSoundPlaying(voice.Sound) : (voice.Remaining -= seconds) <= 0f;
@@ -141,10 +179,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Release(AudioSource source)
     {
-        if (_voices.Remove(source, out var voice) && voice.HasSound)
+        if (_voices.Remove(source, out var voice))
         {
-            Raylib.StopSound(voice.Sound);
-            Raylib.UnloadSoundAlias(voice.Sound);
+            Unload(voice);
         }
     }
 
@@ -152,10 +189,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         foreach (var voice in _voices.Values)
         {
-            if (voice.HasSound)
-            {
-                Raylib.UnloadSoundAlias(voice.Sound);
-            }
+            Unload(voice);
         }
         foreach (var pool in _oneShots.Values)
         {
@@ -168,37 +202,49 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             Raylib.UnloadSound(sound);
         }
+        foreach (var wav in _wavs.Values)
+        {
+            Marshal.FreeHGlobal(wav.Data);
+        }
         Raylib.CloseAudioDevice();
     }
 
-    private void Add(string name, byte[] wav)
+    private void Add(AudioClip clip, byte[] wav)
     {
         var wave = Raylib.LoadWaveFromMemory(".wav", wav);
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
-        _sounds[name] = sound;
+        _sounds[clip.name] = sound;
         var pool = new Sound[OneShotVoices];
         for (var i = 0; i < pool.Length; i++)
         {
             pool[i] = Raylib.LoadSoundAlias(sound);
         }
-        _oneShots[name] = pool;
+        _oneShots[clip.name] = pool;
+        var data = Marshal.AllocHGlobal(wav.Length);
+        Marshal.Copy(wav, 0, data, wav.Length);
+        _wavs[clip.name] = (data, wav.Length);
     }
 
+    // A source keeps its voice while its clip and its looping stay the same.
     private Voice VoiceOf(AudioSource source)
     {
         var clipName = source.clip!.name;
-        if (_voices.TryGetValue(source, out var voice) && voice.Clip == clipName)
+        if (_voices.TryGetValue(source, out var voice) && voice.Clip == clipName && voice.IsStream == source.loop)
         {
             return voice;
         }
-        if (voice is { HasSound: true })
+        if (voice != null)
         {
-            Raylib.StopSound(voice.Sound);
-            Raylib.UnloadSoundAlias(voice.Sound);
+            Unload(voice);
         }
         var fresh = new Voice { Clip = clipName };
-        if (_sounds.TryGetValue(clipName, out var sound))
+        if (source.loop && _wavs.TryGetValue(clipName, out var wav))
+        {
+            fresh.Stream = LoadStream(wav.Data, wav.Length);
+            fresh.IsStream = fresh.Stream.FrameCount > 0;
+        }
+        if (!fresh.IsStream && _sounds.TryGetValue(clipName, out var sound))
         {
             fresh.Sound = Raylib.LoadSoundAlias(sound);
             fresh.HasSound = true;
@@ -207,11 +253,46 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return fresh;
     }
 
+    private static Music LoadStream(IntPtr data, int length)
+    {
+        var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+        var music = Raylib.LoadMusicStreamFromMemory(type, (byte*)data, length);
+        music.Looping = true;
+        return music;
+    }
+
+    private static void Halt(Voice voice)
+    {
+        if (voice.IsStream)
+        {
+            Raylib.StopMusicStream(voice.Stream);
+        }
+        else if (voice.HasSound)
+        {
+            Raylib.StopSound(voice.Sound);
+        }
+    }
+
+    private static void Unload(Voice voice)
+    {
+        Halt(voice);
+        if (voice.IsStream)
+        {
+            Raylib.UnloadMusicStream(voice.Stream);
+        }
+        else if (voice.HasSound)
+        {
+            Raylib.UnloadSoundAlias(voice.Sound);
+        }
+    }
+
     private sealed class Voice
     {
         public string Clip = "";
         public Sound Sound;
         public bool HasSound;
+        public Music Stream;
+        public bool IsStream;
         public bool Playing;
         public bool Paused;
         public float Remaining;

@@ -1,3 +1,6 @@
+using Zantovar.Engine.Audio;
+using Zantovar.Game.Audio;
+
 namespace Zantovar.Desktop.Audio;
 
 /// <summary>Makes the game's few sounds as 16-bit mono WAV files in memory, so that nothing has to ship as a file.</summary>
@@ -6,7 +9,7 @@ public static class SoundSynth
     public const int Rate = 22050;
 
     /// <summary>A low, rough engine hum that loops seamlessly (whole cycles only).</summary>
-    public static byte[] EngineLoop() => Wav(Rate / 2, static (t, _) =>
+    public static byte[] EngineLoop() => Wav(Samples(SoundClips.Engine), static (t, _) =>
     {
         var f = 60.0;
         var s = Math.Sin(2 * Math.PI * f * t) * 0.5 + Math.Sin(2 * Math.PI * f * 2 * t) * 0.25
@@ -15,7 +18,7 @@ public static class SoundSynth
     });
 
     /// <summary>A tyre squeal: a wavering high tone that fades.</summary>
-    public static byte[] Squeal() => Wav(Rate * 3 / 4, static (t, n) =>
+    public static byte[] Squeal() => Wav(Samples(SoundClips.Squeal), static (t, n) =>
     {
         var wobble = 1800 + 120 * Math.Sin(2 * Math.PI * 7 * t);
         var fade = 1 - t / 0.75;
@@ -27,7 +30,7 @@ public static class SoundSynth
     {
         int[] melody = { 0, 4, 7, 12, 7, 4, 2, 5, 9, 14, 9, 5, 0, 4, 7, 11 };
         const double note = 0.2;
-        return Wav((int)(Rate * note * melody.Length), (t, _) =>
+        return Wav(Samples(SoundClips.Music), (t, _) =>
         {
             var index = (int)(t / note) % melody.Length;
             var local = t - index * note;
@@ -39,8 +42,38 @@ public static class SoundSynth
         });
     }
 
-    /// <summary>A burst of noise that falls away, for crashes and explosions.</summary>
-    public static byte[] Crash() => Wav(Rate, static (t, n) => n * Math.Exp(-t * 5) * 0.7);
+    /// <summary>A burst of noise that falls away, for crashes and explosions, over a low thump.</summary>
+    public static byte[] Crash() => Wav(Samples(SoundClips.Crash), static (t, n) =>
+        n * Math.Exp(-t * 5) * 0.6 + Math.Sin(2 * Math.PI * (55 - 20 * t) * t) * Math.Exp(-t * 4) * 0.4);
+
+    /// <summary>A rushing wind with a turbo whine over it; the whine's notes and its wobble fit whole cycles into the
+    /// loop, and the wind is noise, so the seam does not click.</summary>
+    public static byte[] FastLoop() => Wav(Samples(SoundClips.Fast), static (t, n) =>
+    {
+        var whine = Math.Sin(2 * Math.PI * 880 * t) * 0.5 + Math.Sin(2 * Math.PI * 1320 * t) * 0.2;
+        var wobble = 0.75 + 0.25 * Math.Sin(2 * Math.PI * 4 * t);
+        return (whine * wobble * 0.25 + n * 0.18) * 0.8;
+    });
+
+    /// <summary>Three quick rising blips: fuel taken on.</summary>
+    public static byte[] Pickup() => Wav(Samples(SoundClips.Pickup), static (t, _) =>
+    {
+        var step = Math.Min((int)(t / 0.1), 2);
+        var local = t - step * 0.1;
+        var f = 660 * Math.Pow(2, step * 4 / 12.0);
+        return Math.Sin(2 * Math.PI * f * t) * Math.Exp(-local * 14) * 0.45;
+    });
+
+    /// <summary>A two-note horn, for a car that swerves.</summary>
+    public static byte[] Swerve() => Wav(Samples(SoundClips.Swerve), static (t, _) =>
+    {
+        var f = t < 0.25 ? 420 : 350;
+        var square = Math.Sign(Math.Sin(2 * Math.PI * f * t)) * 0.3 + Math.Sin(2 * Math.PI * f * 2 * t) * 0.15;
+        var edge = Math.Min(1, Math.Min(t, 0.6 - t) * 40);
+        return square * edge * 0.6;
+    });
+
+    private static int Samples(AudioClip clip) => (int)Math.Round(clip.length * Rate);
 
     private static byte[] Wav(int samples, Func<double, double, double> wave)
     {

@@ -7,16 +7,17 @@ using Zantovar.Game.Player;
 namespace Zantovar.Desktop.Input;
 
 /// <summary>
-/// Reads the keyboard, the first gamepad and the mouse once per frame and reports them through the input channel:
-/// every key's state, the stick and triggers as axes (triggers also as keys past half way), and the mouse as
-/// touch 0.
+/// Reads the window, the keyboard, the first gamepad and the mouse once per game frame and reports them through the
+/// input channel: the window's size and lost focus, every key's state (F11 included: the window's own keys take the
+/// same path, so a replay toggles full screen too), the stick and triggers as axes (triggers also as keys past half
+/// way), and the mouse as touch 0.
 /// </summary>
-public sealed class DeviceInput
+public sealed class DeviceInput : IDeviceFeed
 {
     private const int Pad = 0;
     private static readonly (Key Key, KeyboardKey Board)[] Keyboard =
     {
-        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P),
+        (Key.A, KeyboardKey.A), (Key.C, KeyboardKey.C), (Key.D, KeyboardKey.D), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P),
         (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Space, KeyboardKey.Space),
         (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
@@ -29,6 +30,7 @@ public sealed class DeviceInput
     private static readonly (Key Key, GamepadButton Button)[] PadButtons =
     {
         (Key.GamepadA, GamepadButton.RightFaceDown), (Key.GamepadB, GamepadButton.RightFaceRight),
+        (Key.GamepadY, GamepadButton.RightFaceUp),
         (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1),
         (Key.GamepadRightShoulder, GamepadButton.RightTrigger1), (Key.GamepadDpadLeft, GamepadButton.LeftFaceLeft),
         (Key.GamepadDpadRight, GamepadButton.LeftFaceRight), (Key.GamepadDpadUp, GamepadButton.LeftFaceUp),
@@ -37,9 +39,23 @@ public sealed class DeviceInput
 
     private bool _mouseHeld;
     private Vector2 _lastMouse;
+    private bool _focused = Raylib.IsWindowFocused();
 
-    /// <summary>Reports this frame's devices; <paramref name="unitsPerPixel"/> turns window pixels into canvas units.</summary>
-    public void Poll(InputChannel input, float unitsPerPixel, float windowHeight)
+    /// <summary>Reports the window and the devices as they are now.</summary>
+    public void Feed(InputChannel input)
+    {
+        var height = Raylib.GetScreenHeight();
+        var unitsPerPixel = input.Resize(new Vector2(Raylib.GetScreenWidth(), height));
+        Poll(input, unitsPerPixel, height);
+        var focused = Raylib.IsWindowFocused();
+        if (_focused && !focused)
+        {
+            input.ReportFocusLost();
+        }
+        _focused = focused;
+    }
+
+    private void Poll(InputChannel input, float unitsPerPixel, float windowHeight)
     {
         foreach (var (key, board) in Keyboard)
         {

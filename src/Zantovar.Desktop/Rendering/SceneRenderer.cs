@@ -2,7 +2,9 @@ using System.Numerics;
 using Raylib_cs;
 using Zantovar.Engine;
 using Zantovar.Engine.Rendering;
+using Zantovar.Game.Hosting;
 using EngineCamera = Zantovar.Engine.Rendering.Camera;
+using EngineTransform = Zantovar.Engine.Objects.Transform;
 
 namespace Zantovar.Desktop.Rendering;
 
@@ -23,7 +25,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Material _material;
     private RenderTexture2D _overlay;
     private readonly StaticBatches _batches;
+    private readonly Func<EngineTransform, Matrix4x4> _worldOf;
     private ViewCulling _culling;
+
+    /// <summary>When set, things are drawn between their poses of the last two game frames.</summary>
+    public PoseHistory? Poses { get; set; }
 
     public SceneRenderer()
     {
@@ -55,6 +61,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             _meshes[i] = MeshUpload.Of(single);
         }
         _batches = new StaticBatches(shapes, _shapeOffsets);
+        _worldOf = WorldOf;
     }
 
     /// <summary>Draws the sky and every camera's view into a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -151,18 +158,20 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawView(GameWorld world, EngineCamera camera, SceneLighting? lighting, Rgba fog, float aspect)
     {
-        var t = camera.transform;
-        var eye = Mirror(t.position);
-        var view = new Camera3D(eye, Mirror(t.position + t.forward), Mirror(t.up), camera.fieldOfView,
+        var pose = WorldOf(camera.transform);
+        var eye = Mirror(pose.Translation);
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, pose));
+        var view = new Camera3D(eye, Mirror(pose.Translation + forward), Mirror(up), camera.fieldOfView,
             CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.nearClip, camera.farClip);
         var sun = Mirror(lighting?.sunDirection ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)));
         var fogRange = new Vector2(lighting?.fogStart ?? 60f, lighting?.fogEnd ?? 220f);
         _shader.SetView(sun, lighting?.ambient ?? 0.45f, eye, new Vector3(fog.r, fog.g, fog.b) / 255f, fogRange);
-        _culling.Set(camera, aspect, fogRange.Y);
+        _culling.Set(pose, camera, aspect, fogRange.Y);
         Raylib.BeginMode3D(view);
         // Solid things first, then the see-through ones over them.
-        _batches.Draw(camera.cullingMask, _culling, _shader, _material, _textures);
+        _batches.Draw(camera.cullingMask, _culling, _worldOf, _shader, _material, _textures);
         DrawRenderers(world, camera.cullingMask, translucent: false);
         DrawRenderers(world, camera.cullingMask, translucent: true);
         Raylib.EndMode3D();
@@ -180,7 +189,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var shape = (int)r.shape;
-            var matrix = _shapeOffsets[shape] * r.transform.LocalToWorld;
+            var matrix = _shapeOffsets[shape] * WorldOf(r.transform);
             var (centre, radius) = ViewCulling.BoundsOf(matrix);
             if (!_culling.Visible(centre, radius))
             {
@@ -192,6 +201,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(matrix));
         }
     }
+
+    private Matrix4x4 WorldOf(EngineTransform transform) => Poses?.Blended(transform) ?? transform.LocalToWorld;
 
     private void EnsureOverlay(int width, int height)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
+using Transform = Zantovar.Engine.Objects.Transform;
 
 namespace Zantovar.Desktop.Rendering;
 
@@ -53,7 +54,9 @@ public sealed unsafe class StaticBatches : IDisposable
     }
 
     /// <summary>Draws every shown batch that <paramref name="culling"/> lets through, on the camera's layers.</summary>
-    public void Draw(int mask, in ViewCulling culling, LitShader shader, Material material, TextureLibrary textures)
+    /// <remarks><paramref name="worldOf"/> gives the pose a solid is drawn at; a batch follows the pose of one of its solids.</remarks>
+    public void Draw(int mask, in ViewCulling culling, Func<Transform, Matrix4x4> worldOf, LitShader shader, Material material,
+        TextureLibrary textures)
     {
         for (var b = 0; b < _batches.Count; b++)
         {
@@ -62,7 +65,7 @@ public sealed unsafe class StaticBatches : IDisposable
             {
                 continue;
             }
-            var world = batch.Root.transform.LocalToWorld;
+            var world = batch.FromAnchor * worldOf(batch.Anchor);
             var centre = Vector3.Transform(Vector3.Transform(batch.Centre, MirrorZ), world);
             if (!culling.Visible(centre, batch.Radius * ViewCulling.LargestScale(world)))
             {
@@ -121,6 +124,16 @@ public sealed unsafe class StaticBatches : IDisposable
             meshes[^1].Append(_shapes[shape], relative, r.textureScale, r.textureOffset, r.color);
         }
         var groups = new List<Group>();
+        Transform? anchor = null;
+        for (var i = 0; i < renderers.Count && anchor == null; i++)
+        {
+            if (renderers[i].staticRoot == root)
+            {
+                anchor = renderers[i].transform;
+            }
+        }
+        Matrix4x4.Invert(anchor!.LocalToWorld, out var fromAnchor);
+        fromAnchor = root.transform.LocalToWorld * fromAnchor;
         var low = new Vector3(float.MaxValue);
         var high = new Vector3(float.MinValue);
         foreach (var ((texture, lit, layer), meshes) in merged)
@@ -137,7 +150,7 @@ public sealed unsafe class StaticBatches : IDisposable
         }
         var centre = groups.Count > 0 ? (low + high) * 0.5f : Vector3.Zero;
         var radius = groups.Count > 0 ? (high - low).Length() * 0.5f : 0f;
-        return new Batch(root, groups, centre, radius);
+        return new Batch(root, groups, centre, radius, anchor, fromAnchor);
     }
 
     // Shown whenever the root is: the solid and everything between it and the root are switched on.
@@ -159,7 +172,9 @@ public sealed unsafe class StaticBatches : IDisposable
 
     private sealed record Group(Mesh Mesh, string Texture, bool Lit, int Layer);
 
-    private sealed record Batch(GameObject Root, List<Group> Groups, Vector3 Centre, float Radius) : IDisposable
+    // The batch is drawn where its anchor solid is drawn, moved back by the root's offset from it.
+    private sealed record Batch(GameObject Root, List<Group> Groups, Vector3 Centre, float Radius, Transform Anchor,
+        Matrix4x4 FromAnchor) : IDisposable
     {
         public void Dispose()
         {

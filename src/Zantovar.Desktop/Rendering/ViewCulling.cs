@@ -19,13 +19,15 @@ public struct ViewCulling
     private float _secHalfX;
     private float _secHalfY;
 
-    /// <summary>Takes <paramref name="camera"/>'s place and view for a window <paramref name="aspect"/> wide per unit of height.</summary>
-    public void Set(EngineCamera camera, float aspect, float hazeEnd)
+    /// <summary>
+    /// Takes the view of <paramref name="camera"/> drawn at <paramref name="pose"/>, for a window
+    /// <paramref name="aspect"/> wide per unit of height.
+    /// </summary>
+    public void Set(in Matrix4x4 pose, EngineCamera camera, float aspect, float hazeEnd)
     {
-        var t = camera.transform;
-        _eye = t.position;
-        _forward = Vector3.Normalize(t.forward);
-        _up = Vector3.Normalize(t.up);
+        _eye = pose.Translation;
+        _forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
+        _up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, pose));
         _right = Vector3.Cross(_up, _forward);
         _far = MathF.Min(camera.farClip, hazeEnd);
         _tanHalfY = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);

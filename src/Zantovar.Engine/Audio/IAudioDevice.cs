@@ -24,6 +24,11 @@ public interface IAudioDevice
     /// <summary>Lets the device move on by one frame of <paramref name="seconds"/> of real time.</summary>
     void Advance(float seconds);
 
+    /// <summary>Meets a source that has joined the world (before any other call about it); nothing by default.</summary>
+    void Register(AudioSource source)
+    {
+    }
+
     /// <summary>Forgets a source whose object has gone.</summary>
     void Release(AudioSource source);
 }

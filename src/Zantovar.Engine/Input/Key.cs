@@ -4,10 +4,10 @@ namespace Zantovar.Engine.Input;
 public enum Key
 {
     None,
-    A, D, O, P, S, W,
+    A, C, D, O, P, S, W,
     Up, Down, Left, Right,
     Space, LeftShift, RightShift, Enter, Escape, Backspace, Tab,
     F1, F5, F6, F7, F8, F9, F10, F11,
-    GamepadA, GamepadB, GamepadStart, GamepadLeftShoulder, GamepadRightShoulder,
+    GamepadA, GamepadB, GamepadY, GamepadStart, GamepadLeftShoulder, GamepadRightShoulder,
     GamepadLeftTrigger, GamepadRightTrigger, GamepadDpadLeft, GamepadDpadRight, GamepadDpadUp, GamepadDpadDown,
 }

@@ -7,20 +7,37 @@ using Zantovar.Engine.Time;
 namespace Zantovar.Engine.Objects;
 
 /// <summary>
-/// Behaviour attached to a <see cref="GameObject"/>. Hooks run on the single game thread, in this order
-/// within one frame of <see cref="GameWorld.Frame"/>:
-/// 1. <see cref="Start"/> for every enabled component on an active object that has not started yet;
+/// Behaviour attached to a <see cref="GameObject"/>. Hooks run on the single game thread.
+///
+/// <para><b>Phases of one <see cref="GameWorld.Frame"/>, in this order:</b></para>
+/// 1. Starts: <see cref="OnEnable"/> and then <see cref="Start"/> for every component that is waiting to start and is
+///    now enabled on an active object (components whose object is inactive, or that are disabled, wait until they
+///    become active and enabled, and are not looked at meanwhile);
 /// 2. zero or more physics steps (fixed 0.02 s of scaled clock, accumulated; at most
-///    <see cref="GameTime.MaxPhysicsStepsPerFrame"/>, leftover dropped when behind): <see cref="FixedUpdate"/>
-///    for all, then rigid-body motion, then contacts (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>,
+///    <see cref="GameTime.MaxPhysicsStepsPerFrame"/>, leftover dropped when behind), each: <see cref="FixedUpdate"/>,
+///    then rigid-body motion, then contacts (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>,
 ///    <see cref="OnCollisionEnter"/>);
 /// 3. interface events (button clicks, slider changes) from this frame's touches;
 /// 4. <see cref="Update"/>;
-/// 5. repeating timers that are due on the scaled clock;
+/// 5. repeating timers that are due on the scaled clock, in the order they were started;
 /// 6. <see cref="LateUpdate"/>;
-/// 7. pending destructions (<see cref="OnDestroy"/>), then scene loads and unloads requested in earlier frames
-///    with their notifications.
+/// 7. pending destructions (<see cref="OnDisable"/> of a component still enabled, then <see cref="OnDestroy"/>),
+///    then scene loads and unloads requested in earlier frames with their notifications.
 /// Drawing happens after the frame, outside the engine core. Objects created during a frame start in the next one.
+///
+/// <para><b>Among components, within each of the passes Start, FixedUpdate, Update and LateUpdate:</b> by the run
+/// order of their kind (<see cref="RunOrderAttribute"/>, <see cref="RunAfterAttribute"/>; 0 when not declared),
+/// lower first; within one order, in the order the components were added (a clone's components when it was
+/// instantiated). A pass calls only the components whose kind overrides that hook (found once per kind), that have
+/// started, and that are enabled on an active object. Contacts of one step go out pair by pair, in sweep order, to
+/// the components of the two objects (and of the objects carrying their rigid bodies) whose kind overrides the
+/// contact hook; for one collider, first its own object's receivers in the order they were added, then its body
+/// object's.</para>
+///
+/// <para><b>Enable and disable:</b> <see cref="OnEnable"/> comes right before <see cref="Start"/> the first time, and
+/// later at once whenever a started component becomes enabled on an active object (its own flag, its object's or an
+/// ancestor's flag, or a new parent); <see cref="OnDisable"/> comes at once whenever it stops being so, and before
+/// <see cref="OnDestroy"/> when it is destroyed while enabled. The two always alternate, starting with OnEnable.</para>
 /// </summary>
 public abstract class Component
 {
@@ -36,8 +53,31 @@ public abstract class Component
     public bool enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (Registered && gameObject.activeInHierarchy)
+            {
+                World.ActivityChanged(this, value);
+            }
+        }
     }
+
+    /// <summary>What the engine knows about this component's kind (hooks overridden, run order).</summary>
+    public ComponentKind Kind => _kind ??= ComponentKind.Of(GetType());
+
+    private ComponentKind? _kind;
+
+    // Engine bookkeeping: registered with the world, waiting in the start queue, OnEnable delivered, the order in
+    // which the component was added (ties within a run order).
+    internal bool Registered;
+    internal bool QueuedToStart;
+    internal bool EnableSent;
+    internal long Sequence;
 
     /// <summary>True once <see cref="Start"/> has run.</summary>
     public bool Started { get; internal set; }
@@ -62,6 +102,14 @@ public abstract class Component
 
     /// <summary>Collider queries such as ray casts.</summary>
     protected PhysicsWorld Physics => gameObject.World.Physics;
+
+    /// <summary>Called when the component becomes enabled on an active object: right before <see cref="Start"/> the first
+    /// time, then at once on every later change.</summary>
+    protected internal virtual void OnEnable() { }
+
+    /// <summary>Called at once when a started component stops being enabled on an active object, and before
+    /// <see cref="OnDestroy"/> when it is destroyed while enabled.</summary>
+    protected internal virtual void OnDisable() { }
 
     /// <summary>Called once before the first frame hook of this component.</summary>
     protected internal virtual void Start() { }

@@ -7,6 +7,10 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
+
+    // Components of this object whose kind handles a contact hook, in the order they were added.
+    internal readonly List<Component> ContactReceivers = new();
 
     internal GameObject(GameWorld world, string name, Scene scene, int id)
     {
@@ -27,7 +31,7 @@ public sealed class GameObject
     }
 
     /// <summary>Non-zero identity, unique for the run.</summary>
-    public int InstanceId { get; }
+    public int InstanceId { get; internal set; }
 
     /// <summary>The world that owns this object.</summary>
     public GameWorld World { get; }
@@ -44,21 +48,8 @@ public sealed class GameObject
     /// <summary>The object's own active flag.</summary>
     public bool activeSelf => _activeSelf;
 
-    /// <summary>True when this object and all its ancestors are active.</summary>
-    public bool activeInHierarchy
-    {
-        get
-        {
-            for (var t = transform; t != null; t = t.parent)
-            {
-                if (!t.gameObject._activeSelf)
-                {
-                    return false;
-                }
-            }
-            return true;
-        }
-    }
+    /// <summary>True when this object and all its ancestors are active (kept up to date, not looked up).</summary>
+    public bool activeInHierarchy => _activeInHierarchy;
 
     /// <summary>Components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
@@ -66,8 +57,45 @@ public sealed class GameObject
     // The concrete list, so that engine loops run without an interface enumerator.
     internal List<Component> ComponentList => _components;
 
-    /// <summary>Sets the object's own active flag.</summary>
-    public void SetActive(bool value) => _activeSelf = value;
+    /// <summary>Sets the object's own active flag. Components that become active or inactive with it (and with its
+    /// descendants) get <see cref="Component.OnEnable"/> or <see cref="Component.OnDisable"/> at once.</summary>
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+        {
+            return;
+        }
+        _activeSelf = value;
+        HierarchyChanged();
+    }
+
+    // The own flag or the parent changed: bring the cached flag of this object and its descendants up to date.
+    internal void HierarchyChanged()
+    {
+        var parent = transform.parent;
+        var now = _activeSelf && (parent == null || parent.gameObject._activeInHierarchy);
+        if (now == _activeInHierarchy)
+        {
+            return;
+        }
+        _activeInHierarchy = now;
+        if (!IsDestroyed)
+        {
+            for (var i = 0; i < _components.Count; i++)
+            {
+                var c = _components[i];
+                if (c.enabled && c.Registered)
+                {
+                    World.ActivityChanged(c, now);
+                }
+            }
+        }
+        var children = transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].gameObject.HierarchyChanged();
+        }
+    }
 
     /// <summary>Adds a new component of kind <typeparamref name="T"/>; it starts in the next frame.</summary>
     public T AddComponent<T>() where T : Component, new()
@@ -81,6 +109,10 @@ public sealed class GameObject
     {
         component.gameObject = this;
         _components.Add(component);
+        if (ComponentKind.Of(component.GetType()).HandlesContacts)
+        {
+            ContactReceivers.Add(component);
+        }
         World.Register(component);
     }
 

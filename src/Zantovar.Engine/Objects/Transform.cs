@@ -5,11 +5,22 @@ namespace Zantovar.Engine.Objects;
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent. World axes: x across (right),
 /// y up, z forward; a positive angle about y turns +z towards +x.
+/// The world matrix and rotation are cached: a change of local values or of the parent marks this transform and
+/// every descendant dirty, and the next read recomputes only what is dirty.
 /// </summary>
 public sealed class Transform
 {
     private const float DegreesToRadians = MathF.PI / 180f;
     private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _matrixDirty;
+    private bool _rotationDirty;
+    private bool _inverseDirty;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -22,47 +33,97 @@ public sealed class Transform
     /// <summary>Direct children in the order they were attached.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    internal List<Transform> ChildList => _children;
+
+    /// <summary>Goes up by one every time this transform's world placement changes (its own or an ancestor's).</summary>
+    public int Version { get; private set; }
+
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 localPosition { get; set; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkMoved(false);
+        }
+    }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkMoved(true);
+        }
+    }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkMoved(false);
+        }
+    }
 
     /// <summary>The matrix that takes local points to world points.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale)
-                * Matrix4x4.CreateFromQuaternion(localRotation)
-                * Matrix4x4.CreateTranslation(localPosition);
-            return parent == null ? local : local * parent.LocalToWorld;
+            if (_matrixDirty)
+            {
+                var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = parent == null ? local : local * parent.LocalToWorld;
+                _matrixDirty = false;
+            }
+            return _localToWorld;
+        }
+    }
+
+    private Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (_inverseDirty || _matrixDirty)
+            {
+                Matrix4x4.Invert(LocalToWorld, out _worldToLocal);
+                _inverseDirty = false;
+            }
+            return _worldToLocal;
         }
     }
 
     /// <summary>World position.</summary>
     public Vector3 position
     {
-        get => parent == null ? localPosition : Vector3.Transform(localPosition, parent.LocalToWorld);
-        set
-        {
-            if (parent == null)
-            {
-                localPosition = value;
-                return;
-            }
-            Matrix4x4.Invert(parent.LocalToWorld, out var inverse);
-            localPosition = Vector3.Transform(value, inverse);
-        }
+        get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.LocalToWorld);
+        set => localPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocal);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion rotation
     {
-        get => parent == null ? localRotation : parent.rotation * localRotation;
+        get
+        {
+            if (parent == null)
+            {
+                return _localRotation;
+            }
+            if (_rotationDirty)
+            {
+                _worldRotation = parent.rotation * _localRotation;
+                _rotationDirty = false;
+            }
+            return _worldRotation;
+        }
         set => localRotation = parent == null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
@@ -94,9 +155,15 @@ public sealed class Transform
     /// <summary>Attaches this transform under <paramref name="newParent"/>, keeping its local values.</summary>
     public void SetParent(Transform? newParent)
     {
+        if (newParent == parent)
+        {
+            return;
+        }
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
+        MarkMoved(true);
+        gameObject.HierarchyChanged();
     }
 
     /// <summary>Moves by <paramref name="delta"/> measured in the object's own axes.</summary>
@@ -110,5 +177,52 @@ public sealed class Transform
         rotation = Quaternion.Normalize(turn * rotation);
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        _children.Remove(child);
+    }
+
+    // Sets the local values at once (cloning, recycling) with a single change mark.
+    internal void SetLocal(Vector3 localPos, Quaternion localRot, Vector3 scale)
+    {
+        _localPosition = localPos;
+        _localRotation = localRot;
+        _localScale = scale;
+        MarkMoved(true);
+    }
+
+    // Marks this transform and its descendants as moved. A transform already dirty has dirty descendants too
+    // (a clean transform always has clean ancestors), so the walk stops there.
+    private void MarkMoved(bool rotated)
+    {
+        if (rotated)
+        {
+            MarkRotated();
+        }
+        if (_matrixDirty)
+        {
+            return;
+        }
+        _matrixDirty = true;
+        _inverseDirty = true;
+        Version++;
+        gameObject.World.Physics.NoteMoved();
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkMoved(false);
+        }
+    }
+
+    private void MarkRotated()
+    {
+        if (_rotationDirty)
+        {
+            return;
+        }
+        _rotationDirty = true;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkRotated();
+        }
+    }
 }

@@ -7,8 +7,10 @@ namespace Zantovar.Engine.Physics;
 /// Rigid-body motion and box contacts. Contacts are found by sort and sweep along z (the road's axis);
 /// a pair counts only when at least one side has a rigid body, and never within one body.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IComponentSubsystem
 {
+    private static readonly Type[] Kinds = { typeof(BoxCollider), typeof(RigidBody) };
+
     // Boxes that merely touch after being pushed apart still count as in contact.
     private const float ContactSkin = 1e-3f;
 
@@ -20,6 +22,20 @@ public sealed class PhysicsWorld
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNext = new();
     private int _nextId = 1;
+
+    IReadOnlyList<Type> IComponentSubsystem.HandledKinds => Kinds;
+
+    void IComponentSubsystem.Add(Component component)
+    {
+        if (component is BoxCollider collider) Add(collider); else Add((RigidBody)component);
+    }
+
+    void IComponentSubsystem.Remove(Component component)
+    {
+        if (component is BoxCollider collider) Remove(collider); else Remove((RigidBody)component);
+    }
+
+    internal void NoteMoved() { }
 
     internal void Add(BoxCollider collider)
     {
@@ -214,7 +230,7 @@ public sealed class PhysicsWorld
 
     private void AddReceivers(GameObject target)
     {
-        var components = target.ComponentList;
+        var components = target.ContactReceivers;
         for (var i = 0; i < components.Count; i++)
         {
             _receivers.Add(components[i]);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zantovar.Engine.Input;
+using Zantovar.Engine.Objects;
 
 namespace Zantovar.Engine.UI;
 
@@ -7,8 +8,10 @@ namespace Zantovar.Engine.UI;
 /// The interface canvas: every widget in drawing order (creation order, later scenes on top) and the routing of
 /// touches to buttons and sliders. Each finger that comes down on a button or slider keeps it until lifted.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : IComponentSubsystem
 {
+    private static readonly Type[] Kinds = { typeof(Widget) };
+
     /// <summary>The reference canvas; its height is kept, its width follows the window's shape.</summary>
     public static readonly Vector2 ReferenceSize = new(1280f, 720f);
 
@@ -39,6 +42,12 @@ public sealed class UiSystem
         CanvasSize = pixels / scale;
         return 1f / scale;
     }
+
+    IReadOnlyList<Type> IComponentSubsystem.HandledKinds => Kinds;
+
+    void IComponentSubsystem.Add(Component component) => Add((Widget)component);
+
+    void IComponentSubsystem.Remove(Component component) => Remove((Widget)component);
 
     internal void Add(Widget widget)
     {

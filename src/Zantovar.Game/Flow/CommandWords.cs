@@ -35,6 +35,9 @@ public static class CommandWords
         return -1;
     }
 
+    /// <summary>The word the finish of <paramref name="level"/> writes: the next level's, or the credits after the last.</summary>
+    public static string? NextAfter(int level) => level == Levels.Length - 1 ? Credits : WordOf(level + 1);
+
     /// <summary>The set word of <paramref name="level"/>, or null outside 0 to 3.</summary>
     public static string? WordOf(int level) => level >= 0 && level < Levels.Length ? Levels[level] : null;
 }

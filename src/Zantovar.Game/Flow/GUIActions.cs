@@ -40,7 +40,7 @@ public sealed class GUIActions : Component
     {
         if (Input.GetKeyDown(Key.S))
         {
-            Stats.loaderLevel = CommandWords.Green;
+            CommandChannel.Write(CommandWords.Green);
         }
     }
 
@@ -49,11 +49,11 @@ public sealed class GUIActions : Component
 
     public void quit() => World.App.Quit();
 
-    public void pausegame() => Stats.loaderLevel = CommandWords.Pause;
+    public void pausegame() => CommandChannel.Write(CommandWords.Pause);
 
     public void chgCamera() => Stats.blimpcam = !Stats.blimpcam;
 
-    public void closemenu() => Stats.loaderLevel = CommandWords.PauseResume;
+    public void closemenu() => CommandChannel.Write(CommandWords.PauseResume);
 
     public void retryLevel()
     {
@@ -64,7 +64,7 @@ public sealed class GUIActions : Component
         var word = CommandWords.WordOf(Stats.current_level);
         if (word != null)
         {
-            Stats.loaderLevel = word;
+            CommandChannel.Write(word);
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class GUIActions : Component
         Stats.current_level = 0;
         Time.timeScale = 1f;
         Stats.pause = false;
-        Stats.loaderLevel = CommandWords.Menu;
+        CommandChannel.Write(CommandWords.Menu);
     }
 
     public void sendEmail() => World.App.OpenURL("mailto:" + GameSettings.ContactAddress + MailQuery);
@@ -91,7 +91,7 @@ public sealed class GUIActions : Component
         var word = CommandWords.WordOf(Stats.current_level);
         if (word != null)
         {
-            Stats.loaderLevel = word;
+            CommandChannel.Write(word);
         }
     }
 

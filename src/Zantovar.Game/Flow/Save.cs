@@ -1,5 +1,6 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Hosting;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Flow;
@@ -7,23 +8,38 @@ namespace Zantovar.Game.Flow;
 /// <summary>
 /// Keeps the hi-score and the highest level unlocked between runs: on start it reads the save file, raises the shared
 /// state to the stored values, shows the hi-score and writes the merged values back. The file is open only then.
+/// Nothing stored is ever lowered or lost: a file that cannot be read is moved aside, never written over.
 /// </summary>
 public sealed class Save : Component
 {
+    public const string FileName = "userData.zv";
     private const string HiScorePrefix = "Hi-Score: ";
+    private const string MessageKind = "save";
 
     private string savePath = "";
     public TextLabel? HiScore;
 
     protected override void Start()
     {
-        savePath = World.App.persistentDataPath + "/userData.zv";
+        savePath = World.App.persistentDataPath + "/" + FileName;
         checkForSave();
     }
 
+    /// <summary>
+    /// Merges the shared state with the save file in <paramref name="dataFolder"/> and stores the result, as a start
+    /// of the component does; for the moments the game saves outside a scene, such as quitting.
+    /// </summary>
+    public static void MergeAndStore(string dataFolder) =>
+        new Save { savePath = dataFolder + "/" + FileName }.checkForSave();
+
     public void checkForSave()
     {
-        if (File.Exists(savePath))
+        if (Directory.Exists(savePath))
+        {
+            Report($"the save file {savePath} is a folder, not a file; progress will not be kept");
+            ShowHiScore();
+        }
+        else if (File.Exists(savePath))
         {
             loadSave();
         }
@@ -35,26 +51,21 @@ public sealed class Save : Component
 
     public void createSave()
     {
-        if (TryWrite(FileMode.Create, new SaveData(), out var error))
+        if (SaveFile.TryWrite(savePath, new SaveData(), out var problem))
         {
             loadSave();
             return;
         }
-        Console.Error.WriteLine($"zantovar: the save file {savePath} could not be created ({error}); progress will not be kept");
+        Report($"the save file {savePath} could not be created ({problem}); progress will not be kept");
         ShowHiScore();
     }
 
     public void loadSave()
     {
-        SaveData stored;
-        try
+        if (!SaveFile.TryRead(savePath, out var stored, out var problem))
         {
-            using var file = new FileStream(savePath, FileMode.Open, FileAccess.Read);
-            stored = SaveRecordReader.Read(file);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            ReplaceUnreadable(e.Message);
+            ShowHiScore();
+            ReplaceUnreadable(problem);
             return;
         }
         if (Stats.hiScore < stored.hi_score)
@@ -71,10 +82,9 @@ public sealed class Save : Component
 
     public void sv()
     {
-        // Written over the start of the old file without truncating it: anything after the record stays.
-        if (!TryWrite(FileMode.Open, CurrentState(), out var error))
+        if (!SaveFile.TryWrite(savePath, CurrentState(), out var problem))
         {
-            Console.Error.WriteLine($"zantovar: the save file {savePath} could not be written ({error}); this run's progress is not saved");
+            Report($"the save file {savePath} could not be written ({problem}); this run's progress is not saved");
         }
     }
 
@@ -84,42 +94,21 @@ public sealed class Save : Component
     /// </summary>
     private void ReplaceUnreadable(string reason)
     {
-        ShowHiScore();
-        var badPath = savePath + ".bad";
-        try
+        var aside = SaveFile.MoveAside(savePath, out var moveProblem);
+        if (aside == null)
         {
-            File.Move(savePath, badPath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"zantovar: the save file {savePath} could not be read ({reason}) nor moved aside ({e.Message}); progress will not be kept");
+            Report($"the save file {savePath} could not be read ({reason}) nor moved aside ({moveProblem}); progress will not be kept");
             return;
         }
-        var written = TryWrite(FileMode.Create, CurrentState(), out var error);
-        Console.Error.WriteLine(written
-            ? $"zantovar: the save file {savePath} could not be read ({reason}); it was moved to {badPath} and a new one written"
-            : $"zantovar: the save file {savePath} could not be read ({reason}); it was moved to {badPath}, and a new one could not be written ({error})");
-    }
-
-    private bool TryWrite(FileMode mode, SaveData data, out string error)
-    {
-        try
-        {
-            Directory.CreateDirectory(World.App.persistentDataPath);
-            using var file = new FileStream(savePath, mode, FileAccess.Write);
-            SaveRecordWriter.Write(file, GameSettings.LibraryName, data);
-            error = "";
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            return false;
-        }
+        Report(SaveFile.TryWrite(savePath, CurrentState(), out var problem)
+            ? $"the save file {savePath} could not be read ({reason}); it was moved to {aside} and a new one written"
+            : $"the save file {savePath} could not be read ({reason}); it was moved to {aside}, and a new one could not be written ({problem})");
     }
 
     private static SaveData CurrentState() =>
         new() { hi_score = Stats.hiScore, achieved_level = Stats.achieved_level };
+
+    private static void Report(string message) => ErrorLog.Current.Write(MessageKind, "zantovar: " + message);
 
     private void ShowHiScore()
     {

@@ -5,12 +5,12 @@ namespace Zantovar.Game.Flow;
 /// <summary>Writes one <see cref="SaveData"/> as a binary serialisation stream: header, library, class with its two members, end.</summary>
 public static class SaveRecordWriter
 {
-    private const byte SerializedStreamHeader = 0x00;
-    private const byte ClassWithMembersAndTypes = 0x05;
-    private const byte MessageEnd = 0x0B;
-    private const byte BinaryLibrary = 0x0C;
-    private const byte PrimitiveBinaryType = 0x00;
-    private const byte Int32PrimitiveType = 0x08;
+    internal const byte SerializedStreamHeader = 0x00;
+    internal const byte ClassWithMembersAndTypes = 0x05;
+    internal const byte MessageEnd = 0x0B;
+    internal const byte BinaryLibrary = 0x0C;
+    internal const byte PrimitiveBinaryType = 0x00;
+    internal const byte Int32PrimitiveType = 0x08;
     private const int RootId = 1;
     private const int LibraryId = 2;
 

@@ -15,6 +15,9 @@ public sealed class SceneLoader : Component
     private const string Top = "top";
     private const string Bottom = "bottom";
 
+    /// <summary>After a finish the cover stays at least this long (unscaled seconds), so that the card can be read.</summary>
+    public const float FinishCoverSeconds = 1.5f;
+
     public GameObject? visualElements;
     public int totalScenesInLevel;
     public int loadedScenesInLevel;
@@ -25,8 +28,21 @@ public sealed class SceneLoader : Component
     public bool topBanner;
     public bool bottomBanner;
 
+    private FinishCard? _card;
+    private bool _swapping;
+    private bool _finishSwap;
+    private bool _loadWaiting;
+    private float _coverShown;
+
+    /// <summary>What the cover says about a finish, once the loader has started.</summary>
+    public FinishCard? Card => _card;
+
     protected override void Start()
     {
+        if (visualElements != null)
+        {
+            _card = new FinishCard(visualElements);
+        }
         initBanner();
         Scenes.sceneLoaded += OnSceneLoaded;
         Scenes.sceneUnloaded += OnSceneUnloaded;
@@ -49,6 +65,8 @@ public sealed class SceneLoader : Component
                 Stats.pause = true;
                 Time.timeScale = 0f;
                 Stats.loaderLevel = CommandWords.Loaded;
+                // The house banner is the same at either edge: the paused screen shows it once, at the top.
+                hideBanner(Bottom);
                 showBanner(Top);
                 return;
             case CommandWords.PauseResume:
@@ -60,10 +78,46 @@ public sealed class SceneLoader : Component
                 showBanner(Bottom);
                 return;
             default:
+                BeginSwap();
                 // The word stays until the old set has gone, so this runs again every frame meanwhile.
                 unloadLevel();
+                _coverShown += Time.unscaledDeltaTime;
+                if (_loadWaiting && _coverShown >= FinishCoverSeconds)
+                {
+                    LoadNextSet();
+                }
                 return;
         }
+    }
+
+    // The cover goes up as soon as a swap is asked for: the old set still runs for a frame or two after the reset,
+    // and its display would show the reset figures meanwhile.
+    private void BeginSwap()
+    {
+        if (_swapping)
+        {
+            return;
+        }
+        _swapping = true;
+        _coverShown = 0f;
+        _finishSwap = Stats.reach_end && Stats.loaderLevel == CommandWords.NextAfter(Stats.current_level);
+        if (_finishSwap)
+        {
+            _card?.Show(Stats.current_level);
+        }
+        else
+        {
+            _card?.Clear();
+        }
+        visualElements?.SetActive(true);
+    }
+
+    private void LoadNextSet()
+    {
+        _swapping = false;
+        _loadWaiting = false;
+        startLoad(Stats.loaderLevel);
+        Stats.loaderLevel = CommandWords.Loaded;
     }
 
     public void initBanner()
@@ -163,6 +217,7 @@ public sealed class SceneLoader : Component
         if (loadedScenesInLevel == totalScenesInLevel)
         {
             visualElements?.SetActive(false);
+            _card?.Clear();
         }
     }
 
@@ -172,8 +227,13 @@ public sealed class SceneLoader : Component
         if (loadedScenesInLevel == 0)
         {
             visualElements?.SetActive(true);
-            startLoad(Stats.loaderLevel);
-            Stats.loaderLevel = CommandWords.Loaded;
+            // After a finish the next set waits until the card has been up long enough.
+            if (_finishSwap && _coverShown < FinishCoverSeconds)
+            {
+                _loadWaiting = true;
+                return;
+            }
+            LoadNextSet();
         }
     }
 

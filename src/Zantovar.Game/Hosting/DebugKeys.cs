@@ -2,6 +2,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Game.State;
+using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Hosting;
 
@@ -41,11 +42,11 @@ public sealed class DebugKeys : Component
         }
         if (Input.GetKeyDown(Key.F8))
         {
-            Bump("left_collider");
+            Bump(ObjectNames.LeftCollider);
         }
         if (Input.GetKeyDown(Key.F9))
         {
-            Bump("right_collider");
+            Bump(ObjectNames.RightCollider);
         }
         if (Input.GetKeyDown(Key.F10))
         {
@@ -70,15 +71,19 @@ public sealed class DebugKeys : Component
         // Out of the contacts now: the car must not feel it again once its crash is forgotten.
         bumper.SetActive(false);
         Destroy(bumper);
+        // Gone before its own lurch could answer a last contact: the bump it leaves must not stay pending.
+        if (Stats.oponent_crash_id == bumper.InstanceId)
+        {
+            Stats.oponent_crash_id = 0;
+        }
         bumper = null;
-        // A real opponent forgets the contact once it has reacted, so the next one counts again.
-        Stats.oponent_crash_id = 0;
     }
 
-    // A stand-in opponent whose flank box sits right on the car's collider for a few physics steps.
+    // A stand-in plain opponent, lurching as a real one does, whose flank box sits right on the car's collider for
+    // a few physics steps.
     private void Bump(string side)
     {
-        var car = gameObject.Scene.Find("farrari");
+        var car = gameObject.Scene.Find(ObjectNames.PlayerCar);
         var carBox = car?.GetComponent<BoxCollider>();
         if (bumper != null || car == null || carBox == null)
         {
@@ -86,6 +91,10 @@ public sealed class DebugKeys : Component
         }
         bumper = gameObject.Scene.CreateObject(BumperName);
         bumper.transform.position = car.transform.position;
+        var body = bumper.AddComponent<RigidBody>();
+        body.isKinematic = true;
+        body.FreezePosition = Axes.Y | Axes.Z;
+        bumper.AddComponent<Crash_listener>();
         var flank = gameObject.Scene.CreateObject(side, bumper);
         flank.transform.localScale = car.transform.localScale;
         var box = flank.AddComponent<BoxCollider>();

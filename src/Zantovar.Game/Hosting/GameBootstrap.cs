@@ -17,17 +17,17 @@ public static class GameBootstrap
     /// <summary>The first scene; it holds the scene loader.</summary>
     public const string FirstScene = SceneNames.Boot;
 
-    /// <summary>Creates the world, registers every scene, applies the launch choices and loads the first scene.</summary>
-    public static GameWorld Create(GameOptions options, IApplication app, IAudioDevice audio, IBannerService banners,
+    /// <summary>Creates the world, registers every scene built with the launch choices and loads the first scene.</summary>
+    public static GameWorld Create(LaunchSettings launch, IApplication app, IAudioDevice audio, IBannerService banners,
         ulong seed)
     {
-        LaunchSettings.Autopilot = options.Autopilot;
-        LaunchSettings.Scheme = options.Scheme;
-        LaunchSettings.Debug = options.Debug;
         var world = new GameWorld(app, audio, banners, seed);
         world.Input.DefineButton(PauseButton, Key.GamepadStart);
-        GameScenes.RegisterAll(world.Scenes);
-        world.Scenes.sceneLoaded += AddDebugKeys;
+        GameScenes.RegisterAll(world.Scenes, launch);
+        if (launch.Debug)
+        {
+            world.Scenes.sceneLoaded += AddDebugKeys;
+        }
         world.Scenes.LoadFirst(FirstScene);
         return world;
     }
@@ -37,7 +37,7 @@ public static class GameBootstrap
 
     private static void AddDebugKeys(Scene scene, LoadSceneMode mode)
     {
-        if (LaunchSettings.Debug && Array.IndexOf(SceneNames.Levels, scene.name) >= 0)
+        if (Array.IndexOf(SceneNames.Levels, scene.name) >= 0)
         {
             scene.CreateObject(DebugKeysObject).AddComponent<DebugKeys>();
         }

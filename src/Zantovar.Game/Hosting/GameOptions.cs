@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zantovar.Game.Scenes;
 
 namespace Zantovar.Game.Hosting;
 

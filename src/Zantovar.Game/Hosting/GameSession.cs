@@ -1,6 +1,9 @@
 using Zantovar.Engine;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
+using Zantovar.Engine.Input;
+using Zantovar.Game.Flow;
+using Zantovar.Game.Scenes;
 
 namespace Zantovar.Game.Hosting;
 
@@ -13,11 +16,15 @@ public sealed class GameSession : IDisposable
     /// <summary>The seed of a headless run given none, so that the same command gives the same report.</summary>
     public const ulong HeadlessSeed = 1;
 
+    /// <summary>The key that turns the window's full screen on and off; it reaches the game like every other key.</summary>
+    public const Key FullScreenKey = Key.F11;
+
     private readonly GameOptions _options;
     private readonly ReplayScript? _replay;
     private readonly LevelStarter? _levelStarter;
     private readonly TextWriter _errors;
     private int _replayCursor;
+    private int _fullScreenPresses;
 
     private GameSession(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
         ReplayScript? replay, TextWriter errors)
@@ -27,7 +34,8 @@ public sealed class GameSession : IDisposable
         _errors = errors;
         App = app;
         Seed = options.Seed ?? replay?.Seed ?? (options.Headless ? HeadlessSeed : (ulong)System.Random.Shared.NextInt64());
-        World = GameBootstrap.Create(options, app, audio, banners, Seed);
+        Launch = new LaunchSettings { Autopilot = options.Autopilot, Scheme = options.Scheme, Debug = options.Debug };
+        World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
         Input = new InputChannel(World) { Errors = errors };
         if (options.Record != null)
         {
@@ -43,6 +51,9 @@ public sealed class GameSession : IDisposable
     public HostApplication App { get; }
     public InputChannel Input { get; }
     public ulong Seed { get; }
+
+    /// <summary>The launch choices the scenes of this run are built with.</summary>
+    public LaunchSettings Launch { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -100,9 +111,31 @@ public sealed class GameSession : IDisposable
     public void EndFrame(float step)
     {
         World.Frame(step);
+        if (World.Input.GetKeyDown(FullScreenKey))
+        {
+            _fullScreenPresses++;
+        }
         World.Input.EndFrame();
         FrameCount++;
         _levelStarter?.Poll(World);
+    }
+
+    /// <summary>
+    /// Ends the run however it ends (the quit button, the back key, a closed window, the frame limit): what was earned
+    /// since a menu last saved reaches the save file, then the report is written. False when the report could not be.
+    /// </summary>
+    public bool End()
+    {
+        Save.MergeAndStore(App.persistentDataPath);
+        return WriteReport();
+    }
+
+    /// <summary>True when the full-screen key went down an odd number of times in the frames run since the last call.</summary>
+    public bool TakeFullScreenToggle()
+    {
+        var toggle = (_fullScreenPresses & 1) == 1;
+        _fullScreenPresses = 0;
+        return toggle;
     }
 
     /// <summary>Writes the report when one was asked for; false when it could not be written.</summary>

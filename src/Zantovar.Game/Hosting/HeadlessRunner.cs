@@ -6,7 +6,7 @@ namespace Zantovar.Game.Hosting;
 /// <summary>Runs the game without a window or sound, 1/60 s of game clock per frame, as fast as the machine allows.</summary>
 public static class HeadlessRunner
 {
-    public const float FrameStep = 1f / 60f;
+    public const float FrameStep = FramePacer.FrameStep;
 
     /// <summary>Runs until the game quits or a limit is reached; returns the exit code.</summary>
     public static int Run(GameOptions options, TextWriter errors)
@@ -26,6 +26,6 @@ public static class HeadlessRunner
             var step = session.BeginFrame(FrameStep);
             session.EndFrame(step);
         }
-        return session.WriteReport() ? 0 : 1;
+        return session.End() ? 0 : 1;
     }
 }

@@ -8,7 +8,7 @@ namespace Zantovar.Game.Hosting;
 /// </summary>
 public sealed class ReplayScript
 {
-    public const float StandardStep = 1f / 60f;
+    public const float StandardStep = FramePacer.FrameStep;
 
     private readonly Dictionary<int, float> _steps = new();
     private readonly List<int> _eventFrames = new();

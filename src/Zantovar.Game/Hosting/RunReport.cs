@@ -1,13 +1,15 @@
 using System.Reflection;
 using System.Text.Json;
 using Zantovar.Engine;
+using Zantovar.Engine.Audio;
+using Zantovar.Engine.Objects;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Hosting;
 
 /// <summary>
-/// The summary of a run as one JSON object: frames, game clock, loaded scenes, every field of the shared state and
-/// the touch words. It holds nothing that depends on the wall clock, so equal runs give equal bytes.
+/// The summary of a run as one JSON object: frames, game clock, loaded scenes, every field of the shared state, the
+/// touch words and what every sound source is doing. It holds nothing that depends on the wall clock, so equal runs give equal bytes.
 /// </summary>
 public static class RunReport
 {
@@ -31,6 +33,7 @@ public static class RunReport
             json.WriteEndArray();
             WriteFields(json, "stats", StatsFields);
             WriteFields(json, "screen", ScreenFields);
+            WriteSound(json, world);
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
@@ -69,6 +72,34 @@ public static class RunReport
             }
         }
         json.WriteEndObject();
+    }
+
+    // Every source of the loaded scenes, in scene and object order: what a player would hear at the end of the run.
+    private static void WriteSound(Utf8JsonWriter json, GameWorld world)
+    {
+        json.WriteStartArray("sound");
+        var objects = new List<GameObject>();
+        for (var i = 0; i < world.Scenes.sceneCount; i++)
+        {
+            world.Scenes.GetSceneAt(i).GetObjects(objects);
+            foreach (var obj in objects)
+            {
+                foreach (var component in obj.Components)
+                {
+                    if (component is AudioSource source)
+                    {
+                        json.WriteStartObject();
+                        json.WriteString("source", obj.name);
+                        json.WriteString("clip", source.clip?.name ?? "");
+                        json.WriteBoolean("playing", source.isPlaying);
+                        json.WriteNumber("pitch", source.pitch);
+                        json.WriteNumber("volume", source.volume);
+                        json.WriteEndObject();
+                    }
+                }
+            }
+        }
+        json.WriteEndArray();
     }
 
     private static FieldInfo[] DeclaredFields(Type type)

@@ -14,7 +14,6 @@ namespace Zantovar.Game.Player;
 public sealed class Autopilot : Component
 {
     public const int ProbeCount = 6;
-    private const string CarColliderName = "farrari";
     private const string CarBodyName = "car";
     private const float EdgeReach = 30f;
     private const float SkipStep = 0.5f;
@@ -47,8 +46,8 @@ public sealed class Autopilot : Component
         {
             return;
         }
-        Screen.touch_0 = "NONE";
-        Screen.touch_1 = "HI";
+        Screen.touch_0 = TouchWords.None;
+        Screen.touch_1 = TouchWords.High;
         var car = carCollider!.position;
         ScanRoad(car);
         var thrown = ThrowSide();
@@ -81,8 +80,8 @@ public sealed class Autopilot : Component
         for (var i = 0; i < ProbeCount; i++)
         {
             var origin = new Vector3(x, car.Y, car.Z + i * probeSpacing);
-            if (CastToEdge(origin, -Vector3.UnitX, "left_boundary", out var left)
-                && CastToEdge(origin, Vector3.UnitX, "right_boundary", out var right))
+            if (CastToEdge(origin, -Vector3.UnitX, ObjectNames.LeftBoundary, out var left)
+                && CastToEdge(origin, Vector3.UnitX, ObjectNames.RightBoundary, out var right))
             {
                 x = origin.X + (right - left) * 0.5f;
             }
@@ -137,7 +136,7 @@ public sealed class Autopilot : Component
         var scenes = World.Scenes;
         for (var i = 0; i < scenes.sceneCount && carCollider == null; i++)
         {
-            carCollider = scenes.GetSceneAt(i).Find(CarColliderName)?.transform;
+            carCollider = scenes.GetSceneAt(i).Find(ObjectNames.PlayerCar)?.transform;
         }
         carBody = carCollider?.parent?.gameObject.FindChild(CarBodyName)?.transform;
         return carCollider != null;

@@ -45,19 +45,19 @@ public sealed class CanvasControlsController : Component
         }
         if (count == 0)
         {
-            Screen.touch_0 = "NONE";
-            Screen.touch_1 = "NONE";
+            Screen.touch_0 = TouchWords.None;
+            Screen.touch_1 = TouchWords.None;
             CentreSliders();
         }
         else if (count == 1)
         {
-            Screen.touch_0 = "LOW";
-            Screen.touch_1 = "NONE";
+            Screen.touch_0 = TouchWords.Low;
+            Screen.touch_1 = TouchWords.None;
         }
         else if (count == 2)
         {
-            Screen.touch_0 = "NONE";
-            Screen.touch_1 = "HI";
+            Screen.touch_0 = TouchWords.None;
+            Screen.touch_1 = TouchWords.High;
         }
     }
 

@@ -1,15 +1,19 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Flow;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
 
 /// <summary>
 /// Keyboard and gamepad driving through the same shared values the touch controls fill in. It runs after the
-/// touch controller and writes only while a key or the pad is in use, handing the steering back to the handles
+/// touch controllers (declared below) and writes only while a key or the pad is in use, handing the steering back to the handles
 /// when they let go, so the handles keep working beside it.
 /// </summary>
+[RunAfter(typeof(CanvasControlsController))]
+[RunAfter(typeof(Mobile_Controller))]
+[RunAfter(typeof(MobileAxisFeed))]
 public sealed class DesktopControls : Component
 {
     /// <summary>The analogue axis the host feeds from the gamepad's left stick, -1 (left) to 1 (right).</summary>
@@ -37,17 +41,17 @@ public sealed class DesktopControls : Component
     {
         if (Input.FocusLost && !Stats.pause)
         {
-            Command("pause");
+            CommandChannel.Write(CommandWords.Pause);
         }
         if ((escapeTogglesPause && Input.GetKeyDown(Key.Escape)) || Input.GetKeyDown(Key.GamepadStart))
         {
             if (!Stats.pause)
             {
-                Command("pause");
+                CommandChannel.Write(CommandWords.Pause);
             }
             else if (closebtn is { activeSelf: true })
             {
-                Command("pauseresume");
+                CommandChannel.Write(CommandWords.PauseResume);
             }
         }
         if (Stats.pause)
@@ -66,13 +70,13 @@ public sealed class DesktopControls : Component
         var drive = Input.GetKey(Key.Up) || Input.GetKey(Key.W) || Input.GetKey(Key.GamepadRightTrigger);
         if (fast)
         {
-            Screen.touch_0 = "NONE";
-            Screen.touch_1 = "HI";
+            Screen.touch_0 = TouchWords.None;
+            Screen.touch_1 = TouchWords.High;
         }
         else if (drive)
         {
-            Screen.touch_0 = "LOW";
-            Screen.touch_1 = "NONE";
+            Screen.touch_0 = TouchWords.Low;
+            Screen.touch_1 = TouchWords.None;
         }
     }
 
@@ -120,15 +124,6 @@ public sealed class DesktopControls : Component
         if (wheel != null)
         {
             CanvasControlsController.TurnWheel(wheel, axis);
-        }
-    }
-
-    // A scene change already asked for must not be overwritten by a pause.
-    private static void Command(string word)
-    {
-        if (Stats.loaderLevel == "loaded")
-        {
-            Stats.loaderLevel = word;
         }
     }
 }

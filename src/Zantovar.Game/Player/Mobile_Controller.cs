@@ -16,8 +16,8 @@ public sealed class Mobile_Controller : Component
 
     public Camera? controls_camera;
     public float axis_sensitivity = 0.3f;
-    public string touch_0 = "null";
-    public string touch_1 = "null";
+    public string touch_0 = TouchWords.Nothing;
+    public string touch_1 = TouchWords.Nothing;
     public float horizontal_axis;
 
     protected override void Update()
@@ -28,8 +28,8 @@ public sealed class Mobile_Controller : Component
         }
         if (Input.touchCount == 0)
         {
-            touch_0 = "null";
-            touch_1 = "null";
+            touch_0 = TouchWords.Nothing;
+            touch_1 = TouchWords.Nothing;
         }
         else
         {
@@ -50,13 +50,13 @@ public sealed class Mobile_Controller : Component
     {
         0 => touch_0,
         1 => touch_1,
-        _ => "null",
+        _ => TouchWords.Nothing,
     };
 
     public void Releaseall()
     {
-        touch_0 = "null";
-        touch_1 = "null";
+        touch_0 = TouchWords.Nothing;
+        touch_1 = TouchWords.Nothing;
     }
 
     private void LeaveLevel()
@@ -83,9 +83,9 @@ public sealed class Mobile_Controller : Component
             case TouchPhase.Began:
             case TouchPhase.Stationary:
                 var ray = controls_camera!.ScreenPointToRay(touch.position, World.UI.CanvasSize);
-                return Physics.Raycast(ray, TraceLength, out var hit) ? hit.collider.gameObject.name : "null";
+                return Physics.Raycast(ray, TraceLength, out var hit) ? hit.collider.gameObject.name : TouchWords.Nothing;
             case TouchPhase.Ended:
-                return word + "_release";
+                return word + TouchWords.ReleaseSuffix;
             default:
                 return word;
         }
@@ -93,8 +93,8 @@ public sealed class Mobile_Controller : Component
 
     private void RampAxis()
     {
-        var left = touch_0 == "left" || touch_1 == "left";
-        var right = touch_0 == "right" || touch_1 == "right";
+        var left = touch_0 == TouchWords.Left || touch_1 == TouchWords.Left;
+        var right = touch_0 == TouchWords.Right || touch_1 == TouchWords.Right;
         if (left)
         {
             horizontal_axis -= axis_sensitivity;

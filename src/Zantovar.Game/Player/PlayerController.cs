@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
+using Zantovar.Game.Flow;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -57,11 +58,11 @@ public sealed class PlayerController : Component
     {
         if (Input.GetKeyUp(Key.P))
         {
-            Stats.loaderLevel = "pause";
+            CommandChannel.Write(CommandWords.Pause);
         }
         if (Input.GetKeyUp(Key.O))
         {
-            Stats.loaderLevel = "pauseresume";
+            CommandChannel.Write(CommandWords.PauseResume);
         }
         mobile_controls();
         Stats.slipin = slipin;
@@ -74,11 +75,11 @@ public sealed class PlayerController : Component
             return;
         }
         var side = other.gameObject.name;
-        if (side == "right_collider")
+        if (side == ObjectNames.RightCollider)
         {
             SideContact(other.gameObject, false, -210f);
         }
-        if (side == "left_collider")
+        if (side == ObjectNames.LeftCollider)
         {
             SideContact(other.gameObject, true, 210f);
         }
@@ -91,7 +92,7 @@ public sealed class PlayerController : Component
             return;
         }
         var name = collision.gameObject.name;
-        if (name == "left_boundary" || name == "right_boundary")
+        if (name == ObjectNames.LeftBoundary || name == ObjectNames.RightBoundary)
         {
             explode();
         }
@@ -104,8 +105,8 @@ public sealed class PlayerController : Component
             return;
         }
         x_axis = Stats.x_axis;
-        HI = Screen.touch_0 == "HI" || Screen.touch_1 == "HI";
-        LOW = Screen.touch_0 == "LOW" || Screen.touch_1 == "LOW";
+        HI = Screen.touch_0 == TouchWords.High || Screen.touch_1 == TouchWords.High;
+        LOW = Screen.touch_0 == TouchWords.Low || Screen.touch_1 == TouchWords.Low;
         game_mechanic();
     }
 

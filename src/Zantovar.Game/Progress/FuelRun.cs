@@ -1,4 +1,5 @@
 using Zantovar.Engine.Objects;
+using Zantovar.Game.Flow;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Progress;
@@ -43,7 +44,7 @@ public sealed class FuelRun : Component
         }
         else
         {
-            Stats.loaderLevel = "pause";
+            CommandChannel.Write(CommandWords.Pause);
             Stats.out_of_fuel = true;
         }
     }

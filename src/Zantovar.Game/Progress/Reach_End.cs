@@ -1,5 +1,6 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
+using Zantovar.Game.Flow;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Progress;
@@ -15,7 +16,7 @@ public sealed class Reach_End : Component
 
     protected override void OnTriggerEnter(BoxCollider other)
     {
-        if (reached || other.gameObject.name != "farrari")
+        if (reached || other.gameObject.name != ObjectNames.PlayerCar)
         {
             return;
         }
@@ -24,16 +25,16 @@ public sealed class Reach_End : Component
         switch (Stats.current_level)
         {
             case 0:
-                Unlock(1, "blue");
+                Unlock(1, CommandWords.Blue);
                 break;
             case 1:
-                Unlock(2, "yellow");
+                Unlock(2, CommandWords.Yellow);
                 break;
             case 2:
-                Unlock(3, "brown");
+                Unlock(3, CommandWords.Brown);
                 break;
             case 3:
-                Stats.loaderLevel = "credits";
+                CommandChannel.Write(CommandWords.Credits);
                 break;
         }
     }
@@ -45,6 +46,6 @@ public sealed class Reach_End : Component
         {
             Stats.achieved_level = next;
         }
-        Stats.loaderLevel = word;
+        CommandChannel.Write(word);
     }
 }

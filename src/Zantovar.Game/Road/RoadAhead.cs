@@ -4,8 +4,9 @@ namespace Zantovar.Game.Road;
 
 /// <summary>
 /// Shows the straight road that runs on past the farthest road tile and hides it behind the others, so the short
-/// ring of tiles still reads as a road that reaches the horizon. Runs after the tiles have wrapped.
+/// ring of tiles still reads as a road that reaches the horizon. Runs after the tiles have wrapped (declared below).
 /// </summary>
+[RunAfter(typeof(ForeverStreet))]
 public sealed class RoadAhead : Component
 {
     public GameObject[] tiles = Array.Empty<GameObject>();

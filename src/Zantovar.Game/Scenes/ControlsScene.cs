@@ -5,7 +5,6 @@ using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
-using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 
 namespace Zantovar.Game.Scenes;
@@ -35,7 +34,7 @@ public static class ControlsScene
     private static readonly Rgba HeldFill = new(255, 230, 150, 230);
     private static readonly Rgba Figure = new(255, 255, 255);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LaunchSettings launch)
     {
         var actions = scene.CreateObject("gui_actions").AddComponent<GUIActions>();
         // The panel's buttons call the actions directly; with the hooks off, S (right beside the W, A and D that
@@ -46,16 +45,17 @@ public static class ControlsScene
         var pauseButton = AddButton(scene, ingame, "pause_button", "II", new Vector2(0f, 1f), new Vector2(24f, -132f),
             new Vector2(96f, 64f));
         pauseButton.AddListener(actions.pausegame);
+        CameraRigBuilder.BuildSwitch(scene, ingame, actions);
 
-        var desktop = LaunchSettings.Scheme == ControlScheme.Buttons
+        var desktop = launch.Scheme == ControlScheme.Buttons
             ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
             : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
         desktop.closebtn = closebtn;
-        if (LaunchSettings.Autopilot)
+        if (launch.Autopilot)
         {
             scene.CreateObject("autopilot").AddComponent<Autopilot>();
         }
-        BuildHint(scene, LaunchSettings.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint);
+        BuildHint(scene, launch.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint);
     }
 
     private static DesktopControls BuildSliderScheme(Scene scene, GameObject ingame, GameObject pausePanel,

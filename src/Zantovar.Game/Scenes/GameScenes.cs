@@ -5,12 +5,12 @@ namespace Zantovar.Game.Scenes;
 /// <summary>Registers the builder of every scene of the game.</summary>
 public static class GameScenes
 {
-    public static void RegisterAll(SceneManager scenes)
+    public static void RegisterAll(SceneManager scenes, LaunchSettings launch)
     {
         scenes.Register(SceneNames.Boot, BootScene.Build);
         scenes.Register(SceneNames.Menu, MenuScene.Build);
-        scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
-        scenes.Register(SceneNames.Controls, ControlsScene.Build);
+        scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, launch));
+        scenes.Register(SceneNames.Controls, scene => ControlsScene.Build(scene, launch));
         scenes.Register(SceneNames.Credits, CreditsScene.Build);
         for (var level = 0; level < SceneNames.Levels.Length; level++)
         {

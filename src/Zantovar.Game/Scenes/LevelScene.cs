@@ -10,12 +10,10 @@ namespace Zantovar.Game.Scenes;
 
 /// <summary>
 /// Lays out a level: sky and haze, the ring of road tiles with the finish on the first one, the roadside props,
-/// the player's car, the chase camera, and the level's progress, fuel run and driving display, and the save that stores what was unlocked so far.
+/// the player's car, its blimp and chase cameras, and the level's progress, fuel run and driving display, and the save that stores what was unlocked so far.
 /// </summary>
 public static class LevelScene
 {
-    public static readonly Vector3 CameraPosition = new(0f, 13f, -19f);
-    public const float CameraPitch = 24f;
     public const float LevelTime = 150f;
 
     public static void Build(Scene scene, int level)
@@ -28,11 +26,6 @@ public static class LevelScene
         sky.ambient = look.Ambient;
         sky.fogStart = look.FogStart;
         sky.fogEnd = look.FogEnd;
-
-        var camera = scene.CreateObject("blimp_camera");
-        camera.transform.localPosition = CameraPosition;
-        camera.transform.localRotation = Transform.FromEuler(CameraPitch, 0f, 0f);
-        camera.AddComponent<Camera>().fieldOfView = 60f;
 
         // Far below the travelling ground, so no gap ever opens to the sky beyond the last tile.
         ShapeKit.Add(scene, null, "horizon_ground", Shape.Plane, new Vector3(0f, -6f, 150f),
@@ -53,7 +46,9 @@ public static class LevelScene
         var random = sky.gameObject.World.Random;
         look.Scenery(scene, random);
         FreezeProps(scene);
-        PlayerCarBuilder.Build(scene);
+        var player = PlayerCarBuilder.Build(scene);
+        CameraRigBuilder.BuildLevel(scene, player.gameObject);
+        SoundBuilder.BuildLevel(scene, player);
 
         var logic = scene.CreateObject("level");
         var progress = logic.AddComponent<Progress.Progress>();

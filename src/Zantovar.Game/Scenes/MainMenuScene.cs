@@ -2,7 +2,6 @@ using System.Numerics;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
-using Zantovar.Game.Hosting;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
@@ -23,7 +22,7 @@ public static class MainMenuScene
     /// <summary>Width of the level title's box: the room between the two arrows, less a margin on each side.</summary>
     public const float TitleWidth = 2f * (ArrowX - ArrowSize * 0.5f) - 2f * 14f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LaunchSettings launch)
     {
         var actions = scene.CreateObject("GUIActions").AddComponent<GUIActions>();
 
@@ -63,8 +62,8 @@ public static class MainMenuScene
             SoundCaption(), actions.toggleAudio);
         sound.AddListener(() => sound.label = SoundCaption());
         var controls = MenuWidgets.Push(scene, "controls", null, Bottom, new Vector2(290f, 150f), new Vector2(270f, 58f),
-            ControlsCaption(), ToggleScheme);
-        controls.AddListener(() => controls.label = ControlsCaption());
+            ControlsCaption(launch), () => ToggleScheme(launch));
+        controls.AddListener(() => controls.label = ControlsCaption(launch));
 
         var mail = MenuWidgets.Push(scene, "mail", null, Bottom, new Vector2(-230f, 78f), new Vector2(210f, 50f),
             "Mail us", actions.sendEmail, MenuWidgets.Teal);
@@ -82,13 +81,13 @@ public static class MainMenuScene
         keys.buttons.AddRange(new Button[] { play, camera, sound, controls, mail, follow, quit });
     }
 
-    private static void ToggleScheme() => LaunchSettings.Scheme =
-        LaunchSettings.Scheme == ControlScheme.Sliders ? ControlScheme.Buttons : ControlScheme.Sliders;
+    private static void ToggleScheme(LaunchSettings launch) => launch.Scheme =
+        launch.Scheme == ControlScheme.Sliders ? ControlScheme.Buttons : ControlScheme.Sliders;
 
     private static string CameraCaption() => Stats.blimpcam ? "Camera: Blimp" : "Camera: Chase";
 
     private static string SoundCaption() => Stats.audioEnable ? "Sound: On" : "Sound: Off";
 
-    private static string ControlsCaption() =>
-        LaunchSettings.Scheme == ControlScheme.Sliders ? "Controls: Sliders" : "Controls: Buttons";
+    private static string ControlsCaption(LaunchSettings launch) =>
+        launch.Scheme == ControlScheme.Sliders ? "Controls: Sliders" : "Controls: Buttons";
 }

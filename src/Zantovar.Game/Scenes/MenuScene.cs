@@ -5,7 +5,7 @@ using Zantovar.Engine.Scenes;
 
 namespace Zantovar.Game.Scenes;
 
-/// <summary>The menu's backdrop: a country road at sunset with the player's car parked on it, hills and trees.</summary>
+/// <summary>The menu's backdrop: a country road at sunset with the player's car driving it endlessly, hills and trees.</summary>
 public static class MenuScene
 {
     private static readonly Rgba Asphalt = new(58, 60, 70);
@@ -29,16 +29,11 @@ public static class MenuScene
         sky.fogStart = 50f;
         sky.fogEnd = 190f;
 
-        var cameraObject = scene.CreateObject("menu camera");
-        cameraObject.transform.position = new Vector3(-1f, 2.4f, -8f);
-        cameraObject.transform.eulerAngles = new Vector3(8f, -14f, 0f);
-        cameraObject.AddComponent<Camera>().fieldOfView = 55f;
-
         Block(scene, "grass", Shape.Plane, new Vector3(0f, -0.02f, 60f), new Vector3(400f, 1f, 260f), Grass);
         Block(scene, "road", Shape.Plane, new Vector3(0f, 0f, 60f), new Vector3(9f, 1f, 260f), Asphalt);
         for (var z = -10f; z < 190f; z += 8f)
         {
-            Block(scene, "centre line", Shape.Box, new Vector3(0f, 0.01f, z), new Vector3(0.25f, 0.02f, 3.5f), Line);
+            MenuDrive.StreamLine(Block(scene, "centre line", Shape.Box, new Vector3(0f, 0.01f, z), new Vector3(0.25f, 0.02f, 3.5f), Line));
         }
         foreach (var side in new[] { -1f, 1f })
         {
@@ -46,12 +41,13 @@ public static class MenuScene
         }
 
         // Parked to the right of the menu's card, turned to show three quarters of it.
-        Car(scene, new Vector3(3.3f, 0f, 4f));
+        CameraRigBuilder.BuildMenu(scene, Car(scene, new Vector3(3.3f, 0f, 4f)));
+        SoundBuilder.BuildMusic(scene);
         Hills(scene);
         Trees(scene);
     }
 
-    private static void Car(Scene scene, Vector3 at)
+    private static GameObject Car(Scene scene, Vector3 at)
     {
         var car = scene.CreateObject("parked car");
         car.transform.position = at;
@@ -67,6 +63,7 @@ public static class MenuScene
                 wheel.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
             }
         }
+        return car;
     }
 
     private static void Hills(Scene scene)
@@ -92,10 +89,15 @@ public static class MenuScene
             new Vector3(-9f, 0f, 6f), new Vector3(-12f, 0f, 18f), new Vector3(-8f, 0f, 32f), new Vector3(-14f, 0f, 48f),
             new Vector3(9f, 0f, 10f), new Vector3(13f, 0f, 26f), new Vector3(8.5f, 0f, 40f), new Vector3(12f, 0f, 60f),
         };
-        foreach (var at in spots)
+        // Three laps of the same spots make a ring that wraps out of sight behind the fog.
+        for (var lap = 0; lap < MenuDrive.TreeLaps; lap++)
         {
-            Block(scene, "trunk", Shape.Cylinder, at + new Vector3(0f, 0.8f, 0f), new Vector3(0.4f, 1.6f, 0.4f), Bark);
-            Block(scene, "crown", Shape.Cone, at + new Vector3(0f, 3f, 0f), new Vector3(2.6f, 3.6f, 2.6f), Leaves);
+            foreach (var spot in spots)
+            {
+                var at = spot + new Vector3(0f, 0f, lap * MenuDrive.TreeLap);
+                MenuDrive.StreamTree(Block(scene, "trunk", Shape.Cylinder, at + new Vector3(0f, 0.8f, 0f), new Vector3(0.4f, 1.6f, 0.4f), Bark));
+                MenuDrive.StreamTree(Block(scene, "crown", Shape.Cone, at + new Vector3(0f, 3f, 0f), new Vector3(2.6f, 3.6f, 2.6f), Leaves));
+            }
         }
     }
 

@@ -50,9 +50,9 @@ public static class RoadPieceBuilder
         return piece;
     }
 
-    // Respawn markers along the piece's middle, nearest first: every marker behind the car writes its x each frame,
-    // so the last one to write is the one just behind the car, and the car comes back where the road is, mid-bend
-    // included. Only the shown piece's markers are active.
+    // Respawn markers along the piece's middle: of the markers behind the car, the one just behind it gives its x
+    // each frame, so the car comes back where the road is, mid-bend included. Only the shown piece's markers are
+    // active.
     private static void AddResetMarkers(Scene scene, GameObject piece, float startX)
     {
         for (var z = 0f; z < RoadLayout.TileLength; z += MarkerSpacing)

@@ -12,13 +12,14 @@ public sealed class MenuScenesTests : IDisposable
 {
     private readonly TestWorld _test = new();
     private readonly List<string> _names = new();
+    private readonly LaunchSettings _launch = new();
 
     public MenuScenesTests()
     {
         var scenes = _test.World.Scenes;
         scenes.Register(SceneNames.Boot, BootScene.Build);
         scenes.Register(SceneNames.Menu, MenuScene.Build);
-        scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, _launch));
         scenes.Register(SceneNames.Credits, CreditsScene.Build);
         scenes.Register(SceneNames.Controls, _ => { });
         foreach (var level in SceneNames.Levels)
@@ -29,11 +30,7 @@ public sealed class MenuScenesTests : IDisposable
         BootScene.Build(_test.Scene);
     }
 
-    public void Dispose()
-    {
-        LaunchSettings.Scheme = ControlScheme.Sliders;
-        _test.Dispose();
-    }
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void The_cover_shows_the_title_above_everything_until_the_menu_is_in()
@@ -83,9 +80,9 @@ public sealed class MenuScenesTests : IDisposable
     {
         _test.Frames(3);
         Find("controls").Click();
-        Assert.Equal(ControlScheme.Buttons, LaunchSettings.Scheme);
+        Assert.Equal(ControlScheme.Buttons, _launch.Scheme);
         Find("controls").Click();
-        Assert.Equal(ControlScheme.Sliders, LaunchSettings.Scheme);
+        Assert.Equal(ControlScheme.Sliders, _launch.Scheme);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Hosting;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
@@ -9,16 +11,16 @@ public sealed class SaveTests : IDisposable
 {
     private readonly TestWorld _test = new();
     private readonly StringWriter _errors = new();
-    private readonly TextWriter _stderr = Console.Error;
+    private readonly ErrorLog _log = ErrorLog.Current;
 
-    public SaveTests() => Console.SetError(_errors);
+    public SaveTests() => ErrorLog.Current = new ErrorLog(_errors);
 
     private string SavePath => _test.DataDir + "/userData.zv";
     private string BadPath => SavePath + ".bad";
 
     public void Dispose()
     {
-        Console.SetError(_stderr);
+        ErrorLog.Current = _log;
         if (File.Exists(_test.DataDir))
         {
             File.Delete(_test.DataDir);
@@ -40,6 +42,7 @@ public sealed class SaveTests : IDisposable
         Assert.Equal("Hi-Score: " + hiScore, text);
         Assert.Equal((hiScore, level), (Stats.hiScore, Stats.achieved_level));
         Assert.Empty(_errors.ToString());
+        Assert.Equal(new[] { SavePath }, Directory.GetFileSystemEntries(_test.DataDir));
     }
 
     [Theory]
@@ -61,6 +64,20 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_record_with_an_empty_library_name_is_kept_and_merged()
+    {
+        WriteFile(SaveFiles.WithLibrary(Array.Empty<byte>(), 7777, 3));
+
+        var text = StartSave();
+
+        Assert.Equal((7777, 3), (Stats.hiScore, Stats.achieved_level));
+        Assert.Equal("Hi-Score: 7777", text);
+        Assert.Equal(SaveFiles.Record(7777, 3), File.ReadAllBytes(SavePath));
+        Assert.False(File.Exists(BadPath));
+        Assert.Empty(_errors.ToString());
+    }
+
+    [Fact]
     public void Bytes_after_the_record_are_read_past_and_kept_on_rewrite()
     {
         var tail = new byte[] { 1, 2, 3, 4, 5, 6, 7 };
@@ -79,11 +96,12 @@ public sealed class SaveTests : IDisposable
         { "empty", Array.Empty<byte>() },
         { "cut short", SaveFiles.Record(99999, 3)[..40] },
         { "another class", SaveFiles.ForeignClassRecord() },
+        { "a class name with a line break", SaveFiles.WithClassName("Save\nData") },
     };
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void An_unreadable_file_is_moved_aside_and_a_fresh_one_written_from_the_state(string kind, byte[] contents)
+    public void An_unreadable_file_is_moved_aside_beside_older_ones_and_a_fresh_one_written(string kind, byte[] contents)
     {
         WriteFile(contents);
         File.WriteAllText(BadPath, "an older bad file");
@@ -92,12 +110,12 @@ public sealed class SaveTests : IDisposable
 
         var text = StartSave();
 
-        Assert.Equal(contents, File.ReadAllBytes(BadPath));
+        Assert.Equal("an older bad file", File.ReadAllText(BadPath));
+        Assert.Equal(contents, File.ReadAllBytes(BadPath + "2"));
         Assert.Equal(SaveFiles.Record(2500, 1), File.ReadAllBytes(SavePath));
         Assert.Equal((2500, 1), (Stats.hiScore, Stats.achieved_level));
         Assert.Equal("Hi-Score: 2500", text);
-        var lines = _errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.True(lines.Length == 1 && lines[0].Contains(BadPath), kind + ": " + _errors);
+        Assert.True(OneLine().Contains(BadPath + "2"), kind + ": " + _errors);
     }
 
     [Fact]
@@ -112,7 +130,107 @@ public sealed class SaveTests : IDisposable
 
         Assert.Equal("Hi-Score: 4100", text);
         Assert.Equal((4100, 2), (Stats.hiScore, Stats.achieved_level));
-        Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        OneLine();
+    }
+
+    [Fact]
+    public void A_folder_at_the_save_path_is_left_alone_with_one_line()
+    {
+        Directory.CreateDirectory(SavePath);
+        Stats.hiScore = 300;
+
+        var text = StartSave();
+
+        Assert.Equal("Hi-Score: 300", text);
+        Assert.True(Directory.Exists(SavePath));
+        Assert.Contains("folder", OneLine());
+    }
+
+    [Fact]
+    public void A_write_that_fails_leaves_the_old_file_whole()
+    {
+        var old = SaveFiles.Record(5000, 2).Concat(new byte[] { 9, 9 }).ToArray();
+        WriteFile(old);
+        // The new file is written beside the old one first; a folder in its place makes that fail.
+        Directory.CreateDirectory(SavePath + ".new");
+        Stats.hiScore = 8000;
+
+        StartSave();
+
+        Assert.Equal(old, File.ReadAllBytes(SavePath));
+        Assert.Equal(8000, Stats.hiScore);
+        Assert.Contains("could not be written", OneLine());
+    }
+
+    [Fact]
+    public void A_link_to_a_save_elsewhere_stays_a_link_and_its_file_is_updated()
+    {
+        Directory.CreateDirectory(_test.DataDir);
+        var elsewhere = _test.DataDir + "/synced.zv";
+        File.WriteAllBytes(elsewhere, SaveFiles.Record(6000, 1));
+        File.CreateSymbolicLink(SavePath, elsewhere);
+        Stats.achieved_level = 2;
+
+        StartSave();
+
+        Assert.Equal(elsewhere, new FileInfo(SavePath).LinkTarget);
+        Assert.Equal(SaveFiles.Record(6000, 2), File.ReadAllBytes(elsewhere));
+        Assert.Empty(_errors.ToString());
+    }
+
+    [Fact]
+    public void A_link_to_nothing_is_kept_aside_and_a_fresh_file_written()
+    {
+        Directory.CreateDirectory(_test.DataDir);
+        File.CreateSymbolicLink(SavePath, _test.DataDir + "/gone.zv");
+        Stats.hiScore = 70;
+
+        StartSave();
+
+        Assert.Equal(SaveFiles.Record(70, 0), File.ReadAllBytes(SavePath));
+        Assert.Null(new FileInfo(SavePath).LinkTarget);
+        OneLine();
+    }
+
+    [Fact]
+    public void A_pipe_at_the_save_path_is_never_opened()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        Directory.CreateDirectory(_test.DataDir);
+        using (var mkfifo = Process.Start("mkfifo", SavePath))
+        {
+            mkfifo.WaitForExit();
+        }
+        Stats.hiScore = 40;
+
+        // Opening a pipe with no writer would block this test for ever.
+        StartSave();
+
+        Assert.Equal(SaveFiles.Record(40, 0), File.ReadAllBytes(SavePath));
+        Assert.Contains("not a plain file", OneLine());
+    }
+
+    [Fact]
+    public void Merge_and_store_keeps_the_larger_values_outside_a_scene()
+    {
+        WriteFile(SaveFiles.Record(9000, 1));
+        Stats.hiScore = 9500;
+        Stats.achieved_level = 0;
+
+        Save.MergeAndStore(_test.DataDir);
+
+        Assert.Equal((9500, 1), (Stats.hiScore, Stats.achieved_level));
+        Assert.Equal(SaveFiles.Record(9500, 1), File.ReadAllBytes(SavePath));
+    }
+
+    private string OneLine()
+    {
+        var lines = _errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1, "expected one line, got: " + _errors);
+        return lines[0];
     }
 
     private void WriteFile(byte[] contents)

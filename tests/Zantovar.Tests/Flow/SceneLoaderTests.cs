@@ -31,7 +31,7 @@ public sealed class SceneLoaderTests
     [InlineData("yellow", 2, "infinite_yellow_level", "controls", 1)]
     [InlineData("brown", 3, "infinite_brown_level", "controls", 1)]
     [InlineData("credits", 4, "credits", null, 0)]
-    public void A_set_word_unloads_the_menu_then_loads_its_scenes_behind_the_cover(
+    public void A_set_word_covers_the_screen_at_once_unloads_the_menu_then_loads_its_scenes_behind_the_cover(
         string word, int level, string first, string? second, int bottomBanners)
     {
         using var f = new LoaderFixture();
@@ -45,7 +45,8 @@ public sealed class SceneLoaderTests
         f.Test.Frames(1);
         Assert.Equal(0, Stats.score);
         Assert.Equal(word, Stats.loaderLevel);
-        Assert.False(f.Cover.activeSelf);
+        // The old set still runs with the reset figures; the cover hides them from the first frame on.
+        Assert.True(f.Cover.activeSelf);
         Stats.score = 300;
         f.Test.Frames(1);
         Assert.Equal(0, Stats.score);
@@ -86,7 +87,9 @@ public sealed class SceneLoaderTests
         Assert.True(Stats.pause);
         Assert.Equal(0f, f.Test.World.Time.timeScale);
         Assert.Equal("loaded", Stats.loaderLevel);
+        // One house banner on the paused screen, not the same one at both edges.
         Assert.Equal(1, f.BannersAt(BannerPosition.Top));
+        Assert.Equal(0, f.BannersAt(BannerPosition.Bottom));
         var top = f.Loader.bannerViewTop!;
 
         Stats.loaderLevel = "pauseresume";

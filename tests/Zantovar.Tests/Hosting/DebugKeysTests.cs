@@ -1,4 +1,5 @@
 using Zantovar.Engine.Input;
+using Zantovar.Engine.Physics;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
@@ -45,6 +46,15 @@ public sealed class DebugKeysTests : IDisposable
 
         Assert.True(Stats.slipin);
         Assert.Equal(fromLeft, Stats.oponent_crash_left);
+        // The stand-in is a real plain car: it lurches away from the flank the car touched.
+        var body = _tw.Scene.Find(DebugKeys.BumperName)!.GetComponent<RigidBody>()!;
+        var lurch = 0f;
+        for (var i = 0; i < 3 && lurch == 0f; i++)
+        {
+            _tw.Frames();
+            lurch = body.velocity.X;
+        }
+        Assert.Equal(fromLeft ? 1.48f : -1.48f, lurch, 4);
 
         _tw.Frames(5);
         Assert.Null(_tw.Scene.Find(DebugKeys.BumperName));

@@ -1,4 +1,5 @@
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Scenes;
 
 namespace Zantovar.Tests.Hosting;
 

@@ -24,12 +24,7 @@ public sealed class SessionFixture : IDisposable
     /// <summary>A session started with <paramref name="args"/> plus its own data folder; fresh shared state.</summary>
     public GameSession Open(params string[] args)
     {
-        Stats.ResetToStartValues();
-        var options = GameOptions.Parse(args.Concat(new[] { "--data-dir", Dir }).ToArray(), out var error);
-        Assert.Null(error);
-        var app = new HostApplication(Dir, _ => { });
-        var session = GameSession.Open(options!, app, new SilentAudioDevice(), new HouseBannerService(), Errors);
-        Assert.NotNull(session);
+        var session = OpenGame(args);
         var scene = session.World.Scenes.GetSceneAt(0);
         scene.CreateObject("probe").AddComponent<InputProbe>();
         var button = scene.CreateObject("Big Button").AddComponent<Button>();
@@ -38,6 +33,18 @@ public sealed class SessionFixture : IDisposable
         var slider = scene.CreateObject("steer").AddComponent<Slider>();
         slider.transform.localPosition = new System.Numerics.Vector3(0f, -200f, 0f);
         slider.AddListener(v => Stats.curve_offset = v);
+        return session;
+    }
+
+    /// <summary>A session started with <paramref name="args"/> plus its own data folder, as the game alone runs it.</summary>
+    public GameSession OpenGame(params string[] args)
+    {
+        Stats.ResetToStartValues();
+        var options = GameOptions.Parse(args.Concat(new[] { "--data-dir", Dir }).ToArray(), out var error);
+        Assert.Null(error);
+        var app = new HostApplication(Dir, _ => { });
+        var session = GameSession.Open(options!, app, new SilentAudioDevice(), new HouseBannerService(), Errors);
+        Assert.NotNull(session);
         return session;
     }
 

@@ -38,7 +38,6 @@ public sealed class AutopilotLevelTests : IDisposable
     public void Dispose()
     {
         Stats.ResetToStartValues();
-        LaunchSettings.Autopilot = false;
         if (Directory.Exists(dir))
         {
             Directory.Delete(dir, recursive: true);

@@ -19,9 +19,7 @@ public sealed class ControlsRig : IDisposable
     {
         Test = new TestWorld();
         Stats.current_level = level;
-        LaunchSettings.Scheme = scheme;
-        LaunchSettings.Autopilot = autopilot;
-        ControlsScene.Build(Test.Scene);
+        ControlsScene.Build(Test.Scene, new LaunchSettings { Scheme = scheme, Autopilot = autopilot });
         Test.Frames();
     }
 
@@ -49,10 +47,5 @@ public sealed class ControlsRig : IDisposable
         TraceButtonLabel.CanvasPointOf(Get<Camera>("controls_camera"),
             Find(button).transform.position - new Vector3(0f, below, 0f), Test.World.UI.CanvasSize)!.Value;
 
-    public void Dispose()
-    {
-        LaunchSettings.Scheme = ControlScheme.Sliders;
-        LaunchSettings.Autopilot = false;
-        Test.Dispose();
-    }
+    public void Dispose() => Test.Dispose();
 }

@@ -1,6 +1,7 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;

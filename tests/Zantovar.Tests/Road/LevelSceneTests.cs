@@ -176,7 +176,7 @@ public sealed class LevelSceneTests : IDisposable
         _tw.Frames();
 
         using var file = File.OpenRead(path);
-        var stored = SaveRecordReader.Read(file);
+        Assert.True(SaveRecordReader.TryRead(file, out var stored, out _));
         Assert.Equal((4000, 1), (stored.hi_score, stored.achieved_level));
         Assert.Equal(4000, Stats.hiScore);
     }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.Loader;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
@@ -29,7 +30,7 @@ public sealed class StatsTests
         { "exploded", false, false },
         { "oponent_crash_left", false, false },
         { "slipin", false, Kept },
-        { "blimpcam", true, true },
+        { "blimpcam", true, Kept },
         { "x_reset_point", 0f, 0f },
         { "x_axis", 0f, 0f },
         { "curve_offset", 0f, 0f },
@@ -73,13 +74,18 @@ public sealed class StatsTests
     {
         using var _ = new TestWorld();
         var field = typeof(Stats).GetField(name)!;
-        Assert.Equal(start, field.GetValue(null));
+        // Read from a copy of the game loaded afresh: this process's own copy has been played with by other tests.
+        Assert.Equal(start, FreshStartValues[name]);
+        Assert.Equal(start, typeof(StartValues).GetField(name)!.GetValue(null));
 
         var changed = ChangedValue(start);
         field.SetValue(null, changed);
         Stats.resetStats();
-
         Assert.Equal(reset is Kept ? changed : reset, field.GetValue(null));
+
+        field.SetValue(null, changed);
+        Stats.ResetToStartValues();
+        Assert.Equal(start, field.GetValue(null));
     }
 
     [Fact]
@@ -93,6 +99,27 @@ public sealed class StatsTests
         Stats.resetStats();
 
         Assert.Equal(("LOW", "HI"), (Screen.touch_0, Screen.touch_1));
+    }
+
+    private static readonly Dictionary<string, object?> FreshStartValues = LoadFreshStartValues();
+
+    private static Dictionary<string, object?> LoadFreshStartValues()
+    {
+        var context = new AssemblyLoadContext("fresh game", isCollectible: true);
+        try
+        {
+            var stats = context.LoadFromAssemblyPath(typeof(Stats).Assembly.Location).GetType(typeof(Stats).FullName!)!;
+            var values = new Dictionary<string, object?>();
+            foreach (var field in stats.GetFields(BindingFlags.Public | BindingFlags.Static))
+            {
+                values[field.Name] = field.GetValue(null);
+            }
+            return values;
+        }
+        finally
+        {
+            context.Unload();
+        }
     }
 
     private static object ChangedValue(object start) => start switch

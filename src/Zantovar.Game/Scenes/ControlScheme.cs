@@ -1,4 +1,4 @@
-namespace Zantovar.Game.Hosting;
+namespace Zantovar.Game.Scenes;
 
 /// <summary>The two on-screen control schemes.</summary>
 public enum ControlScheme

@@ -1,0 +1,28 @@
+namespace Zantovar.Engine.Objects;
+
+/// <summary>
+/// Places the hooks of a component kind in the frame's passes: kinds run in increasing order (0 when not given),
+/// components of one order in the order they started. A kind inherits the order of its base kind unless it
+/// declares its own.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true, AllowMultiple = false)]
+public sealed class RunOrderAttribute : Attribute
+{
+    public RunOrderAttribute(int order) => Order = order;
+
+    /// <summary>Lower runs earlier; may be negative.</summary>
+    public int Order { get; }
+}
+
+/// <summary>
+/// Makes every hook of a component kind run after those of <see cref="Kind"/> in each pass (Start, FixedUpdate,
+/// Update, LateUpdate): the kind's order becomes at least one above that of <see cref="Kind"/>.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true, AllowMultiple = true)]
+public sealed class RunAfterAttribute : Attribute
+{
+    public RunAfterAttribute(Type kind) => Kind = kind;
+
+    /// <summary>The component kind that must run first.</summary>
+    public Type Kind { get; }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text;
+
+namespace Zantovar.Game.Hosting;
+
+/// <summary>
+/// Every message the game gives on stderr goes through here: one line each, control characters shown as escapes, long
+/// texts cut short, and after a few messages of one kind the rest are only counted and summed up once at the end. A
+/// stream that is closed or full is given up on quietly, so a message never takes the game down.
+/// </summary>
+public sealed class ErrorLog
+{
+    /// <summary>Messages of one kind shown before the rest are only counted.</summary>
+    public const int ShownPerKind = 5;
+
+    /// <summary>The longest line written, in characters.</summary>
+    public const int LongestLine = 300;
+
+    /// <summary>The longest text quoted from a file, in characters.</summary>
+    public const int LongestQuote = 60;
+
+    private readonly TextWriter _to;
+    private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
+    private bool _broken;
+
+    public ErrorLog(TextWriter to) => _to = to;
+
+    /// <summary>The log of the running session; the session puts its own in place when it opens.</summary>
+    public static ErrorLog Current { get; set; } = new(Console.Error);
+
+    /// <summary>Writes <paramref name="message"/> as one line, unless <see cref="ShownPerKind"/> of its kind came before.</summary>
+    public void Write(string kind, string message)
+    {
+        var count = _counts.GetValueOrDefault(kind) + 1;
+        _counts[kind] = count;
+        if (count <= ShownPerKind)
+        {
+            Emit(Clean(message, LongestLine));
+        }
+    }
+
+    /// <summary>Says once, for each kind that had too many, how many of its messages were not shown.</summary>
+    public void Close()
+    {
+        foreach (var (kind, count) in _counts)
+        {
+            if (count > ShownPerKind)
+            {
+                Emit(Clean($"{kind}: {count - ShownPerKind} more messages of this kind were not shown", LongestLine));
+            }
+        }
+        _counts.Clear();
+    }
+
+    /// <summary>Text taken from a file, quoted for a message: escaped and at most <see cref="LongestQuote"/> characters.</summary>
+    public static string Quote(string text) => "'" + Clean(text, LongestQuote) + "'";
+
+    /// <summary>
+    /// <paramref name="text"/> with every control, format or separator character written as \uXXXX, cut to
+    /// <paramref name="longest"/> characters with a note of how many more there were.
+    /// </summary>
+    public static string Clean(string text, int longest)
+    {
+        var clean = new StringBuilder(Math.Min(text.Length, longest) + 16);
+        var i = 0;
+        for (; i < text.Length && clean.Length < longest; i++)
+        {
+            var c = text[i];
+            if (NeedsEscape(text, i))
+            {
+                clean.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                clean.Append(c);
+            }
+        }
+        if (i > 0 && i < text.Length && char.IsSurrogatePair(text[i - 1], text[i]))
+        {
+            // Never cut a character in two.
+            clean.Length--;
+            i--;
+        }
+        if (i < text.Length)
+        {
+            clean.Append("… (").Append((text.Length - i).ToString(CultureInfo.InvariantCulture)).Append(" more characters)");
+        }
+        return clean.ToString();
+    }
+
+    private static bool NeedsEscape(string text, int i)
+    {
+        var c = text[i];
+        if (char.IsHighSurrogate(c))
+        {
+            return i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1]);
+        }
+        if (char.IsLowSurrogate(c))
+        {
+            return i == 0 || !char.IsHighSurrogate(text[i - 1]);
+        }
+        return char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format
+            or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+    }
+
+    private void Emit(string line)
+    {
+        if (_broken)
+        {
+            return;
+        }
+        try
+        {
+            _to.WriteLine(line);
+            _to.Flush();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException
+            or UnauthorizedAccessException)
+        {
+            // Nowhere left to say it: the game goes on without its messages.
+            _broken = true;
+        }
+    }
+}

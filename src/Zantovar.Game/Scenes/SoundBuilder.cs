@@ -1,0 +1,56 @@
+using Zantovar.Engine.Audio;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Scenes;
+using Zantovar.Game.Audio;
+using Zantovar.Game.Player;
+
+namespace Zantovar.Game.Scenes;
+
+/// <summary>The sound of the scenes: the car's three sources with its sound component, the explosion, and the music.</summary>
+public static class SoundBuilder
+{
+    public const string MusicObject = "music";
+    private const float MusicVolume = 0.45f;
+    private const float FastVolume = 0.6f;
+
+    /// <summary>The car's engine, squeal and fast-driving sources, the explosion's sound, and the level's music.</summary>
+    public static void BuildLevel(Scene scene, PlayerController car)
+    {
+        var carObject = car.gameObject;
+        carObject.AddComponent<AudioSource>();
+        carObject.AddComponent<AudioSource>();
+        var fast = carObject.AddComponent<AudioSource>();
+        fast.clip = SoundClips.Fast;
+        fast.loop = true;
+        fast.volume = FastVolume;
+        var sound = carObject.AddComponent<PlayerAudio>();
+        sound.engine = SoundClips.Engine;
+        sound.slide = SoundClips.Squeal;
+
+        if (car.explosion != null)
+        {
+            AddEffect(car.explosion, SoundClips.Crash).gameObject.AddComponent<ExplosionSound>();
+        }
+        BuildMusic(scene);
+    }
+
+    /// <summary>An object playing the tune for as long as sound is on.</summary>
+    public static void BuildMusic(Scene scene)
+    {
+        var music = scene.CreateObject(MusicObject);
+        var source = music.AddComponent<AudioSource>();
+        source.clip = SoundClips.Music;
+        source.loop = true;
+        source.volume = MusicVolume;
+        music.AddComponent<Music>();
+    }
+
+    /// <summary>A source for an effect that another component starts, silenced with the sound switch.</summary>
+    public static AudioSource AddEffect(GameObject obj, AudioClip clip)
+    {
+        var source = obj.AddComponent<AudioSource>();
+        source.clip = clip;
+        obj.AddComponent<muteSound>();
+        return source;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Game.State;
+
+namespace Zantovar.Game.Traffic;
+
+/// <summary>
+/// A director's car: whenever it is not on the road it places itself at a random lane and distance ahead, then
+/// drives up to that mark and drifts back with the road. A change of the road's offset sends the cars still far
+/// ahead to a fresh place on the new road.
+/// </summary>
+public sealed class InfiniteForeverOpponent : Component
+{
+    private const float FollowRoadBeyond = 13f;
+    private const int TwoLaneLevel = 2;
+    private const float TwoLaneRight = 1f;
+    private const float TwoLaneLeft = -1.4f;
+
+    public int wave_reset = 22;
+    public Vector2 track_width = new(-4.2f, 3.55f);
+    private ForeverOpponent? fo;
+    private InfiniteScreenPresence? sp;
+    private Crash_listener_Detector? cld;
+    private bool Fixed;
+    private float rndx;
+    public float rndz = 7f;
+    private float previousCurveOffset;
+
+    /// <summary>The lane drawn at the last placement.</summary>
+    public float Lane => rndx;
+
+    protected override void Start()
+    {
+        fo = GetComponent<ForeverOpponent>();
+        fo?.enabled = false;
+        sp = GetComponent<InfiniteScreenPresence>();
+        cld = GetComponent<Crash_listener_Detector>();
+    }
+
+    protected override void Update()
+    {
+        if (Stats.pause)
+        {
+            return;
+        }
+        if (transform.position.Z > FollowRoadBeyond && Stats.curve_offset != previousCurveOffset)
+        {
+            Place();
+        }
+        previousCurveOffset = Stats.curve_offset;
+        if (sp != null && !sp.on_screen)
+        {
+            add_to_wave();
+        }
+    }
+
+    public void add_to_wave()
+    {
+        if (Stats.pause || sp == null || sp.on_screen || sp.spent)
+        {
+            return;
+        }
+        Place();
+        // It is on the road from now on; saying so here keeps it from being placed again before its presence
+        // has looked.
+        sp.on_screen = true;
+        sp.count_in();
+        fo?.enabled = true;
+        Fixed = false;
+        // Every trip is a fresh one: the car may swerve at the player again.
+        cld?.wave_reset();
+    }
+
+    public void veh_out()
+    {
+        sp?.count_out();
+        FedCarMotion.Park(transform, fo);
+        Fixed = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (Stats.pause || Fixed)
+        {
+            return;
+        }
+        FedCarMotion.Step(transform, fo, rndz + wave_reset, Time.deltaTime);
+    }
+
+    private void Place()
+    {
+        rndx = Random.Range(track_width.X, track_width.Y);
+        var r = Random.value;
+        if (Stats.current_level == TwoLaneLevel)
+        {
+            rndx = r < 0.5f ? TwoLaneRight : TwoLaneLeft;
+        }
+        rndz = Random.Range(Stats.minopponentRange, Stats.maxopponentRange);
+        transform.position = new Vector3(rndx + Stats.curve_offset, 0f, rndz + wave_reset);
+    }
+
+}

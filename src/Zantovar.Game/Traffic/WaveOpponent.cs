@@ -1,0 +1,82 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Game.State;
+
+namespace Zantovar.Game.Traffic;
+
+/// <summary>
+/// A car of the numbered waves: at each new wave it jumps to its placement for that wave ahead of the player, or is
+/// parked off the road when it sits the wave out (an entry of (0, 0, 0, any)). It drives up to its placement mark
+/// and drifts back with the road; when the player stops, it holds at the mark.
+/// </summary>
+public sealed class WaveOpponent : Component
+{
+    public int wave_reset = 22;
+    public Vector4[] wave_position = Array.Empty<Vector4>();
+    private ForeverOpponent? fo;
+    private ScreenPresence? sp;
+    private int wave_index = -1;
+    private bool Fixed;
+
+    /// <summary>The last wave this car has taken a placement for; -1 before the first.</summary>
+    public int WaveTaken => wave_index;
+
+    /// <summary>True while the car is parked off the road.</summary>
+    public bool Parked => Fixed;
+
+    protected override void Start()
+    {
+        fo = GetComponent<ForeverOpponent>();
+        fo?.enabled = false;
+        sp = GetComponent<ScreenPresence>();
+    }
+
+    protected override void Update()
+    {
+        if (!Stats.pause && Stats.wave_index <= wave_position.Length - 1 && wave_index < Stats.wave_index)
+        {
+            add_to_wave();
+        }
+    }
+
+    public void add_to_wave()
+    {
+        wave_index += 1;
+        var e = wave_position[wave_index];
+        if (e.X == 0f && e.Y == 0f && e.Z == 0f)
+        {
+            veh_out();
+            return;
+        }
+        transform.position = new Vector3(e.X + Stats.curve_offset, e.Y, Mark(e));
+        sp?.count_in();
+        fo?.enabled = true;
+        Fixed = false;
+    }
+
+    public void veh_out()
+    {
+        // A car parked in the middle of a wave leaves the count with it, or the wave could never end.
+        sp?.count_out();
+        FedCarMotion.Park(transform, fo);
+        Fixed = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (Stats.pause || Fixed)
+        {
+            return;
+        }
+        if (wave_index == -1)
+        {
+            // Not placed yet: it only drifts back with the road.
+            transform.Translate(new Vector3(0f, 0f, -Stats.speed * Time.deltaTime));
+            return;
+        }
+        FedCarMotion.Step(transform, fo, Mark(wave_position[wave_index]), Time.deltaTime);
+    }
+
+    private float Mark(Vector4 e) => e.Z + (e.W + wave_reset);
+
+}

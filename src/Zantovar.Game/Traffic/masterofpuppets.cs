@@ -1,0 +1,89 @@
+using Zantovar.Engine.Objects;
+using Zantovar.Game.State;
+
+namespace Zantovar.Game.Traffic;
+
+/// <summary>
+/// The infinite levels' traffic director: clones the level's first cars when it starts, then steps through the
+/// level's script as the progress passes each threshold, cloning further cars (they place themselves) and, after
+/// most steps, extra fuel cars when the fuel is low for that point of the level. Clones are made under this
+/// object; the templates must sit where they do not run themselves (under an inactive object).
+/// </summary>
+// The director keeps the all-lower-case name the level scripts know it by.
+#pragma warning disable CS8981
+public sealed class masterofpuppets : Component
+{
+#pragma warning restore CS8981
+    public GameObject? mercenez;
+    public GameObject? infinite_porscha;
+    public GameObject? infinite_porschadestroy;
+    public GameObject? infinite_ctchl;
+    public GameObject? infinite_ctchr;
+    public GameObject? fuel;
+    public GameObject? fueldestroy;
+
+    protected override void Start()
+    {
+        Stats.levelPhase = 0;
+        CloneAll(DirectorScript.StartClones(Stats.current_level));
+        if (DirectorScript.StartCount(Stats.current_level) is { } count)
+        {
+            Stats.onScreenCars = count;
+        }
+    }
+
+    protected override void Update()
+    {
+        var level = Stats.current_level;
+        var steps = DirectorScript.StepsOf(level);
+        // Each step leaves the phase the next one waits for, so a jump in progress fires several in one frame.
+        while (Stats.levelPhase >= 0 && Stats.levelPhase < steps.Length && Stats.percent > steps[Stats.levelPhase].Above)
+        {
+            var step = steps[Stats.levelPhase];
+            Stats.levelPhase += 1;
+            CloneAll(step.Clones);
+            if (step.Help)
+            {
+                needHelp();
+            }
+        }
+    }
+
+    /// <summary>Clones one or two extra one-pass fuel cars when the fuel is low for the current phase.</summary>
+    public void needHelp()
+    {
+        var extra = DirectorScript.FuelCarsNeeded(Stats.current_level, Stats.levelPhase, Stats.fuel);
+        for (var i = 0; i < extra; i++)
+        {
+            Clone(DirectorCar.fueldestroy);
+        }
+    }
+
+    private void CloneAll(DirectorCar[] cars)
+    {
+        for (var i = 0; i < cars.Length; i++)
+        {
+            Clone(cars[i]);
+        }
+    }
+
+    private void Clone(DirectorCar car)
+    {
+        // A template the scene left empty clones nothing rather than stopping the level.
+        if (TemplateOf(car) is { } template)
+        {
+            Instantiate(template, transform);
+        }
+    }
+
+    private GameObject? TemplateOf(DirectorCar car) => car switch
+    {
+        DirectorCar.mercenez => mercenez,
+        DirectorCar.infinite_porscha => infinite_porscha,
+        DirectorCar.infinite_porschadestroy => infinite_porschadestroy,
+        DirectorCar.infinite_ctchl => infinite_ctchl,
+        DirectorCar.infinite_ctchr => infinite_ctchr,
+        DirectorCar.fuel => fuel,
+        _ => fueldestroy,
+    };
+}
