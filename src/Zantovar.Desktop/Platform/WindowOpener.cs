@@ -30,7 +30,11 @@ public static class WindowOpener
                 return false;
             }
         }
-        Fit(options.WindowSize);
+        if (!options.Fullscreen)
+        {
+            // Full screen takes the monitor's size at once; a resize still on its way would land after it.
+            Fit(options.WindowSize);
+        }
         return true;
     }
 
