@@ -28,6 +28,11 @@ public static class ControlsScene
     private static readonly Rgba ButtonFill = new(225, 60, 40);
     private static readonly Rgba HintFill = new(0, 0, 0, 150);
     private static readonly Rgba NoticeInk = new(255, 190, 60);
+    // In the controls camera's units at the buttons' depth (a 16:9 screen is ±10.3 wide there, 4:3 ±7.7): close
+    // enough to the sides that the inner buttons stay clear of the car on a 4:3 screen.
+    private const float OuterFromEdge = 1.7f;
+    private const float ButtonSpacing = 2.6f;
+
     private static readonly Rgba FaceFill = new(10, 16, 30, 150);
     private static readonly Rgba LowFill = new(30, 130, 70, 190);
     private static readonly Rgba HiFill = new(190, 45, 35, 190);
@@ -89,10 +94,11 @@ public static class ControlsScene
         camera.depth = 10;
         // The camera only traces the fingers: the buttons are drawn on the canvas, in the display's style.
         camera.enabled = false;
-        AddTraceButton(scene, camera, "left", new Vector3(-7.4f, -3.3f, 10f), FaceFill, "arrow_left");
-        AddTraceButton(scene, camera, "right", new Vector3(-4.4f, -3.3f, 10f), FaceFill, "arrow_right");
-        AddTraceButton(scene, camera, "LOW", new Vector3(4.4f, -3.3f, 10f), LowFill, null);
-        AddTraceButton(scene, camera, "HI", new Vector3(7.4f, -3.3f, 10f), HiFill, null);
+        // Placed from the screen's sides, so a narrow screen brings them in rather than cutting them off.
+        AddTraceButton(scene, camera, "left", -1f, OuterFromEdge, FaceFill, "arrow_left");
+        AddTraceButton(scene, camera, "right", -1f, OuterFromEdge + ButtonSpacing, FaceFill, "arrow_right");
+        AddTraceButton(scene, camera, "LOW", 1f, OuterFromEdge + ButtonSpacing, LowFill, null);
+        AddTraceButton(scene, camera, "HI", 1f, OuterFromEdge, HiFill, null);
 
         var controls = scene.CreateObject("mobile_controls");
         var mobile = controls.AddComponent<Mobile_Controller>();
@@ -109,12 +115,17 @@ public static class ControlsScene
 
     // A box a finger's trace from the controls camera can hit, with its face on the canvas over it: an arrow for
     // the steering buttons, the gear's name for the others.
-    private static void AddTraceButton(Scene scene, Camera camera, string name, Vector3 at, Rgba fill, string? arrow)
+    private static void AddTraceButton(Scene scene, Camera camera, string name, float side, float fromEdge, Rgba fill,
+        string? arrow)
     {
         var button = scene.CreateObject(name, camera.gameObject);
-        button.transform.localPosition = at;
+        button.transform.localPosition = new Vector3(side * 4f, -3.3f, 10f);
         button.transform.localScale = new Vector3(2.1f, 2.1f, 0.6f);
         button.AddComponent<BoxCollider>();
+        var place = button.AddComponent<TraceButtonPlace>();
+        place.controls_camera = camera;
+        place.side = side;
+        place.fromEdge = fromEdge;
 
         var faceObject = scene.CreateObject(name + "_face");
         var face = faceObject.AddComponent<Widget>();

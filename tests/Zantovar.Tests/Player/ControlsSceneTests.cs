@@ -120,6 +120,26 @@ public sealed class ControlsSceneTests
         Assert.True(hint.min.Y > wheel.max.Y, $"the hint comes down to {hint.min.Y}, over the wheel reaching {wheel.max.Y}");
     }
 
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    public void EveryTracedButtonIsWhollyOnTheScreen(float width, float height)
+    {
+        using var rig = new ControlsRig(ControlScheme.Buttons);
+        rig.Test.World.UI.FitToWindow(new Vector2(width, height));
+        rig.Frame();
+        var canvas = rig.Test.World.UI.CanvasSize;
+        var camera = rig.Get<Camera>("controls_camera");
+        foreach (var name in new[] { "left", "right", "LOW", "HI" })
+        {
+            var button = rig.Find(name).transform;
+            var half = button.localScale.X * 0.5f;
+            var from = TraceButtonLabel.CanvasPointOf(camera, button.position - new Vector3(half, 0f, 0f), canvas)!.Value;
+            var to = TraceButtonLabel.CanvasPointOf(camera, button.position + new Vector3(half, 0f, 0f), canvas)!.Value;
+            Assert.True(from.X >= 0f && to.X <= canvas.X, $"{name} spans {from.X} to {to.X} on a canvas {canvas.X} wide");
+        }
+    }
+
     [Fact]
     public void TheHintStepsAsideWhilePausedAndKeepsItsTime()
     {
