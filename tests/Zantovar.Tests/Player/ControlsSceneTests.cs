@@ -104,9 +104,7 @@ public sealed class ControlsSceneTests
     public void TheHintKeepsInsideTheScreenAndClearOfTheWheel(float width, float height)
     {
         using var rig = new ControlsRig(ControlScheme.Sliders);
-        rig.Test.World.UI.FitToWindow(new Vector2(width, height));
-        rig.Frame();
-        var canvas = rig.Test.World.UI.CanvasSize;
+        var canvas = rig.InWindow(width, height);
 
         var hint = rig.Get<Widget>("controls_hint").GetRect(canvas);
         var wheel = rig.Get<Picture>("wheel").GetRect(canvas);
@@ -126,9 +124,7 @@ public sealed class ControlsSceneTests
     public void EveryTracedButtonIsWhollyOnTheScreen(float width, float height)
     {
         using var rig = new ControlsRig(ControlScheme.Buttons);
-        rig.Test.World.UI.FitToWindow(new Vector2(width, height));
-        rig.Frame();
-        var canvas = rig.Test.World.UI.CanvasSize;
+        var canvas = rig.InWindow(width, height);
         var camera = rig.Get<Camera>("controls_camera");
         foreach (var name in new[] { "left", "right", "LOW", "HI" })
         {
