@@ -16,11 +16,12 @@ public static class DesktopRunner
 {
     public static int Run(GameOptions options)
     {
-        if (!DisplayAvailable())
+        if (!DisplayProbe.CanOpenWindow())
         {
             return NoDisplay();
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The game says in its own words what went wrong; raylib's warnings only add noise.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         StartupBake.Begin();
         if (!WindowOpener.Open(options))
         {
@@ -37,7 +38,7 @@ public static class DesktopRunner
         var banners = new HouseBannerService();
         var app = new HostApplication(options.ResolveDataDir(), UrlOpener.Open);
         var exitCode = 0;
-        using (var session = GameSession.Open(options, app, audio, banners, Console.Error))
+        using (var session = GameSession.Open(options, app, audio, banners, ErrorLog.Current))
         {
             if (session == null)
             {
@@ -47,7 +48,7 @@ public static class DesktopRunner
             {
                 var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
                 exitCode = Play(session, banners, options.Screenshot, frameTimes);
-                if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, Console.Error))
+                if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, ErrorLog.Current))
                 {
                     exitCode = 1;
                 }
@@ -79,7 +80,7 @@ public static class DesktopRunner
             }
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            FollowReplayedWindow(session, width, height);
+            FollowReplayedWindow(session);
 
             Raylib.BeginDrawing();
             scene.Draw(session.World, width, height);
@@ -101,25 +102,20 @@ public static class DesktopRunner
         return reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
     }
 
-    // A replay fits the canvas to the window it was recorded in; the real window takes that size so the
-    // interface is drawn where the replayed touches land.
-    private static void FollowReplayedWindow(GameSession session, int width, int height)
+    // A replay fits the canvas to the window it was recorded in; the real window takes that size, as far as the
+    // screen allows, so the interface is drawn where the replayed touches land.
+    private static void FollowReplayedWindow(GameSession session)
     {
-        var replayed = session.Input.WindowPixels;
-        if (session.Replaying && replayed != Vector2.Zero && replayed != new Vector2(width, height))
+        var monitor = Raylib.GetCurrentMonitor();
+        if (session.TakeReplayedWindow(new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))) is { } size)
         {
-            Raylib.SetWindowSize((int)replayed.X, (int)replayed.Y);
+            Raylib.SetWindowSize((int)size.X, (int)size.Y);
         }
     }
 
-    private static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     private static int NoDisplay()
     {
-        Console.Error.WriteLine("zantovar: no display to open a window on; use --headless to run without one");
+        ErrorLog.Current.Write("display", "zantovar: no display to open a window on; use --headless to run without one");
         return 1;
     }
 }

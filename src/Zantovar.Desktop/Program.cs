@@ -7,17 +7,39 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The log keeps the real stream; what else writes to the console's error stream goes through the log too.
+        var errors = ErrorLog.Current;
+        Console.SetError(TextWriter.Synchronized(new ErrorLogConsole()));
         var options = GameOptions.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"zantovar: {error} (--help lists the options)");
+            errors.Write("options", $"zantovar: {error} (--help lists the options)");
             return 2;
         }
         if (options.Help)
         {
-            Console.WriteLine(GameOptions.Usage);
+            return PrintUsage(errors);
+        }
+        // Before the run, not after it: a long run must not end in a report that cannot be written.
+        if (!OutputFiles.CheckAll(options, errors))
+        {
+            return 2;
+        }
+        return options.Headless ? HeadlessRunner.Run(options, errors) : DesktopRunner.Run(options);
+    }
+
+    private static int PrintUsage(ErrorLog errors)
+    {
+        try
+        {
+            Console.Out.WriteLine(GameOptions.Usage);
+            Console.Out.Flush();
             return 0;
         }
-        return options.Headless ? HeadlessRunner.Run(options, Console.Error) : DesktopRunner.Run(options);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Write("options", $"zantovar: the usage could not be written to stdout ({e.Message})");
+            return 1;
+        }
     }
 }

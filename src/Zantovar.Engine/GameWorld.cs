@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.App;
 using Zantovar.Engine.Audio;
@@ -24,12 +25,15 @@ public sealed class GameWorld
     private readonly HookList _updates = new();
     private readonly HookList _lateUpdates = new();
     private readonly List<PendingDestroy> _destroys = new();
+    private readonly List<PooledTree> _recycled = new();
+    private readonly List<Scene> _scenesToCompact = new();
     private readonly ComponentSet<Camera> _cameras = new();
     private readonly ComponentSet<MeshRenderer> _renderers = new();
     private readonly ComponentSet<SceneLighting> _lightings = new();
     private double _physicsBacklog;
     private int _nextObjectId = 1;
     private long _nextSequence = 1;
+    private int _registered;
 
     public GameWorld(IApplication app, IAudioDevice audio, IBannerService banners, ulong seed)
     {
@@ -134,11 +138,32 @@ public sealed class GameWorld
     public GameObject Instantiate(GameObject template, Transform? parent) =>
         ObjectCloner.Clone(this, template, parent);
 
+    /// <summary>
+    /// Gives <paramref name="template"/> a pool of <paramref name="count"/> copies made now (best while a scene is
+    /// built), so that <see cref="Instantiate"/> of it hands out a ready copy instead of building one. From then on
+    /// the tree of each of its clones goes back to the pool when the clone's root is destroyed whole (no component
+    /// added, no child destroyed or moved away), and comes back as a new clone with a new identity and the template's
+    /// state copied again: clones made while a level runs allocate nothing once the pool has grown to the number of
+    /// clones alive at once. Code must not keep using a clone after destroying it. Calling it again adds copies.
+    /// </summary>
+    public void Prewarm(GameObject template, int count)
+    {
+        template.Pool ??= new ClonePool(template);
+        for (var i = 0; i < count; i++)
+        {
+            template.Pool.Free.Push(PooledTree.Build(this, template.Pool));
+        }
+    }
+
+    /// <summary>Number of ready copies in <paramref name="template"/>'s pool (0 without one).</summary>
+    public int PooledCount(GameObject template) => template.Pool?.Free.Count ?? 0;
+
     /// <summary>Destroys <paramref name="target"/> and its children at the end of this frame, or after <paramref name="delay"/> seconds of game clock.</summary>
     public void Destroy(GameObject target, float delay = 0f) =>
-        _destroys.Add(new PendingDestroy(target, Time.ClockPrecise + Math.Max(0f, delay)));
+        _destroys.Add(new PendingDestroy(target, target.InstanceId, Time.ClockPrecise + Math.Max(0f, delay)));
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Frame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
@@ -177,7 +202,25 @@ public sealed class GameWorld
         component.Started = false;
         component.EnableSent = false;
         component.QueuedToStart = false;
+        component.TimerCount = 0;
         component.Sequence = _nextSequence++;
+        var kind = component.Kind;
+        if (kind.Has(Hooks.FixedUpdate))
+        {
+            _fixedUpdates.Reserve();
+        }
+        if (kind.Has(Hooks.Update))
+        {
+            _updates.Reserve();
+        }
+        if (kind.Has(Hooks.LateUpdate))
+        {
+            _lateUpdates.Reserve();
+        }
+        if (_starting.Capacity < ++_registered)
+        {
+            _starting.Capacity = Math.Max(_registered, _starting.Capacity * 2);
+        }
         Subsystems.Added(component);
         if (component.IsActiveAndEnabled)
         {
@@ -237,6 +280,7 @@ public sealed class GameWorld
         ForgetDestroyed();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunStarts()
     {
         // Only those waiting when the pass begins, in run order: what a start creates starts in the next frame.
@@ -309,6 +353,7 @@ public sealed class GameWorld
         return o > order || (o == order && c.Sequence > sequence);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunPhysics()
     {
         _physicsBacklog += Time.deltaTime;
@@ -337,6 +382,7 @@ public sealed class GameWorld
         Time.InPhysicsStep = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunDestroys()
     {
         if (_destroys.Count == 0)
@@ -348,12 +394,20 @@ public sealed class GameWorld
         for (var i = 0; i < _destroys.Count; i++)
         {
             var pending = _destroys[i];
-            if (pending.Due <= now || pending.Target.IsDestroyed)
+            // A pooled tree that came back as a new clone has a new identity: an old request is not for it.
+            var gone = pending.Target.IsDestroyed || pending.Target.InstanceId != pending.Id;
+            if (pending.Due <= now || gone)
             {
                 _destroys.RemoveAt(i--);
-                if (!pending.Target.IsDestroyed)
+                if (!gone)
                 {
+                    var tree = pending.Target.Tree;
+                    var recycle = tree != null && tree.Root == pending.Target && tree.Intact();
                     DestroyTree(pending.Target);
+                    if (recycle)
+                    {
+                        _recycled.Add(tree!);
+                    }
                     any = true;
                 }
             }
@@ -361,7 +415,18 @@ public sealed class GameWorld
         if (any)
         {
             ForgetDestroyed();
+            for (var i = 0; i < _scenesToCompact.Count; i++)
+            {
+                _scenesToCompact[i].ForgetDestroyed();
+            }
+            _scenesToCompact.Clear();
         }
+        // Back to their pools only now, when every hook list has forgotten them.
+        for (var i = 0; i < _recycled.Count; i++)
+        {
+            _recycled[i].Return();
+        }
+        _recycled.Clear();
     }
 
     private void ForgetDestroyed()
@@ -379,7 +444,12 @@ public sealed class GameWorld
         }
         Discard(target);
         target.transform.parent?.DetachChild(target.transform);
-        target.Scene.Objects.Remove(target);
+        // Taken out of the scene's list once for the whole pass (see RunDestroys), not one search per object.
+        if (!target.Scene.HasDestroyed)
+        {
+            target.Scene.HasDestroyed = true;
+            _scenesToCompact.Add(target.Scene);
+        }
     }
 
     private void Discard(GameObject obj)
@@ -405,16 +475,34 @@ public sealed class GameWorld
             {
                 c.OnDestroy();
             }
+            if (c.TimerCount > 0)
+            {
+                Timers.CancelAll(c);
+            }
             Unregister(c);
         }
     }
 
     private void Unregister(Component component)
     {
+        var kind = component.Kind;
+        if (kind.Has(Hooks.FixedUpdate))
+        {
+            _fixedUpdates.Release();
+        }
+        if (kind.Has(Hooks.Update))
+        {
+            _updates.Release();
+        }
+        if (kind.Has(Hooks.LateUpdate))
+        {
+            _lateUpdates.Release();
+        }
+        _registered--;
         component.Registered = false;
         component.QueuedToStart = false;
         Subsystems.Removed(component);
     }
 
-    private readonly record struct PendingDestroy(GameObject Target, double Due);
+    private readonly record struct PendingDestroy(GameObject Target, int Id, double Due);
 }

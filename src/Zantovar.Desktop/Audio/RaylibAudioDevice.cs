@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Zantovar.Desktop.Platform;
 using Zantovar.Engine.Audio;
+using Zantovar.Game.Hosting;
 using SoundClips = Zantovar.Game.Audio.SoundClips;
 
 namespace Zantovar.Desktop.Audio;
@@ -34,10 +36,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the audio device; without one, says so on stderr and returns a silent stand-in.</summary>
     public static IAudioDevice Open()
     {
-        Raylib.InitAudioDevice();
+        StandardStreams.Quietly(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Console.Error.WriteLine("audio: no audio device could be opened; playing on in silence");
+            ErrorLog.Current.Write("audio", "audio: no audio device could be opened; playing on in silence");
             return new SilentAudioDevice();
         }
         return new RaylibAudioDevice();

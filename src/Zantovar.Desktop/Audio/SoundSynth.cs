@@ -25,19 +25,26 @@ public static class SoundSynth
         return (Math.Sin(2 * Math.PI * wobble * t) * 0.6 + n * 0.25) * fade * 0.35;
     });
 
-    /// <summary>A short, bright music phrase in a major key that loops.</summary>
+    /// <summary>
+    /// A short, bright music phrase in a major key that loops. Each note rises from silence and falls back to it, and
+    /// each bar's bass fits whole cycles, so nothing jumps at a note, a bar or the loop's seam.
+    /// </summary>
     public static byte[] MusicLoop()
     {
         int[] melody = { 0, 4, 7, 12, 7, 4, 2, 5, 9, 14, 9, 5, 0, 4, 7, 11 };
         const double note = 0.2;
+        const double bar = note * 4;
+        const double edge = 0.006;
         return Wav(Samples(SoundClips.Music), (t, _) =>
         {
             var index = (int)(t / note) % melody.Length;
             var local = t - index * note;
             var f = 330 * Math.Pow(2, melody[index] / 12.0);
-            var env = Math.Exp(-local * 9);
-            var bass = Math.Sin(2 * Math.PI * 110 * Math.Pow(2, melody[index / 4 * 4] / 12.0) * t) * 0.2;
-            var lead = (Math.Sin(2 * Math.PI * f * t) + 0.3 * Math.Sin(4 * Math.PI * f * t)) * env * 0.3;
+            var env = Math.Exp(-local * 9) * Math.Min(1, Math.Min(local, note - local) / edge);
+            var lead = (Math.Sin(2 * Math.PI * f * local) + 0.3 * Math.Sin(4 * Math.PI * f * local)) * env * 0.3;
+            var barStart = index / 4 * 4;
+            var cycles = Math.Round(110 * Math.Pow(2, melody[barStart] / 12.0) * bar);
+            var bass = Math.Sin(2 * Math.PI * cycles * (t - barStart * note) / bar) * 0.2;
             return lead + bass;
         });
     }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zantovar.Game.Hosting;
 
 namespace Zantovar.Desktop.Platform;
 
@@ -13,12 +14,12 @@ public static class ScreenCapture
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder != null && !Directory.Exists(folder))
             {
-                Console.Error.WriteLine($"screenshot: folder {folder} does not exist");
+                ErrorLog.Current.Write("screenshot", $"screenshot: folder {folder} does not exist");
                 return false;
             }
             if (!Raylib.ExportImage(image, path))
             {
-                Console.Error.WriteLine($"screenshot: cannot write {path}");
+                ErrorLog.Current.Write("screenshot", $"screenshot: cannot write {path}");
                 return false;
             }
             return true;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zantovar.Game.Hosting;
 
 namespace Zantovar.Desktop.Platform;
 
@@ -24,7 +25,7 @@ public static class UrlOpener
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException
             or PlatformNotSupportedException)
         {
-            Console.Error.WriteLine($"link: cannot open {url} ({ex.Message})");
+            ErrorLog.Current.Write("link", $"link: cannot open {url} ({ex.Message})");
         }
     }
 }

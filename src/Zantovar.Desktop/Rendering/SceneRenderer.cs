@@ -10,7 +10,8 @@ namespace Zantovar.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world: the sky, then each active camera by increasing depth. The first fills the window; each later
-/// one draws only its own layers into a clear layer of its own that goes on top.
+/// one draws only its own layers into a clear layer of its own that goes on top. Of active cameras that share a depth,
+/// only the one made last draws.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -141,7 +142,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
-            if (!camera.IsActiveAndEnabled)
+            if (!camera.IsActiveAndEnabled || ReplacesSameDepth(camera))
             {
                 continue;
             }
@@ -154,6 +155,21 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             _cameras[i] = camera;
         }
+    }
+
+    // Two active cameras of one depth are one view shown twice over: the one made later wins, so a rig's cameras
+    // switched on together never draw one scene over another.
+    private bool ReplacesSameDepth(EngineCamera camera)
+    {
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (_cameras[i].depth == camera.depth)
+            {
+                _cameras[i] = camera;
+                return true;
+            }
+        }
+        return false;
     }
 
     private void DrawView(GameWorld world, EngineCamera camera, SceneLighting? lighting, Rgba fog, float aspect)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Physics;
 using Zantovar.Engine.Randomness;
@@ -10,9 +11,10 @@ namespace Zantovar.Engine.Objects;
 /// Behaviour attached to a <see cref="GameObject"/>. Hooks run on the single game thread.
 ///
 /// <para><b>Phases of one <see cref="GameWorld.Frame"/>, in this order:</b></para>
-/// 1. Starts: <see cref="OnEnable"/> and then <see cref="Start"/> for every component that is waiting to start and is
-///    now enabled on an active object (components whose object is inactive, or that are disabled, wait until they
-///    become active and enabled, and are not looked at meanwhile);
+/// 1. Starts: <see cref="OnEnable"/> and then <see cref="Start"/> for every component that was waiting to start when
+///    the pass began and is enabled on an active object (what a Start creates or enables starts in the next frame;
+///    components whose object is inactive, or that are disabled, wait until they become active and enabled, and are
+///    not looked at meanwhile);
 /// 2. zero or more physics steps (fixed 0.02 s of scaled clock, accumulated; at most
 ///    <see cref="GameTime.MaxPhysicsStepsPerFrame"/>, leftover dropped when behind), each: <see cref="FixedUpdate"/>,
 ///    then rigid-body motion, then contacts (<see cref="OnTriggerEnter"/>, <see cref="OnTriggerStay"/>,
@@ -44,10 +46,10 @@ public abstract class Component
     private bool _enabled = true;
 
     /// <summary>The object this component is attached to.</summary>
-    public GameObject gameObject { get; internal set; } = null!;
+    public GameObject gameObject { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get; internal set; } = null!;
 
     /// <summary>The transform of the owning object.</summary>
-    public Transform transform => gameObject.transform;
+    public Transform transform { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => gameObject.transform; }
 
     /// <summary>Whether the hooks of this component run (together with the object's active flag).</summary>
     public bool enabled
@@ -83,13 +85,13 @@ public abstract class Component
     public bool Started { get; internal set; }
 
     /// <summary>True when the component is enabled and its object is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && gameObject.activeInHierarchy && !gameObject.IsDestroyed;
+    public bool IsActiveAndEnabled { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => _enabled && gameObject.activeInHierarchy && !gameObject.IsDestroyed; }
 
     /// <summary>The world the component lives in.</summary>
-    protected GameWorld World => gameObject.World;
+    protected GameWorld World { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => gameObject.World; }
 
     /// <summary>The game clock and time scale.</summary>
-    protected GameTime Time => gameObject.World.Time;
+    protected GameTime Time { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => gameObject.World.Time; }
 
     /// <summary>Keyboard, buttons and touches of this frame.</summary>
     protected Input.InputState Input => gameObject.World.Input;
@@ -152,7 +154,42 @@ public abstract class Component
     /// <summary>Destroys <paramref name="target"/> at the end of this frame, or after <paramref name="delay"/> seconds.</summary>
     protected void Destroy(GameObject target, float delay = 0f) => World.Destroy(target, delay);
 
-    internal Component CloneShallow() => (Component)MemberwiseClone();
+    /// <summary>
+    /// Fills this component, a new or recycled copy of the same kind, from <paramref name="template"/> when a tree is
+    /// cloned (see <see cref="GameWorld.Instantiate"/>). The default copies every field as a memberwise copy would,
+    /// with generated code (no reflection while the game runs), and then: references to objects, transforms and
+    /// components of the template's tree point at their copies; delegates bound to a component of that tree are bound
+    /// to its copy; lists, arrays, dictionaries and hash sets are the copy's own, with their elements remapped the same
+    /// way; a field declared as <see cref="object"/> or an interface is treated by what it holds (a list or array in it
+    /// is copied too). Any other reference (queues, objects of its own classes) is shared with the template: a kind that holds
+    /// such state overrides this, keeps what the copy holds (<c>var own = field;</c>), calls the base, and then copies
+    /// the template's into <c>own</c> when it is not the template's (a pooled copy reused) or into a new one, so that
+    /// a pooled copy allocates nothing. Runs before the copy is registered, so no other hook has run on it;
+    /// <paramref name="map"/> remaps references.
+    /// </summary>
+    protected internal virtual void CopyFrom(Component template, CloneMap map) => map.CopyFields(template, this);
+
+    // The base state a copy takes from its template; the rest of the bookkeeping is set when it is registered.
+    internal void CopyEngineState(Component template)
+    {
+        _enabled = template._enabled;
+        _kind = template._kind;
+    }
+
+    internal Component CloneShallow()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.ForgetEngineState();
+        return copy;
+    }
+
+    // A fresh memberwise copy drops what the engine keeps about the template itself.
+    internal virtual void ForgetEngineState()
+    {
+    }
+
+    // Repeating timers started by this component (so that a destroyed one's are cancelled at once).
+    internal int TimerCount;
 
     /// <summary>Euler angles helper for game code.</summary>
     protected static Quaternion Euler(float x, float y, float z) => Transform.FromEuler(x, y, z);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zantovar.Engine.Scenes;
 
 namespace Zantovar.Engine.Objects;
@@ -10,7 +11,11 @@ public sealed class GameObject
     private bool _activeInHierarchy = true;
 
     // Components of this object whose kind handles a contact hook, in the order they were added.
-    internal readonly List<Component> ContactReceivers = new();
+    internal readonly List<Component> ContactReceiverList = new();
+
+    /// <summary>The components of this object that contacts are delivered to (those whose kind overrides a contact
+    /// hook), in the order they were added.</summary>
+    public IReadOnlyList<Component> ContactReceivers => ContactReceiverList;
 
     internal GameObject(GameWorld world, string name, Scene scene, int id)
     {
@@ -34,22 +39,22 @@ public sealed class GameObject
     public int InstanceId { get; internal set; }
 
     /// <summary>The world that owns this object.</summary>
-    public GameWorld World { get; }
+    public GameWorld World { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get; }
 
     /// <summary>The scene the object belongs to.</summary>
     public Scene Scene { get; internal set; }
 
     /// <summary>Position, rotation, scale and hierarchy.</summary>
-    public Transform transform { get; }
+    public Transform transform { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get; }
 
     /// <summary>True once the object has been destroyed (it is gone at the end of the frame).</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>The object's own active flag.</summary>
-    public bool activeSelf => _activeSelf;
+    public bool activeSelf { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => _activeSelf; }
 
     /// <summary>True when this object and all its ancestors are active (kept up to date, not looked up).</summary>
-    public bool activeInHierarchy => _activeInHierarchy;
+    public bool activeInHierarchy { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => _activeInHierarchy; }
 
     /// <summary>Components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
@@ -105,18 +110,44 @@ public sealed class GameObject
         return component;
     }
 
+    // The colliders of this object that are in the broad phase, told when the object moves.
+    internal List<Physics.BoxCollider>? ColliderList;
+
+    // Pooling: the pool of a template, and the pooled tree a copy belongs to.
+    internal ClonePool? Pool;
+    internal PooledTree? Tree;
+
+    // A component of a pooled copy, attached without registering it.
+    internal void Adopt(Component component)
+    {
+        _components.Add(component);
+        if (component.Kind.HandlesContacts)
+        {
+            ContactReceiverList.Add(component);
+        }
+    }
+
+    // A pooled copy comes back: its flag and parent set anew, before its components are registered again.
+    internal void Revive(bool activeSelf, Transform? parent)
+    {
+        _activeSelf = activeSelf;
+        transform.AttachTo(parent);
+        _activeInHierarchy = activeSelf && (parent == null || parent.gameObject._activeInHierarchy);
+    }
+
     internal void Attach(Component component)
     {
         component.gameObject = this;
         _components.Add(component);
-        if (ComponentKind.Of(component.GetType()).HandlesContacts)
+        if (component.Kind.HandlesContacts)
         {
-            ContactReceivers.Add(component);
+            ContactReceiverList.Add(component);
         }
         World.Register(component);
     }
 
     /// <summary>The first component of kind <typeparamref name="T"/> on this object, or null.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Zantovar.Engine.Objects;
 
 /// <summary>The started components whose kind overrides one hook, kept in run order: by the kind's order, then by
@@ -5,7 +6,22 @@ namespace Zantovar.Engine.Objects;
 internal sealed class HookList
 {
     public readonly List<Component> Items = new();
+    private int _potential;
 
+    // A component that may join (registered, not yet started): room is made now, while scenes are built, so that
+    // starting it in the middle of a level allocates nothing.
+    public void Reserve()
+    {
+        _potential++;
+        if (Items.Capacity < _potential)
+        {
+            Items.Capacity = Math.Max(_potential, Items.Capacity * 2);
+        }
+    }
+
+    public void Release() => _potential--;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Insert(Component c)
     {
         var order = c.Kind.Order;

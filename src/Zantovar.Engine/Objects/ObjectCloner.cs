@@ -1,29 +1,39 @@
-using System.Collections;
-using System.Reflection;
-
 namespace Zantovar.Engine.Objects;
 
 /// <summary>
-/// Copies an object tree with its components' fields. References that point into the template's own tree are
-/// pointed at the copies; lists and arrays are copied, so a clone never shares them with its template.
+/// Copies an object tree with its components (each through <see cref="Component.CopyFrom"/>). References that point
+/// into the template's own tree are pointed at the copies; lists and arrays are copied, so a clone never shares them
+/// with its template. A template with a pool (<see cref="GameWorld.Prewarm"/>) hands out copies built beforehand and
+/// takes back the trees of its destroyed clones, so a clone made while a level runs allocates nothing.
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
-
     public static GameObject Clone(GameWorld world, GameObject template, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        if (template.Pool is { } pool)
+        {
+            PooledTree? tree = null;
+            while (tree == null && pool.Free.Count > 0)
+            {
+                tree = pool.Free.Pop();
+                // A copy made before the template gained or lost a child or component is dropped.
+                if (!tree.MatchesTemplate())
+                {
+                    tree = null;
+                }
+            }
+            tree ??= PooledTree.Build(world, pool);
+            tree.Revive(world, parent);
+            return tree.Root;
+        }
+        var map = new CloneMap();
         var pairs = new List<(Component Source, Component Copy)>();
         var root = CopyTree(world, template, parent, template.name + "(Clone)", map, pairs);
         foreach (var (source, copy) in pairs)
         {
-            foreach (var field in FieldsOf(copy.GetType()))
-            {
-                field.SetValue(copy, Remap(field.GetValue(source), map));
-            }
-            copy.gameObject = (GameObject)map[source.gameObject];
-            copy.Started = false;
+            copy.gameObject = (GameObject)map.Pairs[source.gameObject];
+            copy.CopyFrom(source, map);
+            copy.gameObject = (GameObject)map.Pairs[source.gameObject];
         }
         foreach (var (_, copy) in pairs)
         {
@@ -33,19 +43,17 @@ internal static class ObjectCloner
     }
 
     private static GameObject CopyTree(GameWorld world, GameObject source, Transform? parent, string name,
-        Dictionary<object, object> map, List<(Component, Component)> pairs)
+        CloneMap map, List<(Component, Component)> pairs)
     {
         var copy = world.CreateObject(name, parent?.gameObject.Scene ?? source.Scene, parent);
         copy.SetActive(source.activeSelf);
-        copy.transform.localPosition = source.transform.localPosition;
-        copy.transform.localRotation = source.transform.localRotation;
-        copy.transform.localScale = source.transform.localScale;
-        map[source] = copy;
-        map[source.transform] = copy.transform;
+        copy.transform.SetLocal(source.transform.localPosition, source.transform.localRotation, source.transform.localScale);
+        map.Add(source, copy);
+        map.Add(source.transform, copy.transform);
         foreach (var component in source.Components)
         {
             var clone = component.CloneShallow();
-            map[component] = clone;
+            map.Add(component, clone);
             pairs.Add((component, clone));
         }
         foreach (var child in source.transform.Children)
@@ -54,66 +62,198 @@ internal static class ObjectCloner
         }
         return copy;
     }
+}
 
-    private static object? Remap(object? value, Dictionary<object, object> map)
+/// <summary>The copies of one pooled template that are waiting to be handed out.</summary>
+internal sealed class ClonePool
+{
+    public ClonePool(GameObject template)
     {
-        switch (value)
-        {
-            case null:
-                return null;
-            case GameObject or Transform or Component:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Delegate call:
-                return RemapDelegate(call, map);
-            case Array array:
-                var arrayCopy = (Array)array.Clone();
-                for (var i = 0; i < arrayCopy.Length; i++)
-                {
-                    arrayCopy.SetValue(Remap(array.GetValue(i), map), i);
-                }
-                return arrayCopy;
-            case IList list when value.GetType().IsGenericType:
-                var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list)
-                {
-                    listCopy.Add(Remap(item, map));
-                }
-                return listCopy;
-            default:
-                return value;
-        }
+        Template = template;
+        CloneName = template.name + "(Clone)";
     }
 
-    // A listener bound to a component of the copied tree calls the copy; closures and outside targets are kept.
-    private static Delegate RemapDelegate(Delegate call, Dictionary<object, object> map)
-    {
-        Delegate? result = null;
-        foreach (var single in call.GetInvocationList())
-        {
-            var target = single.Target != null && map.TryGetValue(single.Target, out var copy)
-                ? Delegate.CreateDelegate(single.GetType(), copy, single.Method)
-                : single;
-            result = Delegate.Combine(result, target);
-        }
-        return result!;
-    }
+    public GameObject Template { get; }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    public string CloneName { get; }
+
+    public Stack<PooledTree> Free { get; } = new();
+}
+
+/// <summary>
+/// One copy of a pooled template's tree, kept whole between uses: its objects and components in the template's
+/// order, and the map from the template's tree to it. When its root is destroyed with the tree still as it was made,
+/// it goes back to the pool and comes back as a new clone (a new identity, the template's state copied again).
+/// </summary>
+internal sealed class PooledTree
+{
+    private readonly ClonePool _pool;
+    private readonly GameObject[] _sources;
+    private readonly GameObject[] _copies;
+    private readonly int[] _parents;
+    private readonly int[] _componentCounts;
+    private readonly CloneMap _map = new();
+
+    private PooledTree(ClonePool pool, GameObject[] sources, GameObject[] copies, int[] parents, int[] counts)
     {
-        if (FieldCache.TryGetValue(type, out var cached))
+        _pool = pool;
+        _sources = sources;
+        _copies = copies;
+        _parents = parents;
+        _componentCounts = counts;
+        for (var i = 0; i < sources.Length; i++)
         {
-            return cached;
-        }
-        var fields = new List<FieldInfo>();
-        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-        {
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            _map.Add(sources[i], copies[i]);
+            _map.Add(sources[i].transform, copies[i].transform);
+            var from = sources[i].ComponentList;
+            var into = copies[i].ComponentList;
+            for (var k = 0; k < from.Count; k++)
             {
-                fields.Add(f);
+                _map.Add(from[k], into[k]);
             }
         }
-        var result = fields.ToArray();
-        FieldCache[type] = result;
-        return result;
+    }
+
+    public GameObject Root => _copies[0];
+
+    public ClonePool Pool => _pool;
+
+    // A copy of the template's tree, not yet in any scene nor registered.
+    public static PooledTree Build(GameWorld world, ClonePool pool)
+    {
+        var sources = new List<GameObject>();
+        var parents = new List<int>();
+        Walk(pool.Template, -1, sources, parents);
+        var copies = new GameObject[sources.Count];
+        var counts = new int[sources.Count];
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            var copy = new GameObject(world, source.name, source.Scene, 0) { IsDestroyed = true };
+            foreach (var component in source.ComponentList)
+            {
+                var clone = component.CloneShallow();
+                clone.gameObject = copy;
+                clone.Registered = false;
+                copy.Adopt(clone);
+            }
+            counts[i] = source.ComponentList.Count;
+            copies[i] = copy;
+        }
+        var tree = new PooledTree(pool, sources.ToArray(), copies, parents.ToArray(), counts);
+        foreach (var copy in copies)
+        {
+            copy.Tree = tree;
+        }
+        // Own lists, arrays and delegates from the start: later revivals copy into them.
+        tree.CopyState();
+        return tree;
+    }
+
+    private static void Walk(GameObject source, int parent, List<GameObject> into, List<int> parents)
+    {
+        var index = into.Count;
+        into.Add(source);
+        parents.Add(parent);
+        var children = source.transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Walk(children[i].gameObject, index, into, parents);
+        }
+    }
+
+    public void Revive(GameWorld world, Transform? parent)
+    {
+        for (var i = 0; i < _copies.Length; i++)
+        {
+            var source = _sources[i];
+            var copy = _copies[i];
+            var under = i == 0 ? parent : _copies[_parents[i]].transform;
+            copy.IsDestroyed = false;
+            copy.InstanceId = world.NextObjectId();
+            copy.name = i == 0 ? _pool.CloneName : source.name;
+            copy.Scene = under?.gameObject.Scene ?? source.Scene;
+            copy.transform.ChildList.Clear();
+            copy.transform.SetLocal(source.transform.localPosition, source.transform.localRotation, source.transform.localScale);
+            copy.Revive(source.activeSelf, under);
+            copy.Scene.Objects.Add(copy);
+        }
+        CopyState();
+        for (var i = 0; i < _copies.Length; i++)
+        {
+            var components = _copies[i].ComponentList;
+            for (var k = 0; k < components.Count; k++)
+            {
+                world.Register(components[k]);
+            }
+        }
+    }
+
+    private void CopyState()
+    {
+        for (var i = 0; i < _copies.Length; i++)
+        {
+            var from = _sources[i].ComponentList;
+            var into = _copies[i].ComponentList;
+            for (var k = 0; k < into.Count; k++)
+            {
+                into[k].CopyFrom(from[k], _map);
+                into[k].gameObject = _copies[i];
+            }
+        }
+    }
+
+    // The tree is as it was made: same objects under the same parents, no component added, nothing destroyed.
+    public bool Intact()
+    {
+        var index = 0;
+        return Matches(Root, ref index) && index == _copies.Length;
+    }
+
+    private bool Matches(GameObject obj, ref int index)
+    {
+        if (index >= _copies.Length || !ReferenceEquals(_copies[index], obj) || obj.IsDestroyed
+            || obj.ComponentList.Count != _componentCounts[index])
+        {
+            return false;
+        }
+        index++;
+        var children = obj.transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!Matches(children[i].gameObject, ref index))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    public void Return() => _pool.Free.Push(this);
+
+    // The template still has the objects and component counts this copy was made from.
+    public bool MatchesTemplate()
+    {
+        var index = 0;
+        return SourceMatches(_pool.Template, ref index) && index == _sources.Length;
+    }
+
+    private bool SourceMatches(GameObject obj, ref int index)
+    {
+        if (index >= _sources.Length || !ReferenceEquals(_sources[index], obj)
+            || obj.ComponentList.Count != _componentCounts[index])
+        {
+            return false;
+        }
+        index++;
+        var children = obj.transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!SourceMatches(children[i].gameObject, ref index))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Zantovar.Engine.Objects;
@@ -16,6 +17,8 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _localTurnAndScale = Matrix4x4.Identity;
+    private bool _turnAndScaleDirty;
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _matrixDirty;
@@ -41,7 +44,9 @@ public sealed class Transform
     /// <summary>Position relative to the parent.</summary>
     public Vector3 localPosition
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get => _localPosition;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         set
         {
             _localPosition = value;
@@ -56,6 +61,7 @@ public sealed class Transform
         set
         {
             _localRotation = value;
+            _turnAndScaleDirty = true;
             MarkMoved(true);
         }
     }
@@ -67,6 +73,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
+            _turnAndScaleDirty = true;
             MarkMoved(false);
         }
     }
@@ -74,13 +81,34 @@ public sealed class Transform
     /// <summary>The matrix that takes local points to world points.</summary>
     public Matrix4x4 LocalToWorld
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             if (_matrixDirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
+                // Scale, then rotation, then translation, written out (the same numbers as the three matrices'
+                // product, without the two multiplications); the turn and scale part is kept while only the
+                // position changes.
+                if (_turnAndScaleDirty)
+                {
+                    var turn = Matrix4x4.CreateFromQuaternion(_localRotation);
+                    var s = _localScale;
+                    turn.M11 *= s.X;
+                    turn.M12 *= s.X;
+                    turn.M13 *= s.X;
+                    turn.M21 *= s.Y;
+                    turn.M22 *= s.Y;
+                    turn.M23 *= s.Y;
+                    turn.M31 *= s.Z;
+                    turn.M32 *= s.Z;
+                    turn.M33 *= s.Z;
+                    _localTurnAndScale = turn;
+                    _turnAndScaleDirty = false;
+                }
+                var local = _localTurnAndScale;
+                local.M41 = _localPosition.X;
+                local.M42 = _localPosition.Y;
+                local.M43 = _localPosition.Z;
                 _localToWorld = parent == null ? local : local * parent.LocalToWorld;
                 _matrixDirty = false;
             }
@@ -104,13 +132,16 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 position
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.LocalToWorld);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         set => localPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocal);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion rotation
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             if (parent == null)
@@ -140,7 +171,7 @@ public sealed class Transform
     }
 
     /// <summary>The object's forward direction (+z of its own axes) in world space.</summary>
-    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 forward { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => Vector3.Transform(Vector3.UnitZ, rotation); }
 
     /// <summary>The object's up direction in world space.</summary>
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
@@ -164,9 +195,11 @@ public sealed class Transform
         newParent?._children.Add(this);
         MarkMoved(true);
         gameObject.HierarchyChanged();
+        gameObject.World.Physics.ParentChanged(gameObject);
     }
 
     /// <summary>Moves by <paramref name="delta"/> measured in the object's own axes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Translate(Vector3 delta) => position += Vector3.Transform(delta, rotation);
 
     /// <summary>Rotates by <paramref name="degrees"/> about <paramref name="axis"/> through <paramref name="point"/>.</summary>
@@ -175,6 +208,14 @@ public sealed class Transform
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * DegreesToRadians);
         position = point + Vector3.Transform(position - point, turn);
         rotation = Quaternion.Normalize(turn * rotation);
+    }
+
+    // A pooled copy is put under its parent again (its old parent link is stale).
+    internal void AttachTo(Transform? newParent)
+    {
+        parent = newParent;
+        newParent?._children.Add(this);
+        MarkMoved(true);
     }
 
     internal void DetachChild(Transform child)
@@ -188,11 +229,13 @@ public sealed class Transform
         _localPosition = localPos;
         _localRotation = localRot;
         _localScale = scale;
+        _turnAndScaleDirty = true;
         MarkMoved(true);
     }
 
     // Marks this transform and its descendants as moved. A transform already dirty has dirty descendants too
     // (a clean transform always has clean ancestors), so the walk stops there.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MarkMoved(bool rotated)
     {
         if (rotated)
@@ -206,7 +249,10 @@ public sealed class Transform
         _matrixDirty = true;
         _inverseDirty = true;
         Version++;
-        gameObject.World.Physics.NoteMoved();
+        if (gameObject.ColliderList is { Count: > 0 } colliders)
+        {
+            gameObject.World.Physics.CollidersMoved(colliders);
+        }
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkMoved(false);

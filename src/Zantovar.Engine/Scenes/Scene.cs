@@ -8,6 +8,15 @@ public sealed class Scene
     private readonly GameWorld _world;
     internal readonly List<GameObject> Objects = new();
 
+    // Destroyed objects wait in the list until the end of the destroy pass.
+    internal bool HasDestroyed;
+
+    internal void ForgetDestroyed()
+    {
+        Objects.RemoveAll(static o => o.IsDestroyed);
+        HasDestroyed = false;
+    }
+
     internal Scene(GameWorld world, string sceneName, int handle)
     {
         _world = world;

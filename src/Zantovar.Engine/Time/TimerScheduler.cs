@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zantovar.Engine.Objects;
 
 namespace Zantovar.Engine.Time;
@@ -17,6 +18,20 @@ public sealed class TimerScheduler
     public void Start(Component owner, string name, Action action, float firstDelay, float period)
     {
         _timers.Add(new RepeatingTimer(owner, name, action, _time.ClockPrecise + firstDelay, period));
+        owner.TimerCount++;
+    }
+
+    /// <summary>Cancels every timer of <paramref name="owner"/>.</summary>
+    internal void CancelAll(Component owner)
+    {
+        foreach (var timer in _timers)
+        {
+            if (timer.Owner == owner)
+            {
+                timer.Cancelled = true;
+            }
+        }
+        owner.TimerCount = 0;
     }
 
     /// <summary>Cancels every timer of <paramref name="owner"/> called <paramref name="name"/>.</summary>
@@ -44,6 +59,7 @@ public sealed class TimerScheduler
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Run()
     {
         if (_time.deltaTime <= 0f)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
@@ -71,6 +72,7 @@ public sealed class UiSystem : IComponentSubsystem
 
     internal void MarkOrderChanged() => _orderChanged = true;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Process(InputState input)
     {
         RefreshDrawOrder();
@@ -137,6 +139,7 @@ public sealed class UiSystem : IComponentSubsystem
     }
 
     /// <summary>Orders the widgets by layer, keeping creation order within a layer, when widgets or layers have changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RefreshDrawOrder()
     {
         if (!_orderChanged)

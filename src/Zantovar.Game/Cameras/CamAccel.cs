@@ -17,7 +17,7 @@ public sealed class CamAccel : Component
 
     protected override void Start() => view = GetComponent<Camera>();
 
-    // Steps per frame, as the view has always moved; a faster screen zooms a little faster.
+    // Steps per game frame, which is always 1/60 s of clock, so the zoom takes the same time on any display.
     protected override void Update()
     {
         if (Stats.pause || view == null)

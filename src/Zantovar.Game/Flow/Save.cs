@@ -19,10 +19,18 @@ public sealed class Save : Component
     private string savePath = "";
     public TextLabel? HiScore;
 
+    // The values merged with the file (the shared state's, copied in and back out around a visit) and where to say
+    // what went wrong.
+    private SaveData merged = new();
+    private ErrorLog errors = ErrorLog.Current;
+
+    // Where the bytes after the record start in the file last read; a rewrite keeps them.
+    private long recordEnd;
+
     protected override void Start()
     {
-        savePath = World.App.persistentDataPath + "/" + FileName;
-        checkForSave();
+        savePath = PathIn(World.App.persistentDataPath);
+        MergeWithSharedState();
     }
 
     /// <summary>
@@ -30,7 +38,15 @@ public sealed class Save : Component
     /// of the component does; for the moments the game saves outside a scene, such as quitting.
     /// </summary>
     public static void MergeAndStore(string dataFolder) =>
-        new Save { savePath = dataFolder + "/" + FileName }.checkForSave();
+        new Save { savePath = PathIn(dataFolder) }.MergeWithSharedState();
+
+    /// <summary>
+    /// Merges <paramref name="values"/> with the save file in <paramref name="dataFolder"/>, raising each to the stored
+    /// one and never lowering it, and stores the result; problems are told to <paramref name="log"/>. The shared state
+    /// is not touched.
+    /// </summary>
+    public static void MergeAndStore(string dataFolder, SaveData values, ErrorLog log) =>
+        new Save { savePath = PathIn(dataFolder), merged = values, errors = log }.checkForSave();
 
     public void checkForSave()
     {
@@ -51,7 +67,7 @@ public sealed class Save : Component
 
     public void createSave()
     {
-        if (SaveFile.TryWrite(savePath, new SaveData(), out var problem))
+        if (SaveFile.TryWrite(savePath, new SaveData(), keepFrom: 0, out var problem))
         {
             loadSave();
             return;
@@ -62,19 +78,19 @@ public sealed class Save : Component
 
     public void loadSave()
     {
-        if (!SaveFile.TryRead(savePath, out var stored, out var problem))
+        if (!SaveFile.TryRead(savePath, out var stored, out recordEnd, out var problem))
         {
             ShowHiScore();
             ReplaceUnreadable(problem);
             return;
         }
-        if (Stats.hiScore < stored.hi_score)
+        if (merged.hi_score < stored.hi_score)
         {
-            Stats.hiScore = stored.hi_score;
+            merged.hi_score = stored.hi_score;
         }
-        if (Stats.achieved_level < stored.achieved_level)
+        if (merged.achieved_level < stored.achieved_level)
         {
-            Stats.achieved_level = stored.achieved_level;
+            merged.achieved_level = stored.achieved_level;
         }
         ShowHiScore();
         sv();
@@ -82,10 +98,21 @@ public sealed class Save : Component
 
     public void sv()
     {
-        if (!SaveFile.TryWrite(savePath, CurrentState(), out var problem))
+        if (!SaveFile.TryWrite(savePath, merged, recordEnd, out var problem))
         {
             Report($"the save file {savePath} could not be written ({problem}); this run's progress is not saved");
         }
+    }
+
+    private static string PathIn(string folder) => folder + "/" + FileName;
+
+    private void MergeWithSharedState()
+    {
+        merged = new SaveData { hi_score = Stats.hiScore, achieved_level = Stats.achieved_level };
+        errors = ErrorLog.Current;
+        checkForSave();
+        Stats.hiScore = merged.hi_score;
+        Stats.achieved_level = merged.achieved_level;
     }
 
     /// <summary>
@@ -100,21 +127,18 @@ public sealed class Save : Component
             Report($"the save file {savePath} could not be read ({reason}) nor moved aside ({moveProblem}); progress will not be kept");
             return;
         }
-        Report(SaveFile.TryWrite(savePath, CurrentState(), out var problem)
+        Report(SaveFile.TryWrite(savePath, merged, keepFrom: 0, out var problem)
             ? $"the save file {savePath} could not be read ({reason}); it was moved to {aside} and a new one written"
             : $"the save file {savePath} could not be read ({reason}); it was moved to {aside}, and a new one could not be written ({problem})");
     }
 
-    private static SaveData CurrentState() =>
-        new() { hi_score = Stats.hiScore, achieved_level = Stats.achieved_level };
-
-    private static void Report(string message) => ErrorLog.Current.Write(MessageKind, "zantovar: " + message);
+    private void Report(string message) => errors.Write(MessageKind, "zantovar: " + message);
 
     private void ShowHiScore()
     {
         if (HiScore != null)
         {
-            HiScore.text = HiScorePrefix + Stats.hiScore;
+            HiScore.text = HiScorePrefix + merged.hi_score;
         }
     }
 }

@@ -1,3 +1,5 @@
+using Zantovar.Game.Hosting;
+
 namespace Zantovar.Game.Flow;
 
 /// <summary>
@@ -11,10 +13,14 @@ public static class SaveFile
     private const string AsideSuffix = ".bad";
     private const int MostAside = 100;
 
-    /// <summary>Reads the record; false with a reason when the file cannot be opened, read or parsed.</summary>
-    public static bool TryRead(string path, out SaveData data, out string problem)
+    /// <summary>
+    /// Reads the record; false with a reason when the file cannot be opened, read or parsed. <paramref name="recordEnd"/>
+    /// is where the bytes after the record start.
+    /// </summary>
+    public static bool TryRead(string path, out SaveData data, out long recordEnd, out string problem)
     {
         data = new SaveData();
+        recordEnd = 0;
         try
         {
             // Pipes, sockets and devices all report no length, and so does an empty file: none is worth opening.
@@ -24,9 +30,11 @@ public static class SaveFile
                 return false;
             }
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return SaveRecordReader.TryRead(file, out data, out problem);
+            var read = SaveRecordReader.TryRead(file, out data, out problem);
+            recordEnd = file.Position;
+            return read;
         }
-        catch (Exception e) when (IsFileError(e))
+        catch (Exception e) when (FileErrors.Is(e))
         {
             problem = e.Message;
             return false;
@@ -35,12 +43,14 @@ public static class SaveFile
 
     /// <summary>
     /// Replaces the file at <paramref name="path"/> (or the file a link there points at) by <paramref name="data"/>,
-    /// followed by whatever came after the old file's record; false with a reason when it cannot.
+    /// followed by the old file's bytes from <paramref name="keepFrom"/> (the end of its record) on, if any; false with
+    /// a reason when it cannot.
     /// </summary>
-    public static bool TryWrite(string path, SaveData data, out string problem)
+    public static bool TryWrite(string path, SaveData data, long keepFrom, out string problem)
     {
         var target = path;
         var fresh = path + NewSuffix;
+        var record = SaveRecordWriter.ToBytes(GameSettings.LibraryName, data);
         try
         {
             // A link to a file elsewhere stays a link; one that leads nowhere is replaced like a missing file.
@@ -55,8 +65,8 @@ public static class SaveFile
             TryDelete(fresh);
             using (var file = new FileStream(fresh, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                SaveRecordWriter.Write(file, GameSettings.LibraryName, data);
-                CopyTail(target, file);
+                file.Write(record);
+                CopyTail(target, keepFrom, file);
                 file.Flush(flushToDisk: true);
             }
             KeepMode(target, fresh);
@@ -64,10 +74,27 @@ public static class SaveFile
             problem = "";
             return true;
         }
-        catch (Exception e) when (IsFileError(e))
+        catch (Exception e) when (FileErrors.Is(e))
         {
             TryDelete(fresh);
             problem = e.Message;
+            // With no room or no right for a new file beside it (a full disk, a locked folder), a record of the old
+            // one's length can still go over the old one: nothing after it moves and nothing is cut off.
+            return keepFrom == record.Length && TryOverwrite(target, record);
+        }
+    }
+
+    private static bool TryOverwrite(string path, byte[] record)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.None);
+            file.Write(record);
+            file.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (Exception e) when (FileErrors.Is(e))
+        {
             return false;
         }
     }
@@ -88,7 +115,7 @@ public static class SaveFile
                 File.Move(path, aside, overwrite: false);
                 return aside;
             }
-            catch (Exception e) when (IsFileError(e))
+            catch (Exception e) when (FileErrors.Is(e))
             {
                 problem = e.Message;
                 if (File.Exists(aside))
@@ -102,17 +129,15 @@ public static class SaveFile
     }
 
     // Bytes after the record are someone else's; a rewrite keeps them.
-    private static void CopyTail(string oldPath, Stream to)
+    private static void CopyTail(string oldPath, long from, Stream to)
     {
-        if (new FileInfo(oldPath) is not { Exists: true, Length: > 0 })
+        if (from <= 0 || new FileInfo(oldPath) is not { Exists: true } old || old.Length <= from)
         {
             return;
         }
-        using var old = new FileStream(oldPath, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (SaveRecordReader.TryRead(old, out _, out _))
-        {
-            old.CopyTo(to);
-        }
+        using var file = new FileStream(oldPath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        file.Position = from;
+        file.CopyTo(to);
     }
 
     private static void KeepMode(string oldPath, string freshPath)
@@ -129,12 +154,9 @@ public static class SaveFile
         {
             File.Delete(path);
         }
-        catch (Exception e) when (IsFileError(e))
+        catch (Exception e) when (FileErrors.Is(e))
         {
             // Only a leftover of ours; the next write replaces it.
         }
     }
-
-    private static bool IsFileError(Exception e) =>
-        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 }

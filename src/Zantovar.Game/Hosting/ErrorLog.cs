@@ -5,8 +5,8 @@ namespace Zantovar.Game.Hosting;
 
 /// <summary>
 /// Every message the game gives on stderr goes through here: one line each, control characters shown as escapes, long
-/// texts cut short, and after a few messages of one kind the rest are only counted and summed up once at the end. A
-/// stream that is closed or full is given up on quietly, so a message never takes the game down.
+/// texts cut short, a line never shown twice, and after a few messages of one kind the rest are only counted and summed
+/// up once at the end. A stream that is closed or full is given up on quietly, so a message never takes the game down.
 /// </summary>
 public sealed class ErrorLog
 {
@@ -17,10 +17,11 @@ public sealed class ErrorLog
     public const int LongestLine = 300;
 
     /// <summary>The longest text quoted from a file, in characters.</summary>
-    public const int LongestQuote = 60;
+    public const int LongestExcerpt = 60;
 
     private readonly TextWriter _to;
     private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _shown = new(StringComparer.Ordinal);
     private bool _broken;
 
     public ErrorLog(TextWriter to) => _to = to;
@@ -28,14 +29,23 @@ public sealed class ErrorLog
     /// <summary>The log of the running session; the session puts its own in place when it opens.</summary>
     public static ErrorLog Current { get; set; } = new(Console.Error);
 
-    /// <summary>Writes <paramref name="message"/> as one line, unless <see cref="ShownPerKind"/> of its kind came before.</summary>
+    /// <summary>
+    /// Writes <paramref name="message"/> as one line, unless the same line was shown before (it would add nothing) or
+    /// <see cref="ShownPerKind"/> of its kind came before.
+    /// </summary>
     public void Write(string kind, string message)
     {
+        var line = Clean(message, LongestLine);
+        if (_shown.Contains(line))
+        {
+            return;
+        }
         var count = _counts.GetValueOrDefault(kind) + 1;
         _counts[kind] = count;
         if (count <= ShownPerKind)
         {
-            Emit(Clean(message, LongestLine));
+            _shown.Add(line);
+            Emit(line);
         }
     }
 
@@ -52,14 +62,14 @@ public sealed class ErrorLog
         _counts.Clear();
     }
 
-    /// <summary>Text taken from a file, quoted for a message: escaped and at most <see cref="LongestQuote"/> characters.</summary>
-    public static string Quote(string text) => "'" + Clean(text, LongestQuote) + "'";
+    /// <summary>Text taken from a file, made fit for a message: escaped and at most <see cref="LongestExcerpt"/> characters.</summary>
+    public static string Excerpt(ReadOnlySpan<char> text) => Clean(text, LongestExcerpt);
 
     /// <summary>
     /// <paramref name="text"/> with every control, format or separator character written as \uXXXX, cut to
     /// <paramref name="longest"/> characters with a note of how many more there were.
     /// </summary>
-    public static string Clean(string text, int longest)
+    public static string Clean(ReadOnlySpan<char> text, int longest)
     {
         var clean = new StringBuilder(Math.Min(text.Length, longest) + 16);
         var i = 0;
@@ -88,7 +98,7 @@ public sealed class ErrorLog
         return clean.ToString();
     }
 
-    private static bool NeedsEscape(string text, int i)
+    private static bool NeedsEscape(ReadOnlySpan<char> text, int i)
     {
         var c = text[i];
         if (char.IsHighSurrogate(c))

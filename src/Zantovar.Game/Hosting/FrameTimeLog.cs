@@ -77,16 +77,16 @@ public sealed class FrameTimeLog
     }
 
     /// <summary>Writes <see cref="Describe"/> to <paramref name="path"/>; a failure is one line on <paramref name="errors"/>.</summary>
-    public bool Write(string path, TextWriter errors)
+    public bool Write(string path, ErrorLog errors)
     {
         try
         {
             File.WriteAllText(path, Describe());
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileErrors.Is(e))
         {
-            errors.WriteLine($"zantovar: cannot write the frame times to '{path}': {e.Message}");
+            errors.Write("frame-times", $"zantovar: cannot write the frame times to '{path}': {e.Message}");
             return false;
         }
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zantovar.Engine;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
@@ -22,25 +23,24 @@ public sealed class GameSession : IDisposable
     private readonly GameOptions _options;
     private readonly ReplayScript? _replay;
     private readonly LevelStarter? _levelStarter;
-    private readonly TextWriter _errors;
+    private readonly ErrorLog _errors;
+    private readonly ErrorLog _outerErrors;
+    private Vector2 _followedWindow;
     private int _replayCursor;
     private int _fullScreenPresses;
 
     private GameSession(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        ReplayScript? replay, TextWriter errors)
+        ReplayScript? replay, ulong seed, InputRecorder? recorder, ErrorLog errors, ErrorLog outerErrors)
     {
         _options = options;
         _replay = replay;
         _errors = errors;
+        _outerErrors = outerErrors;
         App = app;
-        Seed = options.Seed ?? replay?.Seed ?? (options.Headless ? HeadlessSeed : (ulong)System.Random.Shared.NextInt64());
+        Seed = seed;
         Launch = new LaunchSettings { Autopilot = options.Autopilot, Scheme = options.Scheme, Debug = options.Debug };
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
-        Input = new InputChannel(World) { Errors = errors };
-        if (options.Record != null)
-        {
-            Input.Recorder = InputRecorder.Open(options.Record, Seed, errors);
-        }
+        Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
         if (options.Level is { } level)
         {
             _levelStarter = new LevelStarter(level);
@@ -67,9 +67,29 @@ public sealed class GameSession : IDisposable
         || FrameCount >= _options.Frames
         || (_options.Frames == null && _replay != null && FrameCount > _replay.LastFrame);
 
-    /// <summary>Starts a session; a replay file that cannot be read gives null and one line on <paramref name="errors"/>.</summary>
+    /// <summary>
+    /// Starts a session whose messages all go to <paramref name="errors"/>, the game's log until it ends. A replay
+    /// that cannot be read, or a recording that cannot be started, gives null and one line.
+    /// </summary>
     public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        TextWriter errors)
+        ErrorLog errors)
+    {
+        var outerErrors = ErrorLog.Current;
+        ErrorLog.Current = errors;
+        var session = OpenWith(options, app, audio, banners, errors, outerErrors);
+        if (session == null)
+        {
+            ErrorLog.Current = outerErrors;
+        }
+        return session;
+    }
+
+    /// <summary>Starts a session whose messages go to a log of its own over <paramref name="errors"/>.</summary>
+    public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
+        TextWriter errors) => Open(options, app, audio, banners, new ErrorLog(errors));
+
+    private static GameSession? OpenWith(GameOptions options, HostApplication app, IAudioDevice audio,
+        IBannerService banners, ErrorLog errors, ErrorLog outerErrors)
     {
         ReplayScript? replay = null;
         if (options.Replay != null)
@@ -79,14 +99,19 @@ public sealed class GameSession : IDisposable
                 using var reader = new StreamReader(options.Replay);
                 replay = ReplayScript.Parse(reader, errors);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
-                or NotSupportedException)
+            catch (Exception ex) when (FileErrors.Is(ex))
             {
-                errors.WriteLine($"replay: cannot read {options.Replay} ({ex.Message})");
+                errors.Write("replay", $"replay: cannot read {options.Replay} ({ex.Message})");
                 return null;
             }
         }
-        return new GameSession(options, app, audio, banners, replay, errors);
+        var seed = options.Seed ?? replay?.Seed ?? (options.Headless ? HeadlessSeed : (ulong)System.Random.Shared.NextInt64());
+        InputRecorder? recorder = null;
+        if (options.Record != null && (recorder = InputRecorder.Open(options.Record, seed, errors)) == null)
+        {
+            return null;
+        }
+        return new GameSession(options, app, audio, banners, replay, seed, recorder, errors, outerErrors);
     }
 
     /// <summary>
@@ -142,5 +167,31 @@ public sealed class GameSession : IDisposable
     public bool WriteReport() =>
         _options.Report == null || RunReport.Write(World, FrameCount, _options.Report, _errors);
 
-    public void Dispose() => Input.Recorder?.Dispose();
+    /// <summary>
+    /// The size the real window should take to follow a replay, each time the replay resizes it: what the replay
+    /// asks for, within <paramref name="screen"/> (a line says so once when it asks for more); null when nothing changed.
+    /// </summary>
+    public Vector2? TakeReplayedWindow(Vector2 screen)
+    {
+        var asked = Input.WindowPixels;
+        if (!Replaying || asked == Vector2.Zero || asked == _followedWindow)
+        {
+            return null;
+        }
+        _followedWindow = asked;
+        var fitted = Vector2.Min(asked, screen);
+        if (fitted != asked)
+        {
+            _errors.Write("window", $"window: the replay asks for {asked.X} x {asked.Y} pixels, more than the screen's " +
+                $"{screen.X} x {screen.Y}; the window keeps to the screen");
+        }
+        return fitted;
+    }
+
+    public void Dispose()
+    {
+        Input.Recorder?.Dispose();
+        _errors.Close();
+        ErrorLog.Current = _outerErrors;
+    }
 }

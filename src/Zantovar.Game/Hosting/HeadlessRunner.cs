@@ -9,9 +9,9 @@ public static class HeadlessRunner
     public const float FrameStep = FramePacer.FrameStep;
 
     /// <summary>Runs until the game quits or a limit is reached; returns the exit code.</summary>
-    public static int Run(GameOptions options, TextWriter errors)
+    public static int Run(GameOptions options, ErrorLog errors)
     {
-        var app = new HostApplication(options.ResolveDataDir(), url => errors.WriteLine($"headless: not opening {url}"));
+        var app = new HostApplication(options.ResolveDataDir(), url => errors.Write("headless", $"headless: not opening {url}"));
         using var session = GameSession.Open(options, app, new SilentAudioDevice(), new HouseBannerService(), errors);
         if (session == null)
         {
@@ -19,7 +19,7 @@ public static class HeadlessRunner
         }
         if (options.Frames == null && !session.Replaying)
         {
-            errors.WriteLine("headless: running until the game quits; pass --frames N to stop earlier");
+            errors.Write("headless", "headless: running until the game quits; pass --frames N to stop earlier");
         }
         while (!session.Finished)
         {

@@ -11,6 +11,7 @@ namespace Zantovar.Game.Hosting;
 /// </summary>
 public sealed class InputChannel
 {
+    private const string MessageKind = "input";
     private readonly GameWorld _world;
     private Vector2 _windowPixels;
 
@@ -20,7 +21,7 @@ public sealed class InputChannel
     public InputRecorder? Recorder { get; set; }
 
     /// <summary>Where complaints about hand-written lines go.</summary>
-    public TextWriter Errors { get; set; } = Console.Error;
+    public ErrorLog Errors { get; set; } = ErrorLog.Current;
 
     /// <summary>Reports whether <paramref name="key"/> is held; only a change is an event.</summary>
     public void SetKey(Key key, bool down)
@@ -100,7 +101,7 @@ public sealed class InputChannel
             Recorder?.Write(new InputEvent(InputEventKind.Click, Name: name));
             return;
         }
-        Errors.WriteLine($"input: no visible button called \"{name}\" at frame {_world.Time.frameCount}; line skipped");
+        Errors.Write(MessageKind, $"input: no visible button called \"{ErrorLog.Excerpt(name)}\" at frame {_world.Time.frameCount}; line skipped");
     }
 
     private void MoveSlider(string name, float value)
@@ -111,7 +112,7 @@ public sealed class InputChannel
             Recorder?.Write(new InputEvent(InputEventKind.Slider, Name: name, Value: value));
             return;
         }
-        Errors.WriteLine($"input: no visible slider called \"{name}\" at frame {_world.Time.frameCount}; line skipped");
+        Errors.Write(MessageKind, $"input: no visible slider called \"{ErrorLog.Excerpt(name)}\" at frame {_world.Time.frameCount}; line skipped");
     }
 
     private Widget? FindWidget(string name)

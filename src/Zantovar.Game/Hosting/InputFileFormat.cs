@@ -83,7 +83,7 @@ public static class InputFileFormat
             case "key" when words.Length == 3 && (words[1] == "down" || words[1] == "up"):
                 if (!KeyNames.TryParse(words[2], out var key))
                 {
-                    error = $"unknown key '{words[2]}'";
+                    error = $"unknown key '{ErrorLog.Excerpt(words[2])}'";
                     return false;
                 }
                 e = new InputEvent(words[1] == "down" ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key);
@@ -110,10 +110,13 @@ public static class InputFileFormat
                 e = new InputEvent(InputEventKind.Slider, Name: rest[..rest.LastIndexOf(' ')].Trim(), Value: value);
                 return true;
             default:
-                error = $"cannot read '{line.Trim()}'";
+                error = CannotRead(line);
                 return false;
         }
     }
+
+    /// <summary>Says that <paramref name="line"/> is not understood, quoting as much of it as a message may hold.</summary>
+    public static string CannotRead(string line) => $"cannot read '{ErrorLog.Excerpt(line.AsSpan().Trim())}'";
 
     /// <summary>Reads a finite number in the invariant culture.</summary>
     public static bool TryNumber(string text, out float value) =>

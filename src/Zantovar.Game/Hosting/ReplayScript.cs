@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Zantovar.Game.Hosting;
 
@@ -9,6 +10,13 @@ namespace Zantovar.Game.Hosting;
 public sealed class ReplayScript
 {
     public const float StandardStep = FramePacer.FrameStep;
+
+    /// <summary>The largest window side a replay may ask for; a real window much larger takes minutes a frame or fails.</summary>
+    public const int LargestWindowSide = 4096;
+
+    private static readonly Vector2 LargestWindow = new(LargestWindowSide);
+
+    private const string MessageKind = "replay";
 
     private readonly Dictionary<int, float> _steps = new();
     private readonly List<int> _eventFrames = new();
@@ -29,8 +37,11 @@ public sealed class ReplayScript
     /// <summary>The time step of <paramref name="frame"/>.</summary>
     public float StepOf(int frame) => _steps.TryGetValue(frame, out var step) ? step : StandardStep;
 
-    /// <summary>Reads a file; each line it cannot read is reported on <paramref name="errors"/> and skipped.</summary>
-    public static ReplayScript Parse(TextReader from, TextWriter errors)
+    /// <summary>
+    /// Reads a file; each line it cannot read is reported on <paramref name="errors"/> and skipped, and a window
+    /// with a side larger than <see cref="LargestWindowSide"/> is reported and kept to that.
+    /// </summary>
+    public static ReplayScript Parse(TextReader from, ErrorLog errors)
     {
         var script = new ReplayScript();
         var frame = 0;
@@ -41,7 +52,12 @@ public sealed class ReplayScript
             var error = script.ReadLine(line, ref frame);
             if (error != null)
             {
-                errors.WriteLine($"replay line {number}: {error}; line skipped");
+                errors.Write(MessageKind, $"replay line {number}: {error}; line skipped");
+            }
+            else if (script.BoundLastWindow())
+            {
+                errors.Write(MessageKind, $"replay line {number}: a window side larger than {LargestWindowSide} pixels " +
+                    $"is kept to {LargestWindowSide}");
             }
         }
         return script;
@@ -59,7 +75,7 @@ public sealed class ReplayScript
             case "seed":
                 if (words.Length != 2 || !ulong.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
                 {
-                    return $"cannot read '{line.Trim()}'";
+                    return InputFileFormat.CannotRead(line);
                 }
                 Seed = seed;
                 return null;
@@ -77,11 +93,23 @@ public sealed class ReplayScript
         }
     }
 
+    // True when the event just read was a resize beyond the largest window, which it then keeps to.
+    private bool BoundLastWindow()
+    {
+        if (_events.Count == 0 || _events[^1] is not { Kind: InputEventKind.Resize } resize
+            || (resize.Size.X <= LargestWindow.X && resize.Size.Y <= LargestWindow.Y))
+        {
+            return false;
+        }
+        _events[^1] = resize with { Size = Vector2.Min(resize.Size, LargestWindow) };
+        return true;
+    }
+
     private string? ReadFrame(string[] words, string line, ref int frame)
     {
         if (words.Length is < 2 or > 3 || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var next))
         {
-            return $"cannot read '{line.Trim()}'";
+            return InputFileFormat.CannotRead(line);
         }
         if (next < frame)
         {
@@ -90,7 +118,7 @@ public sealed class ReplayScript
         var step = StandardStep;
         if (words.Length == 3 && (!InputFileFormat.TryNumber(words[2], out step) || step < 0f))
         {
-            return $"frame step '{words[2]}' is not a number of seconds";
+            return $"frame step '{ErrorLog.Excerpt(words[2])}' is not a number of seconds";
         }
         frame = next;
         _steps[frame] = step;

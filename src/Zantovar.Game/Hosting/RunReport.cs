@@ -41,17 +41,16 @@ public static class RunReport
     }
 
     /// <summary>Writes the report to <paramref name="path"/>; a failure is one line on <paramref name="errors"/>.</summary>
-    public static bool Write(GameWorld world, int frames, string path, TextWriter errors)
+    public static bool Write(GameWorld world, int frames, string path, ErrorLog errors)
     {
         try
         {
             File.WriteAllBytes(path, Build(world, frames));
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException
-            or NotSupportedException)
+        catch (Exception ex) when (FileErrors.Is(ex))
         {
-            errors.WriteLine($"report: cannot write {path} ({ex.Message})");
+            errors.Write("report", $"report: cannot write {path} ({ex.Message})");
             return false;
         }
     }

@@ -1,19 +1,20 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
 
 /// <summary>
-/// Drives the car as a player would: high gear held, and the steering axis moved towards the road's middle a
-/// little ahead, found each frame by feeling for the road's edges with rays across the road at points ahead, and
-/// full lock into a slide to save it. It writes only the touch words and the axis, and reads only what is on the
-/// screen.
+/// Drives the car as a player would: high gear held, the road found each frame by feeling for its edges with rays
+/// across the road at points ahead, a place across it chosen clear of the traffic ahead and towards the fuel cars
+/// while fuel is wanted, hands off the wheel while a red van beside it would follow the steering, and full lock
+/// into a slide to save it. It writes only the touch words and the axis, and reads only what is on the screen.
 /// </summary>
 public sealed class Autopilot : Component
 {
-    public const int ProbeCount = 6;
+    public const int ProbeCount = 8;
     private const string CarBodyName = "car";
     private const float EdgeReach = 30f;
     private const float SkipStep = 0.5f;
@@ -27,12 +28,23 @@ public sealed class Autopilot : Component
     public float lookAheadTime = 0.3f;
 
     /// <summary>Steering axis per unit of distance to the aim.</summary>
-    public float steerGain = 0.35f;
+    public float steerGain = 0.5f;
+
+    /// <summary>Fuel below which fuel cars are worth going for at full weight.</summary>
+    public float fuelWanted = 100f;
 
     /// <summary>Most the axis moves in one frame, so the car turns in smoothly.</summary>
     public float maxAxisStep = 0.2f;
 
+    private const float CarHalfWidth = 0.85f;
+    private const float CarHalfLength = 1.9f;
+    private const float EdgeSafety = 1.3f;
+
     private readonly float[] middles = new float[ProbeCount];
+    private readonly TrafficView traffic = new();
+    private readonly LanePlanner planner = new();
+    private readonly List<float> offsets = new();
+    private float halfWidth = RoadLayout.HalfWidth;
     private Transform? carCollider;
     private Transform? carBody;
     private float axis;
@@ -59,7 +71,57 @@ public sealed class Autopilot : Component
             Stats.x_axis = thrown;
             return;
         }
-        SteerTowards(ChooseTargetX(), car.X);
+        traffic.Look(World.Scenes, car, middles[0], probeSpacing * (ProbeCount - 1));
+        var seen = traffic.Seen;
+        offsets.Clear();
+        for (var i = 0; i < seen.Count; i++)
+        {
+            offsets.Add(seen[i].Position.X - MiddleAhead(seen[i].Position.Z - car.Z));
+        }
+        var own = car.X - middles[0];
+        var closing = Stats.speed - Stats.oponent_speed;
+        var want = Math.Clamp((fuelWanted + 10f - Stats.fuel) / 40f, 0.3f, 1.5f);
+        // Less room to the edges while the road bends, as the car lags behind the bend.
+        var bending = MathF.Abs(middles[ProbeCount / 2] - middles[0]);
+        var place = planner.Choose(own, halfWidth - 0.6f * bending, seen, offsets, car.Z, closing, want);
+        if (BesideAWaitingRedVan(car) && !LanePlanner.Blocked(own, seen, offsets, car.Z, closing, 0.5f))
+        {
+            // Any steering now would send it the same way; held straight, it stays in its lane.
+            axis = 0f;
+            Stats.x_axis = 0f;
+            return;
+        }
+        // Too near an edge, nothing counts but getting away from it.
+        var edge = halfWidth - EdgeSafety;
+        var target = MathF.Abs(own) > edge ? middles[0] : ChooseTargetX() + place;
+        SteerTowards(target, car.X);
+    }
+
+    // Inside the stretch around a red van where it notices the car, and it has not yet swerved.
+    private bool BesideAWaitingRedVan(Vector3 car)
+    {
+        var seen = traffic.Seen;
+        for (var i = 0; i < seen.Count; i++)
+        {
+            var van = seen[i].Position;
+            if (seen[i].FollowsSteering
+                && MathF.Abs(car.X - van.X) < OpponentCarBuilder.NoticeAside + CarHalfWidth
+                && car.Z + CarHalfLength > van.Z - OpponentCarBuilder.NoticeBehind
+                && car.Z - CarHalfLength < van.Z + CarHalfLength)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // The road's middle at distance along the road from the car, between the probes.
+    private float MiddleAhead(float along)
+    {
+        var reach = Math.Clamp(along / probeSpacing, 0f, ProbeCount - 1f);
+        var near = (int)reach;
+        var far = Math.Min(near + 1, ProbeCount - 1);
+        return middles[near] + (middles[far] - middles[near]) * (reach - near);
     }
 
     // A slide shows as the body turned off straight ahead; its nose leans the way the car is thrown.
@@ -77,6 +139,7 @@ public sealed class Autopilot : Component
     private void ScanRoad(Vector3 car)
     {
         var x = car.X;
+        var narrowest = float.MaxValue;
         for (var i = 0; i < ProbeCount; i++)
         {
             var origin = new Vector3(x, car.Y, car.Z + i * probeSpacing);
@@ -84,19 +147,21 @@ public sealed class Autopilot : Component
                 && CastToEdge(origin, Vector3.UnitX, ObjectNames.RightBoundary, out var right))
             {
                 x = origin.X + (right - left) * 0.5f;
+                if (i < 3)
+                {
+                    narrowest = MathF.Min(narrowest, (right + left) * 0.5f);
+                }
             }
             middles[i] = x;
+        }
+        if (narrowest < float.MaxValue)
+        {
+            halfWidth = narrowest;
         }
     }
 
     // Where to aim: the road's middle as far ahead as the car travels in the look-ahead time.
-    private float ChooseTargetX()
-    {
-        var reach = Math.Clamp(Stats.speed * lookAheadTime / probeSpacing, 0f, ProbeCount - 1f);
-        var near = (int)reach;
-        var far = Math.Min(near + 1, ProbeCount - 1);
-        return middles[near] + (middles[far] - middles[near]) * (reach - near);
-    }
+    private float ChooseTargetX() => MiddleAhead(Stats.speed * lookAheadTime);
 
     private void SteerTowards(float targetX, float carX)
     {
@@ -105,13 +170,15 @@ public sealed class Autopilot : Component
         Stats.x_axis = axis;
     }
 
-    // Distance from origin to the named edge, passing through anything else on the way (cars, the car itself).
+    // Distance from origin to the named edge. The rays meet only the edges' layer (and unlayered boxes), so cars are
+    // not in the way; anything else met is passed through.
     private bool CastToEdge(Vector3 origin, Vector3 direction, string edge, out float distance)
     {
         var travelled = 0f;
         for (var i = 0; i < MaxSkips && travelled < EdgeReach; i++)
         {
-            if (!Physics.Raycast(new Ray(origin + direction * travelled, direction), EdgeReach - travelled, out var hit))
+            if (!Physics.Raycast(new Ray(origin + direction * travelled, direction), EdgeReach - travelled, out var hit,
+                    PhysicsLayers.EdgeRays))
             {
                 break;
             }

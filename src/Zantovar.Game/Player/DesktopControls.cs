@@ -22,6 +22,12 @@ public sealed class DesktopControls : Component
     /// <summary>Stick travel below this is resting noise, not steering.</summary>
     public const float StickDeadZone = 0.15f;
 
+    /// <summary>How far a second held steering keys move the axis away from the middle: a tap nudges, a hold turns.</summary>
+    public const float KeyRampRate = 2.5f;
+
+    /// <summary>How far a second the axis comes back towards the middle once the keys let go or turn the other way.</summary>
+    public const float KeyReturnRate = 6f;
+
     /// <summary>Escape opens and closes the pause menu (the slider scheme; the button scheme has its own back key).
     /// The pad's start button does so under both.</summary>
     public bool escapeTogglesPause = true;
@@ -36,6 +42,7 @@ public sealed class DesktopControls : Component
     public CanvasControlsController? handles;
 
     private bool steering;
+    private float keyAxis;
 
     protected override void Update()
     {
@@ -58,6 +65,10 @@ public sealed class DesktopControls : Component
         {
             return;
         }
+        if (Input.touchCount > 0)
+        {
+            ControlsInUse.Keys = false;
+        }
         Throttle();
         Steer();
     }
@@ -68,6 +79,10 @@ public sealed class DesktopControls : Component
         var fast = Input.GetKey(Key.Space) || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
             || Input.GetKey(Key.GamepadA) || bothTriggers;
         var drive = Input.GetKey(Key.Up) || Input.GetKey(Key.W) || Input.GetKey(Key.GamepadRightTrigger);
+        if (fast || drive)
+        {
+            ControlsInUse.Keys = true;
+        }
         if (fast)
         {
             Screen.touch_0 = TouchWords.None;
@@ -91,10 +106,12 @@ public sealed class DesktopControls : Component
         {
             keys += 1f;
         }
+        keyAxis = RampKeys(keyAxis, keys, Time.deltaTime);
         var stick = Input.GetAxis(SteerAxis);
-        var axis = keys != 0f ? keys : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
+        var axis = keyAxis != 0f ? keyAxis : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
         if (axis != 0f)
         {
+            ControlsInUse.Keys = true;
             steering = true;
             SetAxis(axis);
         }
@@ -103,6 +120,14 @@ public sealed class DesktopControls : Component
             steering = false;
             HandBackSteering();
         }
+    }
+
+    // Keys are all or nothing; the ramp turns them into a wheel that takes time to turn out and less to centre.
+    private static float RampKeys(float axis, float keys, float seconds)
+    {
+        var outwards = keys != 0f && (axis == 0f || MathF.Sign(keys) == MathF.Sign(axis));
+        var step = (outwards ? KeyRampRate : KeyReturnRate) * seconds;
+        return axis < keys ? MathF.Min(axis + step, keys) : MathF.Max(axis - step, keys);
     }
 
     // Handles still held off the middle must not lose their say because a key was used beside them.

@@ -83,7 +83,9 @@ public sealed class Mobile_Controller : Component
             case TouchPhase.Began:
             case TouchPhase.Stationary:
                 var ray = controls_camera!.ScreenPointToRay(touch.position, World.UI.CanvasSize);
-                return Physics.Raycast(ray, TraceLength, out var hit) ? hit.collider.gameObject.name : TouchWords.Nothing;
+                return Physics.Raycast(ray, TraceLength, out var hit, PhysicsLayers.ControlRays)
+                    ? hit.collider.gameObject.name
+                    : TouchWords.Nothing;
             case TouchPhase.Ended:
                 return word + TouchWords.ReleaseSuffix;
             default:

@@ -20,8 +20,6 @@ public static class CameraRigBuilder
     public static readonly Vector3 ChaseOffset = new(0f, 3.4f, -9f);
     public const float ChasePitch = 11f;
 
-    private static readonly Rgba ButtonFill = new(225, 60, 40);
-
     /// <summary>Both level cameras following <paramref name="car"/>; only the one the shared choice asks for is active.</summary>
     public static inGameCamera BuildLevel(Scene scene, GameObject car)
     {
@@ -39,11 +37,8 @@ public static class CameraRigBuilder
     /// <summary>The driving screen's camera button beside the pause button, and the C key and pad Y that do the same.</summary>
     public static Button BuildSwitch(Scene scene, GameObject parent, GUIActions actions)
     {
-        var button = WidgetKit.Place<Button>(scene, "camera_button", parent, new Vector2(0f, 1f),
-            new Vector2(132f, -132f), new Vector2(120f, 64f), new Vector2(0f, 1f));
-        button.label = "CAM";
-        button.color = ButtonFill;
-        button.roundness = 0.3f;
+        var button = ControlsScene.AddButton(scene, parent, "camera_button", "CAM", new Vector2(0f, 1f),
+            new Vector2(132f, -132f), new Vector2(120f, 64f));
         button.AddListener(actions.chgCamera);
         scene.CreateObject("camera_keys").AddComponent<CameraKeys>().actions = actions;
         return button;
@@ -54,9 +49,10 @@ public static class CameraRigBuilder
     {
         var director = scene.CreateObject("camera_director").AddComponent<CameraDirector>();
         director.cam_01 = MenuCamera(scene, "menu camera", new Vector3(-1f, 2.4f, -8f), new Vector3(8f, -14f, 0f), 55f);
-        director.cam_02 = MenuCamera(scene, "menu camera high", new Vector3(3.3f, 7.5f, -11f), new Vector3(22f, 0f, 0f), 60f);
-        director.cam_03 = MenuCamera(scene, "menu camera side", new Vector3(8f, 0.9f, 10f), new Vector3(4f, -140f, 0f), 50f);
-        director.cam_04 = MenuCamera(scene, "menu camera front", new Vector3(3.3f, 1.3f, 13f), new Vector3(6f, 180f, 0f), 48f);
+        // Each keeps the car off to the right, clear of the menu's card in the middle of the screen.
+        director.cam_02 = MenuCamera(scene, "menu camera high", new Vector3(3.3f, 5.5f, -6f), new Vector3(22f, -34f, 0f), 60f);
+        director.cam_03 = MenuCamera(scene, "menu camera side", new Vector3(-5f, 1.6f, 15f), new Vector3(3f, 113f, 0f), 50f);
+        director.cam_04 = MenuCamera(scene, "menu camera front", new Vector3(0.5f, 1.4f, 13f), new Vector3(3f, 131f, 0f), 50f);
         // The high one hangs over the car and rumbles in slow bursts.
         director.cam_02.AddComponent<LookAt>().target = car;
         director.cam_02.AddComponent<CamShake>().shake_bump_intensity = 0.015f;

@@ -16,7 +16,7 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class ControlsScene
 {
-    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  P: pause";
+    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  C: camera  ·  P: pause";
     public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
     public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
 
@@ -51,6 +51,7 @@ public static class ControlsScene
             new Vector2(96f, 64f));
         pauseButton.AddListener(actions.pausegame);
         CameraRigBuilder.BuildSwitch(scene, ingame, actions);
+        SoundBuilder.BuildSwitch(scene, ingame, actions);
 
         var desktop = launch.Scheme == ControlScheme.Buttons
             ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
@@ -121,7 +122,7 @@ public static class ControlsScene
         var button = scene.CreateObject(name, camera.gameObject);
         button.transform.localPosition = new Vector3(side * 4f, -3.3f, 10f);
         button.transform.localScale = new Vector3(2.1f, 2.1f, 0.6f);
-        button.AddComponent<BoxCollider>();
+        PhysicsLayers.ControlTarget(button.AddComponent<BoxCollider>());
         var place = button.AddComponent<TraceButtonPlace>();
         place.controls_camera = camera;
         place.side = side;
@@ -212,7 +213,7 @@ public static class ControlsScene
         return slider;
     }
 
-    private static Button AddButton(Scene scene, GameObject parent, string name, string caption, Vector2 anchor,
+    internal static Button AddButton(Scene scene, GameObject parent, string name, string caption, Vector2 anchor,
         Vector2 at, Vector2 size)
     {
         var button = WidgetKit.Place<Button>(scene, name, parent, anchor, at, size, anchor);

@@ -16,14 +16,6 @@ public static class DirectorTemplates
     /// <summary>Where the director sits: behind the player and out of sight, so every clone places itself at once.</summary>
     public static readonly Vector3 DirectorPosition = new(0f, 0f, -40f);
 
-    public static readonly Rgba PlainPaint = new(245, 200, 40);
-    public static readonly Rgba BluePaint = new(40, 90, 225);
-    public static readonly Rgba RedPaint = new(150, 20, 60);
-    public static readonly Rgba FuelPaint = new(250, 110, 200);
-
-    // How far behind a swerving car its detector reaches, so it swerves as the player closes in.
-    private const float SwerveReach = 6f;
-
     public static masterofpuppets Build(Scene scene, Vector2 lanes)
     {
         var director = ShapeKit.Group(scene, null, "masterofpuppets", DirectorPosition).AddComponent<masterofpuppets>();
@@ -31,36 +23,25 @@ public static class DirectorTemplates
         holder.SetActive(false);
         director.infinite_porscha = Plain(scene, holder, lanes, false);
         director.infinite_porschadestroy = Plain(scene, holder, lanes, true);
-        director.mercenez = Swerver(scene, holder, "mercenez", RedPaint, lanes, red: true);
-        director.infinite_ctchl = Swerver(scene, holder, "countacho_left", BluePaint, lanes, red: false);
-        director.infinite_ctchr = Swerver(scene, holder, "countacho_right", BluePaint, lanes, red: false);
+        director.mercenez = Swerver(OpponentCarBuilder.Red(scene, "mercenez", holder), lanes);
+        director.infinite_ctchl = Swerver(OpponentCarBuilder.Blue(scene, "countacho_left", holder), lanes);
+        director.infinite_ctchr = Swerver(OpponentCarBuilder.Blue(scene, "countacho_right", holder), lanes);
         director.fuel = FuelCar(scene, holder, lanes, false);
         director.fueldestroy = FuelCar(scene, holder, lanes, true);
         return director;
     }
 
-    private static GameObject Plain(Scene scene, GameObject holder, Vector2 lanes, bool onePass)
-    {
-        var car = OpponentCarBuilder.Build(scene, holder, "infinite_porscha", PlainPaint, flanks: true);
-        car.AddComponent<Crash_listener>();
-        return Fed(car, lanes, onePass);
-    }
+    private static GameObject Plain(Scene scene, GameObject holder, Vector2 lanes, bool onePass) =>
+        Fed(OpponentCarBuilder.Plain(scene, "infinite_porscha", holder), lanes, onePass);
 
-    private static GameObject Swerver(Scene scene, GameObject holder, string name, Rgba paint, Vector2 lanes, bool red)
+    private static GameObject Swerver(GameObject car, Vector2 lanes)
     {
-        var car = OpponentCarBuilder.Build(scene, holder, name, paint, flanks: true, reachBack: SwerveReach);
-        var detector = car.AddComponent<Crash_listener_Detector>();
-        detector.mercenez = red;
-        detector.infinite = true;
+        car.GetComponent<Crash_listener_Detector>()!.infinite = true;
         return Fed(car, lanes, false);
     }
 
-    private static GameObject FuelCar(Scene scene, GameObject holder, Vector2 lanes, bool onePass)
-    {
-        var car = OpponentCarBuilder.Build(scene, holder, "fuel", FuelPaint, flanks: false);
-        car.AddComponent<Fuel>();
-        return Fed(car, lanes, onePass);
-    }
+    private static GameObject FuelCar(Scene scene, GameObject holder, Vector2 lanes, bool onePass) =>
+        Fed(OpponentCarBuilder.Fuel(scene, "fuel", holder), lanes, onePass);
 
     private static GameObject Fed(GameObject car, Vector2 lanes, bool onePass)
     {

@@ -41,6 +41,7 @@ public static class FinishGateBuilder
         var trigger = line.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = new Vector3(2f * RoadLayout.HalfWidth, 3f, 1.2f);
+        PhysicsLayers.PlayerTrigger(trigger);
         line.AddComponent<Reach_End>();
 
         gate.transform.localScale = new Vector3(1f, GateRise.Flat, 1f);

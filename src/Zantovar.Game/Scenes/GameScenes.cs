@@ -15,7 +15,7 @@ public static class GameScenes
         for (var level = 0; level < SceneNames.Levels.Length; level++)
         {
             var index = level;
-            scenes.Register(SceneNames.Levels[level], scene => LevelScene.Build(scene, index));
+            scenes.Register(SceneNames.Levels[level], scene => LevelScene.Build(scene, index, launch));
         }
     }
 }

@@ -61,7 +61,8 @@ public static class LevelLooks
         RoadTint: new Rgba(215, 210, 200),
         KerbTint: new Rgba(250, 190, 40),
         Bridge: false,
-        Scenery: BeachScenery.Build);
+        Scenery: BeachScenery.Build,
+        RoadHalfWidth: RoadLayout.NarrowHalfWidth);
 
     private static readonly LevelLook Mountains = new(
         SkyTop: new Rgba(70, 55, 120),

@@ -16,7 +16,7 @@ public static class LevelScene
 {
     public const float LevelTime = 150f;
 
-    public static void Build(Scene scene, int level)
+    public static void Build(Scene scene, int level, LaunchSettings? launch = null)
     {
         var look = LevelLooks.For(level);
         var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
@@ -49,13 +49,14 @@ public static class LevelScene
         var player = PlayerCarBuilder.Build(scene);
         CameraRigBuilder.BuildLevel(scene, player.gameObject);
         SoundBuilder.BuildLevel(scene, player);
+        SceneryMoversBuilder.BuildLevel(scene, player);
 
         var logic = scene.CreateObject("level");
         var progress = logic.AddComponent<Progress.Progress>();
         progress.levelTime = LevelTime;
         progress.carReference = HudBuilder.BuildProgressBar(scene);
         logic.AddComponent<FuelRun>();
-        logic.AddComponent<RoadBender>();
+        LevelTraffic.Build(scene, logic, level, launch?.Scheme ?? ControlScheme.Sliders);
         HudBuilder.Build(scene, logic);
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game

@@ -43,6 +43,7 @@ public static class MenuScene
         // Parked to the right of the menu's card, turned to show three quarters of it.
         CameraRigBuilder.BuildMenu(scene, Car(scene, new Vector3(3.3f, 0f, 4f)));
         SoundBuilder.BuildMusic(scene);
+        MenuDrive.BuildTraffic(scene);
         Hills(scene);
         Trees(scene);
     }

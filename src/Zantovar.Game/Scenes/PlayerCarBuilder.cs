@@ -33,7 +33,9 @@ public static class PlayerCarBuilder
         var controller = root.AddComponent<PlayerController>();
 
         var collider = ShapeKit.Group(scene, root, "farrari", new Vector3(0f, ColliderSize.Y * 0.5f, 0f));
-        collider.AddComponent<BoxCollider>().size = ColliderSize;
+        var box = collider.AddComponent<BoxCollider>();
+        box.size = ColliderSize;
+        PhysicsLayers.PlayerCarCollider(box);
 
         var car = scene.CreateObject("car", root);
         car.transform.rotation = Transform.FromEuler(0f, 180f, 0f);

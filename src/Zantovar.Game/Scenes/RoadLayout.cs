@@ -21,6 +21,12 @@ public static class RoadLayout
     public const float LaneShift = 6f;
 
     public const float HalfWidth = 4.5f;
+
+    /// <summary>The narrow road: three lanes a unit apart with room to pass a car in the middle one.</summary>
+    public const float NarrowHalfWidth = 3.4f;
+
+    /// <summary>How far the narrow road swings out in a bend before it comes back.</summary>
+    public const float DetourShift = 1.5f;
     public const float BendLength = 20f;
     public const int BendSegments = 10;
 
@@ -41,5 +47,15 @@ public static class RoadLayout
         var t = Math.Clamp(localZ / BendLength, 0f, 1f);
         var eased = t * t * (3f - 2f * t);
         return startX * (1f - eased);
+    }
+
+    /// <summary>
+    /// x of the narrow road's middle, relative to the tile, at <paramref name="localZ"/> along a bend that swings out
+    /// by <paramref name="shift"/> and back: the narrow road is always laid in the middle, so its bends return there.
+    /// </summary>
+    public static float DetourCenter(float localZ, float shift)
+    {
+        var t = Math.Clamp(localZ / BendLength, 0f, 1f);
+        return shift * 0.5f * (1f - MathF.Cos(2f * MathF.PI * t));
     }
 }

@@ -25,10 +25,13 @@ public static class RoadPieceBuilder
     private const float LampSpacing = 20f;
     private const float MarkerSpacing = 2f;
 
-    /// <summary>A piece under <paramref name="tile"/>; <paramref name="startX"/> 0 is straight, ±6 a bend from that lane.</summary>
+    /// <summary>A piece under <paramref name="tile"/>; <paramref name="startX"/> 0 is straight, ±6 a bend from that lane
+    /// (on the narrow road, a bend that swings out the other way and back).</summary>
     public static GameObject Build(Scene scene, GameObject tile, string name, float startX, LevelLook look)
     {
         var piece = ShapeKit.Group(scene, tile, name, Vector3.Zero);
+        var shift = -MathF.Sign(startX) * RoadLayout.DetourShift;
+        float Center(float z) => look.Narrow ? RoadLayout.DetourCenter(z, shift) : RoadLayout.BendCenter(z, startX);
         var straightFrom = 0f;
         if (startX != 0f)
         {
@@ -37,27 +40,27 @@ public static class RoadPieceBuilder
             {
                 var za = k * step;
                 var zb = za + step;
-                var xa = RoadLayout.BendCenter(za, startX);
-                var xb = RoadLayout.BendCenter(zb, startX);
+                var xa = Center(za);
+                var xb = Center(zb);
                 AddRun(scene, piece, new Vector2(xa, za), new Vector2(xb, zb), look);
-                AddEdges(scene, piece, MathF.Min(xa, xb), MathF.Max(xa, xb), za, zb, 0.05f);
+                AddEdges(scene, piece, look, MathF.Min(xa, xb), MathF.Max(xa, xb), za, zb, 0.05f);
             }
             straightFrom = RoadLayout.BendLength;
         }
         AddRun(scene, piece, new Vector2(0f, straightFrom), new Vector2(0f, RoadLayout.TileLength), look);
-        AddEdges(scene, piece, 0f, 0f, straightFrom, RoadLayout.TileLength, 0.25f);
-        AddResetMarkers(scene, piece, startX);
+        AddEdges(scene, piece, look, 0f, 0f, straightFrom, RoadLayout.TileLength, 0.25f);
+        AddResetMarkers(scene, piece, Center);
         return piece;
     }
 
     // Respawn markers along the piece's middle: of the markers behind the car, the one just behind it gives its x
     // each frame, so the car comes back where the road is, mid-bend included. Only the shown piece's markers are
     // active.
-    private static void AddResetMarkers(Scene scene, GameObject piece, float startX)
+    private static void AddResetMarkers(Scene scene, GameObject piece, Func<float, float> center)
     {
         for (var z = 0f; z < RoadLayout.TileLength; z += MarkerSpacing)
         {
-            var marker = ShapeKit.Group(scene, piece, "reset_point", new Vector3(RoadLayout.BendCenter(z, startX), 0f, z));
+            var marker = ShapeKit.Group(scene, piece, "reset_point", new Vector3(center(z), 0f, z));
             marker.AddComponent<Update_Reset_Point>();
         }
     }
@@ -74,7 +77,7 @@ public static class RoadPieceBuilder
         var yaw = MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
         var mid = (a + b) * 0.5f;
         var run = ShapeKit.Group(scene, piece, "run", new Vector3(mid.X, 0f, mid.Y), yaw);
-        var w = RoadLayout.HalfWidth;
+        var w = look.RoadHalfWidth;
         var surface = ShapeKit.Textured(scene, run, "surface", Shape.Box, new Vector3(0f, -0.06f, 0f),
             new Vector3(2f * w, 0.12f, length), look.RoadTint, "road", new Vector2(1f, length / RoadRepeat));
         surface.textureOffset = new Vector2(0f, a.Y / RoadRepeat);
@@ -121,9 +124,10 @@ public static class RoadPieceBuilder
 
     // The road's edges over [za, zb]: boxes whose inner faces stay outside the road wherever its middle runs
     // between lo and hi, so a car that follows the middle never touches them.
-    private static void AddEdges(Scene scene, GameObject piece, float lo, float hi, float za, float zb, float margin)
+    private static void AddEdges(Scene scene, GameObject piece, LevelLook look, float lo, float hi, float za, float zb,
+        float margin)
     {
-        var w = RoadLayout.HalfWidth;
+        var w = look.RoadHalfWidth;
         var t = RoadLayout.EdgeThickness;
         AddEdge(scene, piece, "left_boundary", lo - w - t * 0.5f, za - margin, zb + margin);
         AddEdge(scene, piece, "right_boundary", hi + w + t * 0.5f, za - margin, zb + margin);
@@ -134,5 +138,6 @@ public static class RoadPieceBuilder
         var edge = ShapeKit.Group(scene, piece, name, new Vector3(x, RoadLayout.EdgeHeight * 0.5f, (za + zb) * 0.5f));
         var box = edge.AddComponent<BoxCollider>();
         box.size = new Vector3(RoadLayout.EdgeThickness, RoadLayout.EdgeHeight, zb - za);
+        PhysicsLayers.RoadEdge(box);
     }
 }

@@ -1,17 +1,24 @@
+using System.Numerics;
 using Zantovar.Engine.Audio;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
+using Zantovar.Engine.UI;
 using Zantovar.Game.Audio;
+using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 
-/// <summary>The sound of the scenes: the car's three sources with its sound component, the explosion, and the music.</summary>
+/// <summary>The sound of the scenes: the car's three sources with its sound component, the explosion, the music, and
+/// the driving screen's sound switch.</summary>
 public static class SoundBuilder
 {
     public const string MusicObject = "music";
     private const float MusicVolume = 0.45f;
     private const float FastVolume = 0.6f;
+    public const string SoundOn = "SOUND";
+    public const string SoundOff = "MUTED";
 
     /// <summary>The car's engine, squeal and fast-driving sources, the explosion's sound, and the level's music.</summary>
     public static void BuildLevel(Scene scene, PlayerController car)
@@ -44,6 +51,18 @@ public static class SoundBuilder
         source.volume = MusicVolume;
         music.AddComponent<Music>();
     }
+
+    /// <summary>The driving screen's sound switch beside the camera button, so a drive can be muted without leaving it.</summary>
+    public static Button BuildSwitch(Scene scene, GameObject parent, GUIActions actions)
+    {
+        var button = ControlsScene.AddButton(scene, parent, "sound_button", Caption(), new Vector2(0f, 1f),
+            new Vector2(264f, -132f), new Vector2(140f, 64f));
+        button.AddListener(actions.toggleAudio);
+        button.AddListener(() => button.label = Caption());
+        return button;
+    }
+
+    private static string Caption() => Stats.audioEnable ? SoundOn : SoundOff;
 
     /// <summary>A source for an effect that another component starts, silenced with the sound switch.</summary>
     public static AudioSource AddEffect(GameObject obj, AudioClip clip)

@@ -149,10 +149,10 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void A_write_that_fails_leaves_the_old_file_whole()
     {
-        var old = SaveFiles.Record(5000, 2).Concat(new byte[] { 9, 9 }).ToArray();
+        // A record of another length cannot go over the old one in place.
+        var old = SaveFiles.WithLibrary("Lib"u8.ToArray(), 5000, 2).Concat(new byte[] { 9, 9 }).ToArray();
         WriteFile(old);
-        // The new file is written beside the old one first; a folder in its place makes that fail.
-        Directory.CreateDirectory(SavePath + ".new");
+        BlockTheNewFile();
         Stats.hiScore = 8000;
 
         StartSave();
@@ -160,6 +160,20 @@ public sealed class SaveTests : IDisposable
         Assert.Equal(old, File.ReadAllBytes(SavePath));
         Assert.Equal(8000, Stats.hiScore);
         Assert.Contains("could not be written", OneLine());
+    }
+
+    [Fact]
+    public void With_no_room_for_a_new_file_a_record_of_the_same_length_goes_over_the_old_one()
+    {
+        var tail = new byte[] { 9, 9 };
+        WriteFile(SaveFiles.Record(5000, 2).Concat(tail).ToArray());
+        BlockTheNewFile();
+        Stats.hiScore = 8000;
+
+        StartSave();
+
+        Assert.Equal(SaveFiles.Record(8000, 2).Concat(tail).ToArray(), File.ReadAllBytes(SavePath));
+        Assert.Empty(_errors.ToString());
     }
 
     [Fact]
@@ -225,6 +239,9 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((9500, 1), (Stats.hiScore, Stats.achieved_level));
         Assert.Equal(SaveFiles.Record(9500, 1), File.ReadAllBytes(SavePath));
     }
+
+    // The new file is written beside the old one first; a folder in its place makes that fail.
+    private void BlockTheNewFile() => Directory.CreateDirectory(SavePath + ".new");
 
     private string OneLine()
     {

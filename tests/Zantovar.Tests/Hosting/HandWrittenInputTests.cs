@@ -16,7 +16,7 @@ public class HandWrittenInputTests
     [InlineData("focus lost", InputEventKind.FocusLost, Key.None, "", 0f)]
     public void Reads_an_event_line(string line, InputEventKind kind, Key key, string name, float value)
     {
-        var script = ReplayScript.Parse(new StringReader(line), TextWriter.Null);
+        var script = ReplayScript.Parse(new StringReader(line), new ErrorLog(TextWriter.Null));
 
         Assert.Equal(1, script.EventCount);
         Assert.Equal(new InputEvent(kind, key, name, value), script.EventAt(0));
@@ -26,7 +26,7 @@ public class HandWrittenInputTests
     public void Reads_touches_resizes_frames_and_seed()
     {
         var script = ReplayScript.Parse(new StringReader(
-            "# a comment\n\nseed 99\ntouch 1 began 10.5 20\nframe 4 0.02\nresize 800 600\nframe 6\n"), TextWriter.Null);
+            "# a comment\n\nseed 99\ntouch 1 began 10.5 20\nframe 4 0.02\nresize 800 600\nframe 6\n"), new ErrorLog(TextWriter.Null));
 
         Assert.Equal(99UL, script.Seed);
         Assert.Equal(new Touch(1, TouchPhase.Began, new Vector2(10.5f, 20f)), script.EventAt(0).Touch);
@@ -52,7 +52,7 @@ public class HandWrittenInputTests
     {
         var errors = new StringWriter();
 
-        var script = ReplayScript.Parse(new StringReader(text + "\nkey down A"), errors);
+        var script = ReplayScript.Parse(new StringReader(text + "\nkey down A"), new ErrorLog(errors));
 
         Assert.Contains("replay line", errors.ToString());
         Assert.Contains(named, errors.ToString());

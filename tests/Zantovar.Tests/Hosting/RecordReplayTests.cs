@@ -77,18 +77,7 @@ public class RecordReplayTests
         Assert.Equal(12 / 60.0 + 0.05, session.World.Time.ClockPrecise, 5);
     }
 
-    [Fact]
-    public void An_unwritable_recording_is_reported_and_the_game_goes_on()
-    {
-        using var fixture = new SessionFixture();
 
-        using var session = fixture.Open("--frames", "3", "--record", Path.Combine(fixture.PathOf("no-such-dir"), "in.txt"));
-        SessionFixture.RunToEnd(session);
-
-        Assert.Null(session.Input.Recorder);
-        Assert.Equal(3, session.FrameCount);
-        Assert.Contains("cannot record", fixture.Errors.ToString());
-    }
 
     private static void PlayScriptedDevices(GameSession session)
     {

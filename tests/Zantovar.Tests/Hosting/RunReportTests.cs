@@ -33,12 +33,13 @@ public class RunReportTests
     }
 
     [Fact]
-    public void An_unwritable_report_is_one_line_on_stderr_and_a_failure()
+    public void A_report_that_can_no_longer_be_written_at_the_end_is_one_line_on_stderr_and_a_failure()
     {
         using var fixture = new SessionFixture();
-        var path = Path.Combine(fixture.PathOf("missing-folder"), "r.json");
+        var path = fixture.PathOf("r.json");
         using var session = fixture.Open("--headless", "--frames", "2", "--report", path);
         SessionFixture.RunToEnd(session);
+        Directory.CreateDirectory(path);
 
         Assert.False(session.WriteReport());
         Assert.Single(fixture.Errors.ToString().TrimEnd().Split('\n'));

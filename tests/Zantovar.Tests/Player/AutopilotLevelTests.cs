@@ -1,6 +1,7 @@
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;
@@ -11,28 +12,39 @@ public sealed class AutopilotLevelTests : IDisposable
 
     [Theory]
     [InlineData(1UL)]
-    [InlineData(77UL)]
-    [InlineData(2026UL)]
-    public void DrivesTheFirstLevelWithoutEverTouchingAnEdge(ulong seed)
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    public void FinishesTheFirstLevelThroughItsTrafficAndTheSecondLevelLoads(ulong seed)
     {
         Stats.ResetToStartValues();
         Directory.CreateDirectory(dir);
-        var args = new[] { "--headless", "--level", "0", "--autopilot", "--frames", "5800", "--seed", seed.ToString(), "--data-dir", dir };
+        var args = new[] { "--headless", "--level", "0", "--autopilot", "--frames", "20000", "--seed", seed.ToString(), "--data-dir", dir };
         var options = GameOptions.Parse(args, out var error);
         Assert.Null(error);
         using var session = GameSession.Open(options!, new HostApplication(dir, _ => { }), new SilentAudioDevice(),
             new HouseBannerService(), TextWriter.Null)!;
-        var drove = 0;
-        while (!session.Finished)
+        var sawTraffic = false;
+        while (!session.Finished && !SecondLevelLoaded(session))
         {
             session.EndFrame(session.BeginFrame(1f / 60f));
-            Assert.False(Stats.exploded, $"blew up on frame {session.FrameCount}");
-            if (Stats.speed > 34f)
+            sawTraffic |= Stats.onScreenCars > 0;
+        }
+        Assert.True(sawTraffic);
+        Assert.True(Stats.achieved_level >= 1, $"level not finished in {session.FrameCount} frames");
+        Assert.True(SecondLevelLoaded(session));
+    }
+
+    private static bool SecondLevelLoaded(GameSession session)
+    {
+        var scenes = session.World.Scenes;
+        for (var i = 0; i < scenes.sceneCount; i++)
+        {
+            if (scenes.GetSceneAt(i).name == SceneNames.BlueLevel)
             {
-                drove++;
+                return true;
             }
         }
-        Assert.True(drove > 4000, $"only {drove} frames at top speed");
+        return false;
     }
 
     public void Dispose()

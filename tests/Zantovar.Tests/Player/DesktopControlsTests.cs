@@ -37,16 +37,38 @@ public sealed class DesktopControlsTests
     [InlineData(ControlScheme.Sliders, Key.Right, 1f)]
     [InlineData(ControlScheme.Buttons, Key.D, 1f)]
     [InlineData(ControlScheme.Buttons, Key.Left, -1f)]
-    public void SteeringKeysSetTheAxisUntilReleased(ControlScheme scheme, Key key, float axis)
+    public void SteeringKeysRampTheAxisOutAndBackWhenReleased(ControlScheme scheme, Key key, float side)
     {
         using var rig = new ControlsRig(scheme);
         var input = rig.Test.World.Input;
         input.SetKey(key, true);
         rig.Frame();
-        Assert.Equal(axis, Stats.x_axis);
+        Assert.Equal(side * DesktopControls.KeyRampRate / 60f, Stats.x_axis, 4);
+        rig.Test.Frames(23);
+        Assert.Equal(side * 0.4f * DesktopControls.KeyRampRate, Stats.x_axis, 3);
+        rig.Test.Frames(20);
+        Assert.Equal(side, Stats.x_axis);
+
         input.SetKey(key, false);
         rig.Frame();
+        Assert.Equal(side * (1f - DesktopControls.KeyReturnRate / 60f), Stats.x_axis, 4);
+        rig.Test.Frames(10);
         Assert.Equal(0f, Stats.x_axis);
+    }
+
+    [Fact]
+    public void TurningTheOtherWayFirstCentresAtTheReturnRate()
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        var input = rig.Test.World.Input;
+        input.SetKey(Key.A, true);
+        rig.Test.Frames(60);
+        input.SetKey(Key.A, false);
+        input.SetKey(Key.D, true);
+        rig.Test.Frames(10);
+        Assert.Equal(0f, Stats.x_axis, 4);
+        rig.Test.Frames(24);
+        Assert.Equal(1f, Stats.x_axis, 4);
     }
 
     [Theory]
@@ -76,13 +98,20 @@ public sealed class DesktopControlsTests
         Assert.Equal("LOW", Screen.touch_0);
 
         rig.Test.World.Input.SetKey(Key.Left, true);
-        rig.Frame(finger);
+        for (var i = 0; i < 30; i++)
+        {
+            rig.Frame(finger);
+        }
         Assert.Equal(-1f, Stats.x_axis);
         Assert.Equal(-1f * CanvasControlsController.WheelTurn, rig.Get<Picture>("wheel").RotationDegrees, 3);
 
-        // Letting go of the key hands the steering back to the handles still held where they were.
+        // Once the key's ramp is back in the middle, the steering is handed back to the handles still held where
+        // they were.
         rig.Test.World.Input.SetKey(Key.Left, false);
-        rig.Frame(finger);
+        for (var i = 0; i < 11; i++)
+        {
+            rig.Frame(finger);
+        }
         Assert.Equal(0.5f, Stats.x_axis, 4);
         Assert.Equal(0.5f * CanvasControlsController.WheelTurn, rig.Get<Picture>("wheel").RotationDegrees, 3);
     }

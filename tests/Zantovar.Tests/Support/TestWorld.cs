@@ -3,6 +3,7 @@ using Zantovar.Engine.Ads;
 using Zantovar.Engine.App;
 using Zantovar.Engine.Audio;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Player;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Support;
@@ -15,6 +16,7 @@ public sealed class TestWorld : IDisposable
     public TestWorld(ulong seed = 1)
     {
         Stats.ResetToStartValues();
+        ControlsInUse.Keys = false;
         DataDir = Path.Combine(Path.GetTempPath(), "zantovar-tests-" + Guid.NewGuid().ToString("N"));
         App = new HeadlessApplication(DataDir);
         Audio = new SilentAudioDevice { Logging = true };

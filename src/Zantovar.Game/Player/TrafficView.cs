@@ -1,0 +1,94 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Physics;
+using Zantovar.Engine.Scenes;
+using Zantovar.Game.Traffic;
+
+namespace Zantovar.Game.Player;
+
+/// <summary>One car as a driver sees it: where it is, how it drifts across the road, and what kind it is.</summary>
+public struct SeenCar
+{
+    public Vector3 Position;
+    public float Drift;
+    public bool Fuel;
+    public bool FollowsSteering;
+    public bool MaySwerve;
+}
+
+/// <summary>
+/// The traffic as the driver sees it: every opponent car of the loaded scenes on the road between just behind the
+/// car and as far ahead as its road is known, told apart by its look (the fuel tankers, the red vans that follow the steering, the cars that
+/// have not yet swerved). The cars are looked up again only when the scenes gain or lose objects.
+/// </summary>
+public sealed class TrafficView
+{
+    public const float SeenBehind = 6f;
+    public const float SeenAside = 9f;
+
+    private readonly List<GameObject> sceneObjects = new();
+    private readonly List<GameObject> cars = new();
+    private readonly List<SeenCar> seen = new();
+    private int objectCount = -1;
+
+    /// <summary>The cars seen by the last <see cref="Look"/>.</summary>
+    public List<SeenCar> Seen => seen;
+
+    /// <summary>Looks at the road around <paramref name="car"/>, whose middle is near <paramref name="roadX"/>, as far
+    /// as <paramref name="ahead"/>.</summary>
+    public void Look(SceneManager scenes, Vector3 car, float roadX, float ahead)
+    {
+        FindCars(scenes);
+        seen.Clear();
+        for (var i = 0; i < cars.Count; i++)
+        {
+            var obj = cars[i];
+            if (obj.IsDestroyed || !obj.activeInHierarchy)
+            {
+                continue;
+            }
+            var at = obj.transform.position;
+            if (at.Z < car.Z - SeenBehind || at.Z > car.Z + ahead || MathF.Abs(at.X - roadX) > SeenAside)
+            {
+                continue;
+            }
+            var detector = obj.GetComponent<Crash_listener_Detector>();
+            seen.Add(new SeenCar
+            {
+                Position = at,
+                Drift = obj.GetComponent<RigidBody>()?.velocity.X ?? 0f,
+                Fuel = obj.GetComponent<Fuel>() != null,
+                FollowsSteering = detector is { mercenez: true, Moved: false },
+                MaySwerve = detector is { Moved: false },
+            });
+        }
+    }
+
+    private void FindCars(SceneManager scenes)
+    {
+        var count = 0;
+        for (var s = 0; s < scenes.sceneCount; s++)
+        {
+            count += scenes.GetSceneAt(s).ObjectCount;
+        }
+        if (count == objectCount)
+        {
+            return;
+        }
+        objectCount = count;
+        cars.Clear();
+        for (var s = 0; s < scenes.sceneCount; s++)
+        {
+            scenes.GetSceneAt(s).GetObjects(sceneObjects);
+            for (var i = 0; i < sceneObjects.Count; i++)
+            {
+                var obj = sceneObjects[i];
+                if (obj.GetComponent<BasicOpponent>() != null || obj.GetComponent<ForeverOpponent>() != null)
+                {
+                    cars.Add(obj);
+                }
+            }
+        }
+        sceneObjects.Clear();
+    }
+}

@@ -1,0 +1,27 @@
+using Zantovar.Game.Hosting;
+
+namespace Zantovar.Tests.Hosting;
+
+public sealed class ErrorLogConsoleTests : IDisposable
+{
+    private readonly ErrorLog _outer = ErrorLog.Current;
+    private readonly StringWriter _to = new();
+
+    public ErrorLogConsoleTests() => ErrorLog.Current = new ErrorLog(_to);
+
+    public void Dispose() => ErrorLog.Current = _outer;
+
+    [Fact]
+    public void Writes_to_the_console_stream_reach_the_log_a_line_at_a_time()
+    {
+        var console = new ErrorLogConsole();
+
+        console.Write("zantovar: no scene ");
+        console.WriteLine("called \"x\u001B\"; nothing was loaded");
+        console.Write("a last line without its end\r\n");
+        console.WriteLine("zantovar: no scene called \"x\u001B\"; nothing was loaded");
+
+        Assert.Equal(new[] { "zantovar: no scene called \"x\\u001B\"; nothing was loaded", "a last line without its end" },
+            _to.ToString().TrimEnd().Split(Environment.NewLine));
+    }
+}
