@@ -5,18 +5,13 @@ namespace Zantovar.Game.Player;
 
 /// <summary>
 /// Makes the explosion's parts move while it is shown: the fire and its glow swell in a fifth of a second, flicker
-/// and die down, the smoke rises and spreads, bits of the car fly out and fall back to the road; the wreck stays
-/// put. It runs on the game clock, so a pause freezes the blast.
+/// and die down, and the smoke rises and spreads; the wreck stays put. It runs on the game clock, so a pause freezes
+/// the blast.
 /// </summary>
 public sealed class ExplosionBurst : Component
 {
-    /// <summary>How many bits of the car are thrown out.</summary>
-    public const int DebrisCount = 6;
-
     private const float SwellTime = 0.2f;
     private const float SmokeRise = 1.3f;
-    private const float Gravity = 16f;
-    private const float GroundY = 0.08f;
 
     private Transform[] _parts = Array.Empty<Transform>();
     private Vector3[] _scales = Array.Empty<Vector3>();
@@ -41,7 +36,6 @@ public sealed class ExplosionBurst : Component
             {
                 "smoke" => Part.Smoke,
                 "wreck" => Part.Wreck,
-                "debris" => Part.Debris,
                 _ => Part.Fire,
             };
         }
@@ -57,7 +51,6 @@ public sealed class ExplosionBurst : Component
         _lastFrame = Time.frameCount;
         var t = Time.time - _shownAt;
         var fire = t < SwellTime ? 0.3f + 0.85f * t / SwellTime : MathF.Max(0.3f, 1.15f - (t - SwellTime) * 0.45f);
-        var debris = 0;
         for (var i = 0; i < _parts.Length; i++)
         {
             switch (_roles[i])
@@ -67,9 +60,6 @@ public sealed class ExplosionBurst : Component
                     _parts[i].localPosition = _positions[i] + new Vector3(0f, rise * t, 0f);
                     _parts[i].localScale = _scales[i] * (0.5f + 0.7f * t);
                     break;
-                case Part.Debris:
-                    Throw(_parts[i], _positions[i], debris++, t);
-                    break;
                 case Part.Fire:
                     var flicker = 1f + 0.09f * MathF.Sin(t * 40f + i * 1.7f);
                     _parts[i].localScale = _scales[i] * (fire * flicker);
@@ -78,25 +68,10 @@ public sealed class ExplosionBurst : Component
         }
     }
 
-    // Each bit flies out along its own bearing, arcs down and lies where it lands, tumbling until then.
-    private static void Throw(Transform part, Vector3 from, int index, float t)
-    {
-        var bearing = index * MathF.Tau / DebrisCount + 0.4f;
-        var speed = 4.5f + 1.5f * (index % 3);
-        var up = 5f + 1.2f * (index % 2);
-        var landing = (up + MathF.Sqrt(up * up + 2f * Gravity * (from.Y - GroundY))) / Gravity;
-        var flight = MathF.Min(t, landing);
-        var y = from.Y + up * flight - 0.5f * Gravity * flight * flight;
-        part.localPosition = new Vector3(from.X + MathF.Cos(bearing) * speed * flight, y, from.Z + MathF.Sin(bearing) * speed * flight);
-        var spin = flight * (400f + 90f * index);
-        part.localRotation = Transform.FromEuler(spin, spin * 0.7f, 0f);
-    }
-
     private enum Part
     {
         Fire,
         Smoke,
         Wreck,
-        Debris,
     }
 }

@@ -8,7 +8,7 @@ namespace Zantovar.Game.Scenes;
 
 /// <summary>
 /// The player's explosion, hidden until the car blows up: a layered fireball over a glow on the road, smoke that
-/// rises, bits of the car thrown out, and the burnt-out wreck left standing in the middle.
+/// rises and the burnt-out wreck left standing in the middle (the bits thrown out are the scenery movers' debris).
 /// </summary>
 public static class ExplosionBuilder
 {
@@ -34,11 +34,6 @@ public static class ExplosionBuilder
         ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(-0.6f, 2.3f, 0.7f), new Vector3(1.4f, 1.2f, 1.4f), new Rgba(74, 71, 70));
         ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(0.1f, 3.1f, -0.6f), new Vector3(1.2f, 1f, 1.2f), new Rgba(118, 114, 110));
         ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(-0.2f, 3.5f, 0.2f), new Vector3(1f, 0.9f, 1f), new Rgba(84, 80, 78));
-        for (var i = 0; i < ExplosionBurst.DebrisCount; i++)
-        {
-            var colour = i % 2 == 0 ? new Rgba(180, 24, 28) : Soot;
-            ShapeKit.Box(scene, explosion, "debris", new Vector3(0f, 0.8f, 0f), new Vector3(0.5f, 0.12f, 0.35f), colour);
-        }
         explosion.AddComponent<ExplosionBurst>();
         explosion.SetActive(false);
         return explosion;
