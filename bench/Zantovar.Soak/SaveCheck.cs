@@ -16,7 +16,14 @@ public static class SaveCheck
     /// <summary>Writes a save that unlocks every level; null on success, else the reason.</summary>
     public static string? Prepare(string dataDir)
     {
-        Directory.CreateDirectory(dataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return e.Message;
+        }
         var data = new SaveData { hi_score = StartHiScore, achieved_level = AllLevels };
         return SaveFile.TryWrite(PathIn(dataDir), data, keepFrom: 0, out var problem) ? null : problem;
     }
