@@ -61,6 +61,10 @@ public static class SceneryMoversBuilder
         template.AddComponent<RandomRotator>().tumble = 9f;
         template.AddComponent<Road.Destroy>().lifetime = DebrisLifetime;
         template.SetActive(false);
-        explosion.AddComponent<ExplosionDebris>().debris = template;
+        var thrower = explosion.AddComponent<ExplosionDebris>();
+        thrower.debris = template;
+        // The pieces are gone before the car, away for two seconds, can blow up again: one blast's worth of
+        // ready copies lets every blast reuse them instead of building new ones.
+        template.World.Prewarm(template, thrower.count);
     }
 }

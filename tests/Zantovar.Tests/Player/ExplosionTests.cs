@@ -1,4 +1,7 @@
 using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Game.Player;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;
@@ -65,5 +68,48 @@ public sealed class ExplosionTests
         rig.Test.Frames(125);
         Assert.False(Stats.exploded);
         Assert.Equal(-3, Stats.fuel);
+    }
+
+    [Fact]
+    public void ASecondBlastThrowsTheFirstBlastsPiecesAgain()
+    {
+        using var rig = new CarRig();
+        SceneryMoversBuilder.BuildLevel(rig.Test.Scene, rig.Controller);
+        var template = rig.Test.Scene.Find("debris")!;
+        var count = rig.Explosion.GetComponent<ExplosionDebris>()!.count;
+        var world = rig.Test.World;
+        var ready = world.PooledCount(template);
+        Assert.True(ready >= count, $"only {ready} ready copies for {count} pieces");
+
+        var first = Blast(rig);
+        Assert.Equal(count, first.Count);
+        Assert.Equal(ready - count, world.PooledCount(template));
+        var objects = rig.Test.Scene.ObjectCount;
+        rig.Test.Frames(90);
+        Assert.Equal(ready, world.PooledCount(template));
+        rig.Explosion.SetActive(false);
+        rig.Test.Frames(30);
+
+        var second = Blast(rig);
+        Assert.Equal(objects, rig.Test.Scene.ObjectCount);
+        Assert.True(first.SetEquals(second), "the second blast built new pieces");
+    }
+
+    // Shows the explosion and returns the pieces it threw.
+    private static HashSet<GameObject> Blast(CarRig rig)
+    {
+        rig.Explosion.SetActive(true);
+        rig.Test.Frames(1);
+        var all = new List<GameObject>();
+        rig.Test.Scene.GetObjects(all);
+        var pieces = new HashSet<GameObject>();
+        foreach (var obj in all)
+        {
+            if (obj.name == "debris" + GameObject.CloneSuffix && obj.activeSelf)
+            {
+                pieces.Add(obj);
+            }
+        }
+        return pieces;
     }
 }
