@@ -3,6 +3,7 @@ using Zantovar.Engine.Objects;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
+using Zantovar.Tests.Support;
 
 namespace Zantovar.Tests.Player;
 
@@ -93,6 +94,35 @@ public sealed class ExplosionTests
         var second = Blast(rig);
         Assert.Equal(objects, rig.Test.Scene.ObjectCount);
         Assert.True(first.SetEquals(second), "the second blast built new pieces");
+    }
+
+    [Fact]
+    public void EachBlastSwellsFromItsStartAndAPauseHoldsIt()
+    {
+        using var test = new TestWorld();
+        var explosion = PlayerCarBuilder.Build(test.Scene).explosion!;
+        var fire = explosion.FindChild("fireball")!.transform;
+        var smoke = explosion.FindChild("smoke")!.transform;
+        var fullFire = fire.localScale.X;
+        var smokeStart = smoke.localPosition.Y;
+
+        explosion.SetActive(true);
+        test.Frames(90);
+        var risen = smoke.localPosition.Y;
+        Assert.True(risen > smokeStart + 1f, $"smoke at {risen} after 1.5 s, from {smokeStart}");
+        test.World.Time.timeScale = 0f;
+        test.Frames(30);
+        Assert.Equal(risen, smoke.localPosition.Y);
+        test.World.Time.timeScale = 1f;
+
+        explosion.SetActive(false);
+        test.Frames(10);
+        explosion.SetActive(true);
+        test.Frames(1);
+        Assert.True(smoke.localPosition.Y < smokeStart + 0.1f, "the smoke carried on from the last blast");
+        Assert.True(fire.localScale.X < 0.45f * fullFire, "the fire did not swell again");
+        test.Frames(14);
+        Assert.True(fire.localScale.X > 0.9f * fullFire, $"fire at {fire.localScale.X / fullFire} of full after 0.25 s");
     }
 
     // Shows the explosion and returns the pieces it threw.
