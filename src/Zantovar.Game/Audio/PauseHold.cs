@@ -4,8 +4,9 @@ using Zantovar.Game.State;
 namespace Zantovar.Game.Audio;
 
 /// <summary>
-/// Holds a sound component's sources while the game is paused: those playing are paused when the pause begins and
-/// played on when it ends (unless sound has been switched off meanwhile), so a paused game is silent.
+/// Holds a sound component's sources while the game is paused: those sounding, a squeal played once on top included,
+/// are paused when the pause begins and go on where they stood when it ends (or are stopped if sound has been
+/// switched off meanwhile), so a paused game is silent.
 /// </summary>
 public sealed class PauseHold
 {
@@ -30,7 +31,7 @@ public sealed class PauseHold
                 holding = true;
                 for (var i = 0; i < sources.Count; i++)
                 {
-                    if (sources[i].isPlaying)
+                    if (sources[i].isSounding)
                     {
                         sources[i].Pause();
                         held.Add(sources[i]);
@@ -46,7 +47,11 @@ public sealed class PauseHold
             {
                 if (Stats.audioEnable)
                 {
-                    held[i].Play();
+                    held[i].UnPause();
+                }
+                else
+                {
+                    held[i].Stop();
                 }
             }
             held.Clear();
