@@ -109,18 +109,26 @@ public sealed class DebugKeys : Component
     // a little time the request waits.
     private void JumpToNearlyDone()
     {
+        // The bridge keeps its progress against the shared playtime instead of a level time of its own.
         var progress = gameObject.Scene.Find("level")?.GetComponent<Progress.Progress>();
-        if (progress == null || Stats.percent >= NearlyDone)
+        if (Stats.percent >= NearlyDone)
         {
             jumpPending = false;
             return;
         }
-        var driven = Stats.percent * progress.levelTime / 100f;
+        var driven = Stats.percent * (progress?.levelTime ?? Stats.playtime) / 100f;
         if (driven < LeastTimeDriven)
         {
             return;
         }
-        progress.levelTime = driven * 100f / NearlyDone;
+        if (progress != null)
+        {
+            progress.levelTime = driven * 100f / NearlyDone;
+        }
+        else
+        {
+            Stats.playtime = driven * 100f / NearlyDone;
+        }
         jumpPending = false;
     }
 }

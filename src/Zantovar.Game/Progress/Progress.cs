@@ -12,7 +12,7 @@ namespace Zantovar.Game.Progress;
 public sealed class Progress : Component
 {
     private const float CountingSpeed = 19f;
-    private const float MarkerRise = 208f;
+    public const float MarkerRise = 208f;
 
     private float counter;
     private float initReferencey;

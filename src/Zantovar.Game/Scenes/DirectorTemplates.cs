@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
-using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
@@ -17,6 +16,9 @@ public static class DirectorTemplates
     /// <summary>Where the director sits: behind the player and out of sight, so every clone places itself at once.</summary>
     public static readonly Vector3 DirectorPosition = new(0f, 0f, -40f);
 
+    /// <summary>The lanes of the whole road, from its left kerb to its right.</summary>
+    public static readonly Vector2 RoadLanes = new(-4.2f, 3.55f);
+
     public static masterofpuppets Build(Scene scene, Vector2 lanes)
     {
         var director = ShapeKit.Group(scene, null, "masterofpuppets", DirectorPosition).AddComponent<masterofpuppets>();
@@ -29,7 +31,24 @@ public static class DirectorTemplates
         director.infinite_ctchr = Swerver(OpponentCarBuilder.Blue(scene, ObjectNames.CountachoRight, holder), lanes);
         director.fuel = FuelCar(scene, holder, lanes, false);
         director.fueldestroy = FuelCar(scene, holder, lanes, true);
+        Prewarm(director);
         return director;
+    }
+
+    // Copies made now, while the scene is built, so that cloning while the level runs allocates nothing. A
+    // one-pass car comes back to its pool when it is destroyed, so the count is more than the level ever needs.
+    private static void Prewarm(masterofpuppets director)
+    {
+        var world = director.gameObject.World;
+        var level = Stats.current_level;
+        for (var car = DirectorCar.mercenez; car <= DirectorCar.fueldestroy; car++)
+        {
+            var count = DirectorScript.MostClones(level, car);
+            if (count > 0)
+            {
+                world.Prewarm(director.TemplateOf(car)!, count);
+            }
+        }
     }
 
     private static GameObject Plain(Scene scene, GameObject holder, Vector2 lanes, bool onePass) =>

@@ -12,6 +12,7 @@ public static class GameScenes
         scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, launch));
         scenes.Register(SceneNames.Controls, scene => ControlsScene.Build(scene, launch));
         scenes.Register(SceneNames.Credits, CreditsScene.Build);
+        scenes.Register(SceneNames.Waves, WaveScene.Build);
         for (var level = 0; level < SceneNames.Levels.Length; level++)
         {
             var index = level;

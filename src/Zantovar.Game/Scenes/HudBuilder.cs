@@ -56,10 +56,10 @@ public static class HudBuilder
         return gui;
     }
 
-    /// <summary>The vertical progress bar on the right and its marker, which starts at the bottom.</summary>
-    public static Widget BuildProgressBar(Scene scene)
+    /// <summary>The vertical progress bar on the right and its marker, which starts at the bottom and climbs <paramref name="rise"/> to the flag.</summary>
+    public static Widget BuildProgressBar(Scene scene, float rise)
     {
-        var track = Panel(scene, "progress_bar", new Vector2(1f, 0.5f), new Vector2(-46f, 0f), new Vector2(14f, 232f), new Rgba(255, 255, 255, 110));
+        var track = Panel(scene, "progress_bar", new Vector2(1f, 0.5f), new Vector2(-46f, 0f), new Vector2(14f, rise + 24f), new Rgba(255, 255, 255, 110));
         track.pivot = new Vector2(0.5f, 0.5f);
         track.roundness = 1f;
         var flag = scene.CreateObject("finish_flag", track.gameObject);

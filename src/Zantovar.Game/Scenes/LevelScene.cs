@@ -15,8 +15,32 @@ namespace Zantovar.Game.Scenes;
 public static class LevelScene
 {
     public const float LevelTime = 150f;
+    public const int BeachLevel = 2;
 
     public static void Build(Scene scene, int level, LaunchSettings? launch = null)
+    {
+        var logic = BuildRoad(scene, level);
+        if (level == BridgeTraffic.Level)
+        {
+            BridgeTraffic.Build(scene, logic);
+        }
+        else
+        {
+            var progress = logic.AddComponent<Progress.Progress>();
+            progress.levelTime = LevelTime;
+            progress.carReference = HudBuilder.BuildProgressBar(scene, Progress.Progress.MarkerRise);
+            LevelTraffic.Build(scene, logic, level, launch?.Scheme ?? ControlScheme.Sliders);
+        }
+        if (level == BeachLevel)
+        {
+            // A few of the director's cars join the beach's timed traffic.
+            DirectorTemplates.Build(scene, DirectorTemplates.RoadLanes);
+        }
+        BuildDashboard(scene, logic);
+    }
+
+    /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
+    public static GameObject BuildRoad(Scene scene, int level)
     {
         var look = LevelLooks.For(level);
         var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
@@ -45,21 +69,37 @@ public static class LevelScene
         ahead.aheads = aheads;
         var random = sky.gameObject.World.Random;
         look.Scenery(scene, random);
+        FreezeProps(scene);
         var player = PlayerCarBuilder.Build(scene);
         CameraRigBuilder.BuildLevel(scene, player.gameObject);
         SoundBuilder.BuildLevel(scene, player);
         SceneryMoversBuilder.BuildLevel(scene, player);
 
-        var logic = scene.CreateObject("level");
-        var progress = logic.AddComponent<Progress.Progress>();
-        progress.levelTime = LevelTime;
-        progress.carReference = HudBuilder.BuildProgressBar(scene);
+        return scene.CreateObject("level");
+    }
+
+    /// <summary>The fuel run and the driving display on the level's logic object, and the save.</summary>
+    public static void BuildDashboard(Scene scene, GameObject logic)
+    {
         logic.AddComponent<FuelRun>();
-        LevelTraffic.Build(scene, logic, level, launch?.Scheme ?? ControlScheme.Sliders);
         HudBuilder.Build(scene, logic);
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.
         scene.CreateObject("Save").AddComponent<Save>();
+    }
+
+    // Roadside props wrap round as rigid groups: each may be drawn as one merged solid.
+    private static void FreezeProps(Scene scene)
+    {
+        var objects = new List<GameObject>();
+        scene.GetObjects(objects);
+        foreach (var obj in objects)
+        {
+            if (obj.transform.parent == null && obj.GetComponent<ForeverStreet>() is { pine: true })
+            {
+                ShapeKit.Freeze(obj);
+            }
+        }
     }
 }

@@ -13,6 +13,9 @@ public static class SceneNames
     public const string YellowLevel = "infinite_yellow_level";
     public const string BrownLevel = "infinite_brown_level";
 
+    /// <summary>The numbered-waves drive, a scene of its own that no command word loads.</summary>
+    public const string Waves = "waves";
+
     /// <summary>The level scenes by level index 0 to 3.</summary>
     public static readonly string[] Levels = { GreenLevel, BlueLevel, YellowLevel, BrownLevel };
 }

@@ -121,5 +121,37 @@ public static class DirectorScript
         return 0;
     }
 
+    /// <summary>
+    /// The most clones of <paramref name="car"/> the level's script can have made by its end: every clone of the
+    /// start and of the steps, and for the one-pass fuel car also the two the help may send after each step.
+    /// </summary>
+    public static int MostClones(int level, DirectorCar car)
+    {
+        var count = CountIn(StartClones(level), car);
+        var steps = StepsOf(level);
+        for (var i = 0; i < steps.Length; i++)
+        {
+            count += CountIn(steps[i].Clones, car);
+            if (car == DirectorCar.fueldestroy && steps[i].Help)
+            {
+                count += 2;
+            }
+        }
+        return count;
+    }
+
+    private static int CountIn(DirectorCar[] cars, DirectorCar car)
+    {
+        var count = 0;
+        for (var i = 0; i < cars.Length; i++)
+        {
+            if (cars[i] == car)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
     private static bool Known<T>(int level, T[] byLevel) => level >= 0 && level < byLevel.Length;
 }

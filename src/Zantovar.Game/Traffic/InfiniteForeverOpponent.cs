@@ -43,7 +43,8 @@ public sealed class InfiniteForeverOpponent : Component
         {
             return;
         }
-        if (transform.position.Z > FollowRoadBeyond && Stats.curve_offset != previousCurveOffset)
+        // The narrow road is always laid in the middle (its bends swing out and back), so there is nothing to follow.
+        if (!Stats.smallTrack && transform.position.Z > FollowRoadBeyond && Stats.curve_offset != previousCurveOffset)
         {
             Place();
         }
@@ -96,7 +97,8 @@ public sealed class InfiniteForeverOpponent : Component
             rndx = r < 0.5f ? TwoLaneRight : TwoLaneLeft;
         }
         rndz = Random.Range(Stats.minopponentRange, Stats.maxopponentRange);
-        transform.position = new Vector3(rndx + Stats.curve_offset, 0f, rndz + wave_reset);
+        var road = Stats.smallTrack ? 0f : Stats.curve_offset;
+        transform.position = new Vector3(rndx + road, 0f, rndz + wave_reset);
     }
 
 }

@@ -15,7 +15,7 @@ namespace Zantovar.Game.Traffic;
 public sealed class WaveController : Component
 {
     private const float CountingSpeed = 19f;
-    private const float MarkerRise = 270f;
+    public const float MarkerRise = 270f;
     private const float BendEvery = 7f;
     private const float BendOffset = 6f;
     private const int BridgeLevel = 1;

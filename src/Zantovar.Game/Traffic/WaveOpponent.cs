@@ -15,6 +15,7 @@ public sealed class WaveOpponent : Component
     public Vector4[] wave_position = Array.Empty<Vector4>();
     private ForeverOpponent? fo;
     private ScreenPresence? sp;
+    private Crash_listener_Detector? cld;
     private int wave_index = -1;
     private bool Fixed;
 
@@ -29,6 +30,7 @@ public sealed class WaveOpponent : Component
         fo = GetComponent<ForeverOpponent>();
         fo?.enabled = false;
         sp = GetComponent<ScreenPresence>();
+        cld = GetComponent<Crash_listener_Detector>();
     }
 
     protected override void Update()
@@ -52,6 +54,8 @@ public sealed class WaveOpponent : Component
         sp?.count_in();
         fo?.enabled = true;
         Fixed = false;
+        // Each wave is a fresh trip: the car may swerve at the player again.
+        cld?.wave_reset();
     }
 
     public void veh_out()

@@ -76,7 +76,8 @@ public sealed class masterofpuppets : Component
         }
     }
 
-    private GameObject? TemplateOf(DirectorCar car) => car switch
+    /// <summary>The template the scene gave for <paramref name="car"/>, or null.</summary>
+    public GameObject? TemplateOf(DirectorCar car) => car switch
     {
         DirectorCar.mercenez => mercenez,
         DirectorCar.infinite_porscha => infinite_porscha,

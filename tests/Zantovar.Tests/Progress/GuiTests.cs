@@ -146,4 +146,25 @@ public sealed class GuiTests : IDisposable
         Assert.Equal(38f, _gui.gps_shadow!.fontSize);
         Assert.Equal(600f, _gui.gps!.GetComponent<Widget>()!.size.X);
     }
+
+    [Fact]
+    public void Out_of_fuel_the_low_fuel_warning_goes_and_stays_away()
+    {
+        Stats.fuel = 3;
+        Stats.gps_msg = "Low Fuel";
+        _tw.Frames();
+        Assert.True(_gui.gps!.activeSelf);
+
+        Stats.out_of_fuel = true;
+        Stats.pause = true;
+        _tw.World.Time.timeScale = 0f;
+        Stats.gps_msg = "Low Fuel";
+        _tw.Frames(3);
+
+        Assert.False(_gui.gps.activeSelf);
+        Assert.Equal("", Stats.gps_msg);
+        Stats.gps_msg = "Low Fuel";
+        _tw.Frames();
+        Assert.False(_gui.gps.activeSelf);
+    }
 }

@@ -13,6 +13,19 @@ public sealed class LevelTrafficTests : IDisposable
 
     public void Dispose() => _tw.Dispose();
 
+    // The beach's few director cars are cloned while it runs; the timed traffic itself makes none.
+    private static bool UnderDirector(GameObject obj)
+    {
+        for (var t = obj.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject.name == "masterofpuppets")
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private Enemies? Build(int level)
     {
         Stats.current_level = level;
@@ -31,6 +44,7 @@ public sealed class LevelTrafficTests : IDisposable
         var objects = new List<GameObject>();
         _tw.Frames();
         _tw.Scene.GetObjects(objects);
+        objects.RemoveAll(UnderDirector);
         var count = objects.Count;
         Stats.speed = 35f;
         var mostOnRoad = 0;
@@ -45,6 +59,7 @@ public sealed class LevelTrafficTests : IDisposable
         }
 
         _tw.Scene.GetObjects(objects);
+        objects.RemoveAll(UnderDirector);
         Assert.Equal(count, objects.Count);
         Assert.Equal(smallTrack, Stats.smallTrack);
         Assert.True(mostOnRoad >= 3, $"at most {mostOnRoad} cars on the road");

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Scenes;
+using Zantovar.Game.Traffic;
+
+namespace Zantovar.Game.Scenes;
+
+/// <summary>
+/// The country road fed in numbered waves: five cars, each with a placement per wave (or none, when it sits the
+/// wave out), the road moving over for the third wave and back for the last, and the finish after
+/// the fourth wave has gone by.
+/// </summary>
+public static class WaveScene
+{
+    public const int LastWave = 4;
+
+    private static readonly Vector4 SitOut = Vector4.Zero;
+    private static readonly Vector3 HiddenAt = new(0f, 0f, -40f);
+
+    public static readonly Vector2[] RoadOffsets = { new(0f, 0f), new(2f, 6f), new(3f, 0f) };
+
+    public static void Build(Scene scene)
+    {
+        var logic = LevelScene.BuildRoad(scene, 0);
+        var waves = logic.AddComponent<WaveController>();
+        waves.last_wave = LastWave;
+        waves.wave_curve_offset = RoadOffsets;
+        LevelScene.BuildDashboard(scene, logic);
+
+        Fed(OpponentCarBuilder.Blue(scene, "countacho_left"),
+            new(-2f, 0f, 10f, 0f), new(2f, 0f, 40f, 0f), SitOut, new(-2f, 0f, 20f, 0f));
+        Fed(OpponentCarBuilder.Blue(scene, "countacho_right"),
+            new(2f, 0f, 30f, 0f), SitOut, new(-2f, 0f, 15f, 0f), new(2f, 0f, 45f, 0f));
+        Fed(OpponentCarBuilder.Red(scene, "mercenez"),
+            SitOut, new(-1f, 0f, 20f, 0f), new(2f, 0f, 50f, 0f), new(0f, 0f, 70f, 0f));
+        Fed(OpponentCarBuilder.Plain(scene, "infinite_porscha"),
+            new(0f, 0f, 60f, 0f), new(-3f, 0f, 70f, 0f), new(-1f, 0f, 30f, 0f), SitOut);
+        Fed(OpponentCarBuilder.Fuel(scene, "fuel"),
+            new(0f, 0f, 90f, 0f), new(1f, 0f, 100f, 0f), new(-2f, 0f, 80f, 0f), new(1f, 0f, 100f, 0f));
+    }
+
+    private static void Fed(GameObject car, params Vector4[] placements)
+    {
+        car.AddComponent<ForeverOpponent>();
+        car.AddComponent<WaveOpponent>().wave_position = placements;
+        car.AddComponent<ScreenPresence>();
+        // Out of sight until its first placement.
+        car.transform.position = HiddenAt;
+    }
+}
