@@ -28,7 +28,7 @@ public static class BridgeTraffic
     /// the fuel cars are placed where the haze begins and in the middle lane, so they come round often enough to
     /// carry a careful driver through the bridge's long drive.
     /// </summary>
-    public const int TrafficReach = 150;
+    public const int TrafficReach = 200;
     public const int FuelReach = 10;
     public static readonly Vector2 FuelLanes = new(-1f, 1f);
 
