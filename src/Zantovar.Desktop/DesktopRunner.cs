@@ -22,6 +22,7 @@ public static class DesktopRunner
         }
         // The game says in its own words what went wrong; raylib's warnings only add noise.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        StartupBake.Begin();
         if (!WindowOpener.Open(options))
         {
             return NoDisplay();
@@ -61,7 +62,7 @@ public static class DesktopRunner
     private static int Play(GameSession session, HouseBannerService banners, string? screenshot, FrameTimeLog? frameTimes)
     {
         using var scene = new SceneRenderer();
-        using var font = new UiFont();
+        using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
         var devices = new DeviceInput();
         var poses = new PoseHistory();

@@ -9,6 +9,7 @@ namespace Zantovar.Desktop.Platform;
 public static class DisplayProbe
 {
     private const string X11Library = "libX11.so.6";
+    private static IntPtr _probe;
 
     /// <summary>True when a window can be opened (always, on systems that have no X displays).</summary>
     public static unsafe bool CanOpenWindow()
@@ -23,24 +24,17 @@ public static class DisplayProbe
         {
             return false;
         }
-        try
+        // The library stays loaded: the window library loads it again at once.
+        if (!NativeLibrary.TryGetExport(x11, "XInitThreads", out var initThreads)
+            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open))
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-            {
-                return false;
-            }
-            var display = ((delegate* unmanaged<byte*, IntPtr>)open)(null);
-            if (display == IntPtr.Zero)
-            {
-                return false;
-            }
-            ((delegate* unmanaged<IntPtr, int>)close)(display);
-            return true;
+            return false;
         }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        // The library wants thread support asked for before any other call into it; the window library asks only later.
+        ((delegate* unmanaged<int>)initThreads)();
+        // The connection is kept for the run: closing it just before the window library opens its own made that
+        // library's start crash now and then (a missing GL function) under a software renderer.
+        _probe = ((delegate* unmanaged<byte*, IntPtr>)open)(null);
+        return _probe != IntPtr.Zero;
     }
 }

@@ -30,7 +30,11 @@ public static class WindowOpener
                 return false;
             }
         }
-        Fit(options.WindowSize);
+        if (!options.Fullscreen)
+        {
+            // Full screen takes the monitor's size at once; a resize still on its way would land after it.
+            Fit(options.WindowSize);
+        }
         return true;
     }
 
@@ -54,5 +58,13 @@ public static class WindowOpener
         Raylib.SetWindowSize((int)size.X, (int)size.Y);
         var corner = Vector2.Max((screen - size) * 0.5f, Vector2.Zero);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        // The new size reaches the drawing setup through the window system's reply; wait for it (briefly), so the
+        // first frame is drawn for the window it lands in.
+        var deadline = Environment.TickCount64 + 200;
+        do
+        {
+            Raylib.PollInputEvents();
+        }
+        while (!Raylib.IsWindowResized() && Environment.TickCount64 < deadline);
     }
 }

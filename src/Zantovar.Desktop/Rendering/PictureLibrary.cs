@@ -4,37 +4,39 @@ using Raylib_cs;
 namespace Zantovar.Desktop.Rendering;
 
 /// <summary>
-/// The pictures widgets name, drawn at start-up in white so the widget's colour tints them: "wheel",
-/// "arrow_left", "arrow_right", "car_marker", "fuel" and "checker". Other names fill the widget's rectangle.
+/// The pictures widgets name, drawn in white so the widget's colour tints them: "wheel", "arrow_left",
+/// "arrow_right", "car_marker", "fuel" and "checker", made on other threads from start-up on. Other names fill
+/// the widget's rectangle.
 /// </summary>
 public sealed class PictureLibrary : IDisposable
 {
     private const int Size = 256;
     private const float Edge = 1.5f / Size;
-    private readonly Dictionary<string, Texture2D> _pictures = new(StringComparer.Ordinal);
 
-    public PictureLibrary()
+    private static readonly Dictionary<string, PixelImage.PixelShade> Shades = new(StringComparer.Ordinal)
     {
-        Add("wheel", Wheel);
-        Add("arrow_left", static (u, v) => Arrow(1f - u, v));
-        Add("arrow_right", Arrow);
-        Add("car_marker", CarMarker);
-        Add("fuel", Fuel);
-        Add("checker", static (u, v) => ((int)(u * 6) + (int)(v * 6)) % 2 == 0 ? Color.White : new Color(30, 30, 30, 255));
-    }
+        ["wheel"] = Wheel,
+        ["arrow_left"] = static (u, v) => Arrow(1f - u, v),
+        ["arrow_right"] = Arrow,
+        ["car_marker"] = CarMarker,
+        ["fuel"] = Fuel,
+        ["checker"] = static (u, v) => ((int)(u * 6) + (int)(v * 6)) % 2 == 0 ? Color.White : new Color(30, 30, 30, 255),
+    };
 
-    /// <summary>The picture called <paramref name="name"/>; false when there is none.</summary>
-    public bool TryGet(string name, out Texture2D picture) => _pictures.TryGetValue(name, out picture);
+    private readonly TextureBakery _pictures;
 
-    public void Dispose()
-    {
-        foreach (var picture in _pictures.Values)
-        {
-            Raylib.UnloadTexture(picture);
-        }
-    }
+    public PictureLibrary(TextureBakery? started = null) => _pictures = started ?? Bake();
 
-    private void Add(string name, PixelImage.PixelShade shade) => _pictures[name] = PixelImage.Make(Size, shade, repeat: false);
+    /// <summary>Starts making the pictures; hand the result to the library when the window is open.</summary>
+    public static TextureBakery Bake() => new(Shades, Size, repeat: false);
+
+    /// <summary>True when <paramref name="name"/> is a picture of the library, made or still being made.</summary>
+    public static bool Knows(string name) => Shades.ContainsKey(name);
+
+    /// <summary>The picture called <paramref name="name"/>; false when there is none or it is not made yet.</summary>
+    public bool TryGet(string name, out Texture2D picture) => _pictures.TryGet(name, out picture);
+
+    public void Dispose() => _pictures.Dispose();
 
     private static Color Ink(float cover, float shade = 1f)
     {

@@ -2,22 +2,43 @@ using Raylib_cs;
 
 namespace Zantovar.Desktop.Rendering;
 
-/// <summary>Builds a square texture pixel by pixel from a function of the pixel's place, 0 to 1 on each axis.</summary>
+/// <summary>Builds square textures pixel by pixel from a function of the pixel's place, 0 to 1 on each axis.</summary>
 public static unsafe class PixelImage
 {
     /// <summary>Colour of the point (u, v); v runs downwards through the image.</summary>
     public delegate Color PixelShade(float u, float v);
 
-    /// <summary>Uploads a <paramref name="size"/>² texture that repeats, with mipmaps and smooth filtering.</summary>
-    public static Texture2D Make(int size, PixelShade shade, bool repeat)
+    /// <summary>
+    /// The colours of a <paramref name="size"/>² image (a power of two) row by row, followed by each smaller
+    /// mipmap down to 1×1; pure work that may run on any thread.
+    /// </summary>
+    public static Color[] Pixels(int size, PixelShade shade)
     {
-        var pixels = new Color[size * size];
+        var pixels = new Color[MipChainLength(size)];
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
                 pixels[y * size + x] = shade((x + 0.5f) / size, (y + 0.5f) / size);
             }
+        }
+        var from = 0;
+        for (var level = size; level > 1; level /= 2)
+        {
+            var to = from + level * level;
+            Halve(pixels, from, to, level);
+            from = to;
+        }
+        return pixels;
+    }
+
+    /// <summary>Uploads <paramref name="pixels"/> made by <see cref="Pixels"/> as a texture with smooth filtering.</summary>
+    public static Texture2D Upload(Color[] pixels, int size, bool repeat)
+    {
+        var levels = 1;
+        for (var level = size; level > 1; level /= 2)
+        {
+            levels++;
         }
         Texture2D texture;
         fixed (Color* data = pixels)
@@ -27,15 +48,47 @@ public static unsafe class PixelImage
                 Data = data,
                 Width = size,
                 Height = size,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
+            // Mipmaps made here rather than by the driver: a renderer on the processor pays dearly for its first
+            // generated mipmap.
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
+    }
+
+    private static int MipChainLength(int size)
+    {
+        var length = 0;
+        for (var level = size; level >= 1; level /= 2)
+        {
+            length += level * level;
+        }
+        return length;
+    }
+
+    // Averages each 2×2 block of the level at [from, to) into the next level, which follows it.
+    private static void Halve(Color[] pixels, int from, int to, int size)
+    {
+        var half = size / 2;
+        for (var y = 0; y < half; y++)
+        {
+            for (var x = 0; x < half; x++)
+            {
+                var a = pixels[from + 2 * y * size + 2 * x];
+                var b = pixels[from + 2 * y * size + 2 * x + 1];
+                var c = pixels[from + (2 * y + 1) * size + 2 * x];
+                var d = pixels[from + (2 * y + 1) * size + 2 * x + 1];
+                pixels[to + y * half + x] = new Color(
+                    (byte)((a.R + b.R + c.R + d.R + 2) / 4),
+                    (byte)((a.G + b.G + c.G + d.G + 2) / 4),
+                    (byte)((a.B + b.B + c.B + d.B + 2) / 4),
+                    (byte)((a.A + b.A + c.A + d.A + 2) / 4));
+            }
+        }
     }
 
     /// <summary>Smooth value noise that tiles with period <paramref name="cells"/>, 0 to 1.</summary>

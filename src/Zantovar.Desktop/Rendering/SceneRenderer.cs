@@ -22,20 +22,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Matrix4x4[] _shapeOffsets = new Matrix4x4[5];
     private readonly List<EngineCamera> _cameras = new();
     private readonly LitShader _shader = new();
-    private readonly TextureLibrary _textures = new();
+    private readonly TextureLibrary _textures = new(StartupBake.TakeTextures());
     private Material _material;
     private RenderTexture2D _overlay;
+    private readonly StaticBatches _batches;
+    private readonly Func<EngineTransform, Matrix4x4> _worldOf;
+    private ViewCulling _culling;
 
     /// <summary>When set, things are drawn between their poses of the last two game frames.</summary>
     public PoseHistory? Poses { get; set; }
 
     public SceneRenderer()
     {
-        _meshes[(int)Shape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)Shape.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
-        _meshes[(int)Shape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-        _meshes[(int)Shape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
-        _meshes[(int)Shape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         for (var i = 0; i < _shapeOffsets.Length; i++)
         {
             _shapeOffsets[i] = Matrix4x4.Identity;
@@ -45,6 +43,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shapeOffsets[(int)Shape.Cone] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        var box = Raylib.GenMeshCube(1f, 1f, 1f);
+        var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        var shapes = new ShapeGeometry[_meshes.Length];
+        shapes[(int)Shape.Box] = ShapeGeometry.Of(box);
+        shapes[(int)Shape.Plane] = ShapeGeometry.Of(plane);
+        // Coarse enough for a processor-drawn view; the lighting keeps the facets looking deliberate.
+        shapes[(int)Shape.Sphere] = RoundShapes.Sphere(8, 12);
+        shapes[(int)Shape.Cylinder] = RoundShapes.Cylinder(12);
+        shapes[(int)Shape.Cone] = RoundShapes.Cone(12);
+        Raylib.UnloadMesh(box);
+        Raylib.UnloadMesh(plane);
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            // Drawn indexed, so each shared corner is shaded once.
+            var single = new MergedMesh();
+            single.Append(shapes[i], Matrix4x4.Identity, Vector2.One, Vector2.Zero, Rgba.White);
+            _meshes[i] = MeshUpload.Of(single);
+        }
+        _batches = new StaticBatches(shapes, _shapeOffsets);
+        _worldOf = WorldOf;
     }
 
     /// <summary>Draws the sky and every camera's view into a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -55,6 +73,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var skyHorizon = lighting?.skyHorizon ?? DefaultSkyHorizon;
         Raylib.ClearBackground(ToColor(skyHorizon));
         CollectCameras(world);
+        _batches.Refresh(world.Renderers);
         var horizon = _cameras.Count > 0 ? HorizonY(_cameras[0], height) : height * 0.6f;
         if (horizon > 1f)
         {
@@ -64,13 +83,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (i == 0)
             {
-                DrawView(world, _cameras[i], lighting, skyHorizon);
+                DrawView(world, _cameras[i], lighting, skyHorizon, (float)width / height);
                 continue;
             }
             EnsureOverlay(width, height);
             Raylib.BeginTextureMode(_overlay);
             Raylib.ClearBackground(Color.Blank);
-            DrawView(world, _cameras[i], lighting, skyHorizon);
+            DrawView(world, _cameras[i], lighting, skyHorizon, (float)width / height);
             Raylib.EndTextureMode();
             // Render textures are stored upside down.
             var source = new Rectangle(0f, 0f, _overlay.Texture.Width, -_overlay.Texture.Height);
@@ -88,6 +107,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.UnloadRenderTexture(_overlay);
         }
+        _batches.Dispose();
         _textures.Dispose();
         _shader.Dispose();
     }
@@ -152,7 +172,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         return false;
     }
 
-    private void DrawView(GameWorld world, EngineCamera camera, SceneLighting? lighting, Rgba fog)
+    private void DrawView(GameWorld world, EngineCamera camera, SceneLighting? lighting, Rgba fog, float aspect)
     {
         var pose = WorldOf(camera.transform);
         var eye = Mirror(pose.Translation);
@@ -164,8 +184,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sun = Mirror(lighting?.sunDirection ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)));
         var fogRange = new Vector2(lighting?.fogStart ?? 60f, lighting?.fogEnd ?? 220f);
         _shader.SetView(sun, lighting?.ambient ?? 0.45f, eye, new Vector3(fog.r, fog.g, fog.b) / 255f, fogRange);
+        _culling.Set(pose, camera, aspect, fogRange.Y);
         Raylib.BeginMode3D(view);
         // Solid things first, then the see-through ones over them.
+        _batches.Draw(camera.cullingMask, _culling, _worldOf, _shader, _material, _textures);
         DrawRenderers(world, camera.cullingMask, translucent: false);
         DrawRenderers(world, camera.cullingMask, translucent: true);
         Raylib.EndMode3D();
@@ -177,15 +199,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if ((r.color.a < 255) != translucent || r.color.a == 0 || (mask & (1 << r.layer)) == 0 || !r.IsActiveAndEnabled)
+            if ((r.color.a < 255) != translucent || r.color.a == 0 || (mask & (1 << r.layer)) == 0 || !r.IsActiveAndEnabled
+                || StaticBatches.IsMerged(r))
+            {
+                continue;
+            }
+            var shape = (int)r.shape;
+            var matrix = _shapeOffsets[shape] * WorldOf(r.transform);
+            var (centre, radius) = ViewCulling.BoundsOf(matrix);
+            if (!_culling.Visible(centre, radius))
             {
                 continue;
             }
             _shader.SetSolid(r.lit, r.textureScale, r.textureOffset);
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(r.texture);
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(r.color);
-            var shape = (int)r.shape;
-            Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(_shapeOffsets[shape] * WorldOf(r.transform)));
+            Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(matrix));
         }
     }
 

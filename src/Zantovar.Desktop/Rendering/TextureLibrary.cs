@@ -3,43 +3,48 @@ using Raylib_cs;
 namespace Zantovar.Desktop.Rendering;
 
 /// <summary>
-/// The textures the scenes name, made at start-up: "road", "grass", "water", "sand", "rock", "stripes" and
-/// "checker". Each is light enough for the renderer's colour to tint it; any other name draws the plain colour.
+/// The textures the scenes name: "road", "grass", "water", "sand", "rock", "stripes" and "checker", made on other
+/// threads from start-up on. Each is light enough for the renderer's colour to tint it; any other name, and a
+/// texture not made yet, draws the plain colour.
 /// </summary>
 public sealed class TextureLibrary : IDisposable
 {
     private const int Size = 256;
-    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
 
-    public TextureLibrary()
+    private static readonly Dictionary<string, PixelImage.PixelShade> Shades = new(StringComparer.Ordinal)
     {
-        White = PixelImage.Make(4, static (_, _) => Color.White, repeat: true);
-        Add("road", Road);
-        Add("grass", Grass);
-        Add("water", Water);
-        Add("sand", Sand);
-        Add("rock", Rock);
-        Add("stripes", static (_, v) => v < 0.5f ? new Color(245, 245, 245, 255) : new Color(70, 70, 74, 255));
-        Add("checker", static (u, v) => ((int)(u * 8) + (int)(v * 8)) % 2 == 0 ? Color.White : new Color(20, 20, 20, 255));
+        ["road"] = Road,
+        ["grass"] = Grass,
+        ["water"] = Water,
+        ["sand"] = Sand,
+        ["rock"] = Rock,
+        ["stripes"] = static (_, v) => v < 0.5f ? new Color(245, 245, 245, 255) : new Color(70, 70, 74, 255),
+        ["checker"] = static (u, v) => ((int)(u * 8) + (int)(v * 8)) % 2 == 0 ? Color.White : new Color(20, 20, 20, 255),
+    };
+
+    private readonly TextureBakery _textures;
+
+    public TextureLibrary(TextureBakery? started = null)
+    {
+        _textures = started ?? Bake();
+        White = PixelImage.Upload(PixelImage.Pixels(4, static (_, _) => Color.White), 4, repeat: true);
     }
 
     /// <summary>The texture of solids without a named texture.</summary>
     public Texture2D White { get; }
 
+    /// <summary>Starts making the textures; hand the result to the library when the window is open.</summary>
+    public static TextureBakery Bake() => new(Shades, Size, repeat: true);
+
     /// <summary>The texture called <paramref name="name"/>, or plain white.</summary>
     public Texture2D Get(string name) =>
-        name.Length != 0 && _textures.TryGetValue(name, out var texture) ? texture : White;
+        name.Length != 0 && _textures.TryGet(name, out var texture) ? texture : White;
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
-        {
-            Raylib.UnloadTexture(texture);
-        }
+        _textures.Dispose();
         Raylib.UnloadTexture(White);
     }
-
-    private void Add(string name, PixelImage.PixelShade shade) => _textures[name] = PixelImage.Make(Size, shade, repeat: true);
 
     private static Color Road(float u, float v)
     {

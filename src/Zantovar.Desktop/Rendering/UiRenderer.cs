@@ -17,7 +17,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private static readonly Vector2 BannerSize = new(320f, 50f);
 
     private readonly TextCache _text = new();
-    private readonly PictureLibrary _pictures = new();
+    private readonly PictureLibrary _pictures = new(StartupBake.TakePictures());
     private readonly UiFont _font;
     private Vector2 _canvas;
     private float _scale;
@@ -134,7 +134,7 @@ public sealed unsafe class UiRenderer : IDisposable
             var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
             Raylib.DrawTexturePro(texture, source, centred, origin, rotation, tint);
         }
-        else
+        else if (!PictureLibrary.Knows(picture.image))
         {
             Raylib.DrawRectanglePro(centred, origin, rotation, tint);
         }
@@ -171,6 +171,14 @@ public sealed unsafe class UiRenderer : IDisposable
         fixed (byte* utf8 = bytes)
         {
             var measured = Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, size, spacing);
+            if (measured.X > rect.Width && rect.Width > 0f)
+            {
+                // Text never spills out of its box: the width grows with the size, so one step fits it.
+                var fit = rect.Width / measured.X;
+                size *= fit;
+                spacing *= fit;
+                measured *= fit;
+            }
             var x = alignment switch
             {
                 TextAlign.Left => rect.X,

@@ -26,4 +26,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Layer index 0 to 31, matched against a camera's culling mask.</summary>
     public int layer { get; set; }
+
+    /// <summary>
+    /// Set by a scene when this solid never moves, changes or hides except together with the object given (its own
+    /// or an ancestor): the host may then draw it merged with the others that object holds.
+    /// </summary>
+    public GameObject? staticRoot { get; set; }
 }

@@ -26,7 +26,7 @@ public sealed class FinishCard
         var centre = new Vector2(0.5f, 0.5f);
         // A dark card of its own, so that the lines read clearly over the cover's road.
         _panel = MenuWidgets.Panel(scene, "finish_card", cover, centre, new Vector2(0f, -145f), new Vector2(660f, 180f),
-            MenuWidgets.Glass, 0.2f).gameObject;
+            MenuWidgets.Ink, 0.2f).gameObject;
         _finished = MenuWidgets.Text(scene, "finish_level", _panel, centre, new Vector2(0f, 50f), "", 36f, MenuWidgets.Sun);
         _banked = MenuWidgets.Text(scene, "finish_score", _panel, centre, Vector2.Zero, "", 30f, MenuWidgets.Cream);
         _next = MenuWidgets.Text(scene, "finish_next", _panel, centre, new Vector2(0f, -50f), "", 30f, MenuWidgets.Mist);

@@ -128,10 +128,12 @@ public sealed class GUIActions : Component
 
     private void RefreshSelector()
     {
+        var unlocked = Stats.achieved_level >= Stats.current_level;
         if (levelName != null)
         {
-            levelName.text = PlayPrefix + levels[Stats.current_level];
+            // A locked level is not offered for play: its card says "LOCKED" in the play button's place.
+            levelName.text = unlocked ? PlayPrefix + levels[Stats.current_level] : levels[Stats.current_level];
         }
-        playbtn?.SetActive(Stats.achieved_level >= Stats.current_level);
+        playbtn?.SetActive(unlocked);
     }
 }

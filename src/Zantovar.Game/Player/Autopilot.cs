@@ -20,6 +20,9 @@ public sealed class Autopilot : Component
     private const float SkipStep = 0.5f;
     private const int MaxSkips = 48;
     private const float SlideLean = 0.25f;
+    private const float CarHalfWidth = 0.85f;
+    private const float CarHalfLength = 1.9f;
+    private const float EdgeSafety = 1.3f;
 
     /// <summary>Distance along the road between two probes; the first probe is beside the car.</summary>
     public float probeSpacing = 4f;
@@ -30,15 +33,11 @@ public sealed class Autopilot : Component
     /// <summary>Steering axis per unit of distance to the aim.</summary>
     public float steerGain = 0.5f;
 
-    /// <summary>Fuel below which fuel cars are worth going for at full weight.</summary>
+    /// <summary>The fuel around which a fuel car starts to be worth a detour; the lower the fuel, the more it is worth.</summary>
     public float fuelWanted = 100f;
 
     /// <summary>Most the axis moves in one frame, so the car turns in smoothly.</summary>
     public float maxAxisStep = 0.2f;
-
-    private const float CarHalfWidth = 0.85f;
-    private const float CarHalfLength = 1.9f;
-    private const float EdgeSafety = 1.3f;
 
     private readonly float[] middles = new float[ProbeCount];
     private readonly TrafficView traffic = new();

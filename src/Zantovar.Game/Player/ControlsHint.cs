@@ -1,29 +1,60 @@
 using Zantovar.Engine.Objects;
+using Zantovar.Engine.UI;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
 
-/// <summary>Shows how to drive for the first seconds of the first level, then gets out of the way.</summary>
+/// <summary>
+/// Shows how to drive for the first seconds of the first level, then gets out of the way. It keeps within the
+/// screen's width whatever its shape, and steps aside while the pause panel is up (its time stands still then).
+/// </summary>
 public sealed class ControlsHint : Component
 {
     public GameObject? hint;
+    public Widget? panel;
+    public TextLabel[] lines = Array.Empty<TextLabel>();
 
     /// <summary>Seconds of game clock the hint stays up.</summary>
     public float showFor = 7f;
 
+    /// <summary>The panel's width when the screen has room for it.</summary>
+    public float preferredWidth = 1040f;
+
+    /// <summary>Room kept on either side, clear of the progress bar at the right edge.</summary>
+    public float sideMargin = 80f;
+
     private float shownAt;
+    private bool firstLevel;
 
     protected override void Start()
     {
         shownAt = Time.time;
-        hint!.SetActive(Stats.current_level == 0);
+        firstLevel = Stats.current_level == 0;
+        Refresh();
     }
 
-    protected override void Update()
+    protected override void Update() => Refresh();
+
+    /// <summary>The panel's width on a canvas <paramref name="canvasWidth"/> wide.</summary>
+    public float WidthFor(float canvasWidth) => MathF.Min(preferredWidth, canvasWidth - 2f * sideMargin);
+
+    private void Refresh()
     {
-        if (hint!.activeSelf && Time.time - shownAt >= showFor)
+        var shown = firstLevel && !Stats.pause && Time.time - shownAt < showFor;
+        if (hint!.activeSelf != shown)
         {
-            hint.SetActive(false);
+            hint.SetActive(shown);
+        }
+        if (!shown || panel == null)
+        {
+            return;
+        }
+        var width = WidthFor(World.UI.CanvasSize.X);
+        panel.size = panel.size with { X = width };
+        foreach (var line in lines)
+        {
+            // The text itself is drawn smaller when it is wider than its line.
+            line.size = line.size with { X = width - 20f };
         }
     }
 }

@@ -4,14 +4,14 @@ using Zantovar.Engine.Objects;
 namespace Zantovar.Game.Player;
 
 /// <summary>
-/// Makes the explosion's parts move while it is shown: the fire swells in a quarter second, flickers and dies
-/// down, and the smoke rises and spreads; the wreck stays put. It runs on the game clock, so a pause freezes the
-/// blast.
+/// Makes the explosion's parts move while it is shown: the fire and its glow swell in a fifth of a second, flicker
+/// and die down, and the smoke rises and spreads; the wreck stays put. It runs on the game clock, so a pause freezes
+/// the blast.
 /// </summary>
 public sealed class ExplosionBurst : Component
 {
-    private const float SwellTime = 0.25f;
-    private const float SmokeRise = 1.4f;
+    private const float SwellTime = 0.2f;
+    private const float SmokeRise = 1.3f;
 
     private Transform[] _parts = Array.Empty<Transform>();
     private Vector3[] _scales = Array.Empty<Vector3>();
@@ -50,23 +50,20 @@ public sealed class ExplosionBurst : Component
         }
         _lastFrame = Time.frameCount;
         var t = Time.time - _shownAt;
-        var fire = t < SwellTime ? 0.3f + 0.7f * t / SwellTime : MathF.Max(0.2f, 1f - (t - SwellTime) * 0.45f);
+        var fire = t < SwellTime ? 0.3f + 0.85f * t / SwellTime : MathF.Max(0.3f, 1.15f - (t - SwellTime) * 0.45f);
         for (var i = 0; i < _parts.Length; i++)
         {
-            if (_roles[i] == Part.Wreck)
+            switch (_roles[i])
             {
-                continue;
-            }
-            if (_roles[i] == Part.Smoke)
-            {
-                var rise = SmokeRise * (1f + 0.3f * (i % 3));
-                _parts[i].localPosition = _positions[i] + new Vector3(0f, rise * t, 0f);
-                _parts[i].localScale = _scales[i] * (0.6f + 0.6f * t);
-            }
-            else
-            {
-                var flicker = 1f + 0.08f * MathF.Sin(t * 40f + i * 1.7f);
-                _parts[i].localScale = _scales[i] * (fire * flicker);
+                case Part.Smoke:
+                    var rise = SmokeRise * (1f + 0.3f * (i % 3));
+                    _parts[i].localPosition = _positions[i] + new Vector3(0f, rise * t, 0f);
+                    _parts[i].localScale = _scales[i] * (0.5f + 0.7f * t);
+                    break;
+                case Part.Fire:
+                    var flicker = 1f + 0.09f * MathF.Sin(t * 40f + i * 1.7f);
+                    _parts[i].localScale = _scales[i] * (fire * flicker);
+                    break;
             }
         }
     }

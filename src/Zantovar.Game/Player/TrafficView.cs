@@ -6,20 +6,11 @@ using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Player;
 
-/// <summary>One car as a driver sees it: where it is, how it drifts across the road, and what kind it is.</summary>
-public struct SeenCar
-{
-    public Vector3 Position;
-    public float Drift;
-    public bool Fuel;
-    public bool FollowsSteering;
-    public bool MaySwerve;
-}
-
 /// <summary>
-/// The traffic as the driver sees it: every opponent car of the loaded scenes on the road between just behind the
-/// car and as far ahead as its road is known, told apart by its look (the fuel tankers, the red vans that follow the steering, the cars that
-/// have not yet swerved). The cars are looked up again only when the scenes gain or lose objects.
+/// The traffic as the driver sees it: every opponent car of the loaded scenes on the road from just behind the car
+/// to as far ahead as its road is known, told apart by its look (the fuel tankers, the red vans that follow the
+/// steering, the cars that have not yet swerved). The cars are looked up again only when the scenes gain or lose
+/// objects.
 /// </summary>
 public sealed class TrafficView
 {

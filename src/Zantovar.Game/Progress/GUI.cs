@@ -5,8 +5,8 @@ using Zantovar.Game.State;
 namespace Zantovar.Game.Progress;
 
 /// <summary>
-/// The driving display: speed, running total, fuel and one message at a time for two seconds. Every text has a
-/// shadow widget behind it that carries the same text.
+/// The driving display: speed, running total, fuel and one message at a time for two seconds, none once the fuel
+/// has run out. Every text has a shadow widget behind it that carries the same text.
 /// </summary>
 public sealed class GUI : Component
 {
@@ -48,6 +48,15 @@ public sealed class GUI : Component
         SetPair(speed, speedshadow, speedFigure.Text(shown));
         SetPair(score, score_shadow, scoreFigure.Text(total));
         SetPair(fuel, fuel_shadow, fuelFigure.Text(Stats.fuel));
+        if (Stats.out_of_fuel)
+        {
+            // The pause panel says the tank is dry; a "Low Fuel" left up beside it would be stale.
+            if (gps_active)
+            {
+                hideWarning();
+            }
+            return;
+        }
         if (Stats.gps_msg.Length != 0 && !gps_active)
         {
             diplayWarning(Stats.gps_msg);

@@ -13,6 +13,7 @@ public static class BeachScenery
     public const float Shoreline = 20f;
 
     private static readonly Rgba Trunk = new(140, 105, 65);
+    private static readonly Rgba TrunkRing = new(112, 82, 50);
     private static readonly Rgba Frond = new(40, 150, 60);
     private static readonly Rgba Pole = new(240, 240, 240);
 
@@ -44,19 +45,32 @@ public static class BeachScenery
         }
     }
 
-    // A leaning trunk of stacked cylinders with fronds spread around its top.
+    // A leaning trunk of cylinders, each laid along the bend from one joint to the next and a little longer so they
+    // overlap, with a ring at every joint as a palm's trunk has, and fronds spread around its top.
     private static void Palm(Scene scene, GameObject prop, float height, GameRandom random)
     {
         const int pieces = 5;
         var lean = random.Range(0.15f, 0.35f);
-        var top = Vector3.Zero;
+        var joint = Vector3.Zero;
         for (var k = 0; k < pieces; k++)
         {
-            var y = (k + 0.5f) * height / pieces;
-            var x = lean * y * y / height;
-            ShapeKit.Add(scene, prop, "trunk", Shape.Cylinder, new Vector3(x, y, 0f), new Vector3(0.5f - k * 0.04f, height / pieces + 0.1f, 0.5f - k * 0.04f), Trunk);
-            top = new Vector3(x, height, 0f);
+            var y = (k + 1) * height / pieces;
+            var next = new Vector3(lean * y * y / height, y, 0f);
+            var along = next - joint;
+            var thickness = 0.5f - k * 0.04f;
+            var segment = ShapeKit.Add(scene, prop, "trunk", Shape.Cylinder, (joint + next) * 0.5f,
+                new Vector3(thickness, along.Length() + 0.2f, thickness), Trunk);
+            // Turning about z by a negative angle tips the cylinder's length from straight up towards +x.
+            segment.transform.localRotation = Transform.FromEuler(0f, 0f, -MathF.Atan2(along.X, along.Y) * 180f / MathF.PI);
+            if (k > 0)
+            {
+                var ring = ShapeKit.Add(scene, prop, "trunk_ring", Shape.Cylinder, joint,
+                    new Vector3(thickness + 0.12f, 0.14f, thickness + 0.12f), TrunkRing);
+                ring.transform.localRotation = segment.transform.localRotation;
+            }
+            joint = next;
         }
+        var top = joint;
         const int fronds = 6;
         for (var f = 0; f < fronds; f++)
         {

@@ -16,18 +16,28 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class ControlsScene
 {
-    /// <summary>Renderer layer of the traced buttons; only the controls camera draws it.</summary>
-    public const int ControlsLayer = 8;
-
     public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  C: camera  ·  P: pause";
     public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
     public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
+
+    /// <summary>How far above the screen's middle the first level's hint sits.</summary>
+    public const float HintHeight = 95f;
 
     private static readonly Rgba HandleTrack = new(20, 24, 30, 150);
     private static readonly Rgba PanelFill = new(16, 20, 28, 225);
     private static readonly Rgba ButtonFill = new(225, 60, 40);
     private static readonly Rgba HintFill = new(0, 0, 0, 150);
     private static readonly Rgba NoticeInk = new(255, 190, 60);
+    // In the controls camera's units at the buttons' depth (a 16:9 screen is ±10.3 wide there, 4:3 ±7.7): close
+    // enough to the sides that the inner buttons stay clear of the car on a 4:3 screen.
+    private const float OuterFromEdge = 1.7f;
+    private const float ButtonSpacing = 2.6f;
+
+    private static readonly Rgba FaceFill = new(10, 16, 30, 150);
+    private static readonly Rgba LowFill = new(30, 130, 70, 190);
+    private static readonly Rgba HiFill = new(190, 45, 35, 190);
+    private static readonly Rgba HeldFill = new(255, 230, 150, 230);
+    private static readonly Rgba Figure = new(255, 255, 255);
 
     public static void Build(Scene scene, LaunchSettings launch)
     {
@@ -83,11 +93,13 @@ public static class ControlsScene
         cameraObject.transform.localPosition = new Vector3(0f, -500f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.depth = 10;
-        camera.cullingMask = 1 << ControlsLayer;
-        AddTraceButton(scene, camera, "left", Shape.Cone, new Vector3(-7.4f, -3.3f, 10f), 90f, new Rgba(235, 235, 235));
-        AddTraceButton(scene, camera, "right", Shape.Cone, new Vector3(-4.4f, -3.3f, 10f), -90f, new Rgba(235, 235, 235));
-        AddTraceButton(scene, camera, "LOW", Shape.Box, new Vector3(4.4f, -3.3f, 10f), 0f, new Rgba(60, 190, 90));
-        AddTraceButton(scene, camera, "HI", Shape.Box, new Vector3(7.4f, -3.3f, 10f), 0f, new Rgba(230, 50, 40));
+        // The camera only traces the fingers: the buttons are drawn on the canvas, in the display's style.
+        camera.enabled = false;
+        // Placed from the screen's sides, so a narrow screen brings them in rather than cutting them off.
+        AddTraceButton(scene, camera, "left", -1f, OuterFromEdge, FaceFill, "arrow_left");
+        AddTraceButton(scene, camera, "right", -1f, OuterFromEdge + ButtonSpacing, FaceFill, "arrow_right");
+        AddTraceButton(scene, camera, "LOW", 1f, OuterFromEdge + ButtonSpacing, LowFill, null);
+        AddTraceButton(scene, camera, "HI", 1f, OuterFromEdge, HiFill, null);
 
         var controls = scene.CreateObject("mobile_controls");
         var mobile = controls.AddComponent<Mobile_Controller>();
@@ -102,33 +114,57 @@ public static class ControlsScene
         return desktop;
     }
 
-    // A box the controls camera sees and a finger's trace can hit; the arrows are cones turned to point sideways,
-    // the gears carry their name on the canvas.
-    private static void AddTraceButton(Scene scene, Camera camera, string name, Shape shape, Vector3 at,
-        float turn, Rgba colour)
+    // A box a finger's trace from the controls camera can hit, with its face on the canvas over it: an arrow for
+    // the steering buttons, the gear's name for the others.
+    private static void AddTraceButton(Scene scene, Camera camera, string name, float side, float fromEdge, Rgba fill,
+        string? arrow)
     {
         var button = scene.CreateObject(name, camera.gameObject);
-        button.transform.localPosition = at;
+        button.transform.localPosition = new Vector3(side * 4f, -3.3f, 10f);
         button.transform.localScale = new Vector3(2.1f, 2.1f, 0.6f);
         PhysicsLayers.ControlTarget(button.AddComponent<BoxCollider>());
-        var look = scene.CreateObject(name + "_look", button);
-        look.transform.localRotation = Transform.FromEuler(0f, 0f, turn);
-        var renderer = look.AddComponent<MeshRenderer>();
-        renderer.shape = shape;
-        renderer.color = colour;
-        renderer.lit = false;
-        renderer.layer = ControlsLayer;
-        if (shape != Shape.Box)
+        var place = button.AddComponent<TraceButtonPlace>();
+        place.controls_camera = camera;
+        place.side = side;
+        place.fromEdge = fromEdge;
+
+        var faceObject = scene.CreateObject(name + "_face");
+        var face = faceObject.AddComponent<Widget>();
+        face.anchor = Vector2.Zero;
+        face.roundness = 0.3f;
+        face.color = fill;
+        var lights = faceObject.AddComponent<TraceButtonFace>();
+        lights.controls_camera = camera;
+        lights.button = button.transform;
+        lights.face = face;
+        lights.idle = fill;
+        lights.held = MenuWidgets.Mix(fill, HeldFill, 0.5f);
+        Follow(faceObject, camera, button);
+
+        var mark = scene.CreateObject(name + (arrow != null ? "_arrow" : "_caption"));
+        if (arrow != null)
         {
-            return;
+            var picture = mark.AddComponent<Picture>();
+            picture.image = arrow;
+            picture.color = Figure;
+            picture.anchor = Vector2.Zero;
+            picture.size = new Vector2(84f, 84f);
         }
-        var caption = scene.CreateObject(name + "_caption");
-        var label = caption.AddComponent<TextLabel>();
-        label.text = name;
-        label.fontSize = 40f;
-        label.anchor = Vector2.Zero;
-        label.size = new Vector2(120f, 50f);
-        var follow = caption.AddComponent<TraceButtonLabel>();
+        else
+        {
+            var label = mark.AddComponent<TextLabel>();
+            label.text = name;
+            label.fontSize = 40f;
+            label.textColor = Figure;
+            label.anchor = Vector2.Zero;
+            label.size = new Vector2(120f, 50f);
+        }
+        Follow(mark, camera, button);
+    }
+
+    private static void Follow(GameObject widget, Camera camera, GameObject button)
+    {
+        var follow = widget.AddComponent<TraceButtonLabel>();
         follow.controls_camera = camera;
         follow.button = button.transform;
     }
@@ -190,17 +226,19 @@ public static class ControlsScene
     private static void BuildHint(Scene scene, string touchHint)
     {
         var hint = scene.CreateObject("controls_hint");
-        hint.transform.localPosition = new Vector3(0f, -40f, 0f);
+        // Above the middle of the screen: clear of the wheel and the handles below, of the display above.
+        hint.transform.localPosition = new Vector3(0f, HintHeight, 0f);
         var panel = hint.AddComponent<Widget>();
         panel.size = new Vector2(1040f, 96f);
         panel.color = HintFill;
         panel.roundness = 0.3f;
-        AddHintLine(scene, hint, KeyboardHint, 20f);
-        AddHintLine(scene, hint, touchHint, -20f);
-        scene.CreateObject("controls_hint_timer").AddComponent<ControlsHint>().hint = hint;
+        var timer = scene.CreateObject("controls_hint_timer").AddComponent<ControlsHint>();
+        timer.hint = hint;
+        timer.panel = panel;
+        timer.lines = new[] { AddHintLine(scene, hint, KeyboardHint, 20f), AddHintLine(scene, hint, touchHint, -20f) };
     }
 
-    private static void AddHintLine(Scene scene, GameObject hint, string text, float y)
+    private static TextLabel AddHintLine(Scene scene, GameObject hint, string text, float y)
     {
         var line = scene.CreateObject("hint_line", hint);
         line.transform.localPosition = new Vector3(0f, y, 0f);
@@ -208,5 +246,6 @@ public static class ControlsScene
         label.text = text;
         label.fontSize = 26f;
         label.size = new Vector2(1020f, 36f);
+        return label;
     }
 }

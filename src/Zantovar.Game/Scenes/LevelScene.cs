@@ -69,6 +69,7 @@ public static class LevelScene
         ahead.aheads = aheads;
         var random = sky.gameObject.World.Random;
         look.Scenery(scene, random);
+        FreezeProps(scene);
         var player = PlayerCarBuilder.Build(scene);
         CameraRigBuilder.BuildLevel(scene, player.gameObject);
         SoundBuilder.BuildLevel(scene, player);
@@ -86,5 +87,19 @@ public static class LevelScene
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.
         scene.CreateObject("Save").AddComponent<Save>();
+    }
+
+    // Roadside props wrap round as rigid groups: each may be drawn as one merged solid.
+    private static void FreezeProps(Scene scene)
+    {
+        var objects = new List<GameObject>();
+        scene.GetObjects(objects);
+        foreach (var obj in objects)
+        {
+            if (obj.transform.parent == null && obj.GetComponent<ForeverStreet>() is { pine: true })
+            {
+                ShapeKit.Freeze(obj);
+            }
+        }
     }
 }

@@ -16,6 +16,12 @@ public static class MainMenuScene
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    private const float ArrowX = 335f;
+    private const float ArrowSize = 70f;
+
+    /// <summary>Width of the level title's box: the room between the two arrows, less a margin on each side.</summary>
+    public const float TitleWidth = 2f * (ArrowX - ArrowSize * 0.5f) - 2f * 14f;
+
     public static void Build(Scene scene, LaunchSettings launch)
     {
         var actions = scene.CreateObject("GUIActions").AddComponent<GUIActions>();
@@ -32,10 +38,12 @@ public static class MainMenuScene
         // The selector starts on the first level, which is always unlocked; the actions refresh it from then on.
         actions.levelName = MenuWidgets.Text(scene, "levelName", card, Centre, new Vector2(0f, 55f),
             GUIActions.SelectorText(0), 36f, MenuWidgets.Cream);
-        MenuWidgets.Push(scene, "previous level", card, Centre, new Vector2(-335f, 55f), new Vector2(70f, 70f), "<",
-            actions.prevLevel);
-        MenuWidgets.Push(scene, "next level", card, Centre, new Vector2(335f, 55f), new Vector2(70f, 70f), ">",
-            actions.nextLevel);
+        // Long titles are drawn smaller to fit the box rather than run under the arrows.
+        actions.levelName.size = new Vector2(TitleWidth, actions.levelName.size.Y);
+        MenuWidgets.Push(scene, "previous level", card, Centre, new Vector2(-ArrowX, 55f), new Vector2(ArrowSize, ArrowSize),
+            "<", actions.prevLevel);
+        MenuWidgets.Push(scene, "next level", card, Centre, new Vector2(ArrowX, 55f), new Vector2(ArrowSize, ArrowSize),
+            ">", actions.nextLevel);
         // Drawn first and the same size, so the play button covers it exactly while the level is unlocked.
         var locked = MenuWidgets.Panel(scene, "locked", card, Centre, new Vector2(0f, -45f), new Vector2(320f, 84f),
             MenuWidgets.Night, 0.45f).gameObject;

@@ -42,17 +42,7 @@ public static class PlayerCarBuilder
         BuildBody(scene, car);
         controller.car = car;
 
-        var explosion = ShapeKit.Group(scene, root, "explosion", Vector3.Zero);
-        ShapeKit.Glow(scene, explosion, "fireball", Shape.Sphere, new Vector3(0f, 1f, 0f), new Vector3(3.2f, 2.4f, 3.4f), new Rgba(255, 120, 20));
-        ShapeKit.Glow(scene, explosion, "flame", Shape.Sphere, new Vector3(0.6f, 1.5f, 0.4f), new Vector3(2f, 2f, 2f), new Rgba(255, 200, 40));
-        ShapeKit.Glow(scene, explosion, "flame", Shape.Sphere, new Vector3(-0.7f, 1.2f, -0.5f), new Vector3(1.6f, 1.6f, 1.6f), new Rgba(255, 160, 30));
-        ShapeKit.Glow(scene, explosion, "core", Shape.Sphere, new Vector3(0f, 1.1f, 0f), new Vector3(1.2f, 1.2f, 1.2f), new Rgba(255, 245, 170));
-        ShapeKit.Box(scene, explosion, "wreck", new Vector3(0f, 0.4f, 0f), new Vector3(1.8f, 0.5f, 3.8f), new Rgba(35, 30, 28));
-        ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(0.3f, 2.4f, 0.2f), new Vector3(1.6f, 1.4f, 1.6f), new Rgba(80, 75, 70));
-        ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(-0.5f, 2.1f, 0.6f), new Vector3(1.2f, 1.1f, 1.2f), new Rgba(60, 57, 54));
-        ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(0.1f, 2.9f, -0.5f), new Vector3(1f, 0.9f, 1f), new Rgba(95, 90, 85));
-        explosion.AddComponent<ExplosionBurst>();
-        explosion.SetActive(false);
+        var explosion = ExplosionBuilder.Build(scene, root);
         controller.explosion = explosion;
         return controller;
     }

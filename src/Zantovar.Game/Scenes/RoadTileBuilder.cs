@@ -33,6 +33,11 @@ public static class RoadTileBuilder
         {
             AddGround(scene, tile, strip, 0f, RoadLayout.TileLength);
         }
+        // Each piece shows or hides as a whole; the ground travels with the tile.
+        ShapeKit.Freeze(curve.street);
+        ShapeKit.Freeze(curve.curve_01);
+        ShapeKit.Freeze(curve.curve_02);
+        ShapeKit.Freeze(tile);
         return tile;
     }
 
@@ -45,6 +50,7 @@ public static class RoadTileBuilder
         {
             AddGround(scene, ahead, strip, RoadLayout.TileLength, RoadLayout.AheadLength);
         }
+        ShapeKit.Freeze(ahead);
         return ahead;
     }
 

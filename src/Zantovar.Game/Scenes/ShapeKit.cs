@@ -59,4 +59,24 @@ public static class ShapeKit
         }
         return obj;
     }
+
+    /// <summary>
+    /// Marks every solid under <paramref name="root"/> not marked yet as holding still against it, so the host may
+    /// draw them merged. Only for groups whose parts never move, change colour or hide on their own.
+    /// </summary>
+    public static void Freeze(GameObject root) => Freeze(root, root);
+
+    private static void Freeze(GameObject obj, GameObject root)
+    {
+        var renderer = obj.GetComponent<MeshRenderer>();
+        if (renderer != null)
+        {
+            renderer.staticRoot ??= root;
+        }
+        var children = obj.transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Freeze(children[i].gameObject, root);
+        }
+    }
 }

@@ -49,6 +49,22 @@ public sealed class MenuScenesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1280f)]
+    [InlineData(960f)]
+    public void The_level_title_is_boxed_between_the_arrows_on_any_screen_shape(float canvasWidth)
+    {
+        _test.Frames(3);
+        var canvas = new System.Numerics.Vector2(canvasWidth, 720f);
+
+        var title = Label("levelName").GetRect(canvas);
+        var previous = Find("previous level").GetRect(canvas);
+        var next = Find("next level").GetRect(canvas);
+
+        Assert.True(title.min.X >= previous.max.X, $"title starts at {title.min.X}, under the left arrow ending at {previous.max.X}");
+        Assert.True(title.max.X <= next.min.X, $"title ends at {title.max.X}, under the right arrow starting at {next.min.X}");
+    }
+
+    [Theory]
     [InlineData("camera", "Camera: Chase")]
     [InlineData("sound", "Sound: Off")]
     [InlineData("controls", "Controls: Buttons")]

@@ -38,6 +38,20 @@ public class GameOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], null, null, 0, 0)]
+    [InlineData(new[] { "--msaa", "on", "--window", "1600x900" }, true, null, 1600, 900)]
+    [InlineData(new[] { "--msaa", "off", "--frame-times", "t.txt" }, false, "t.txt", 0, 0)]
+    public void Reads_the_drawing_options(string[] args, bool? msaa, string? frameTimes, int width, int height)
+    {
+        var options = GameOptions.Parse(args, out _);
+
+        Assert.NotNull(options);
+        Assert.Equal(msaa, options.Msaa);
+        Assert.Equal(frameTimes, options.FrameTimes);
+        Assert.Equal(width == 0 ? null : (width, height), options.WindowSize);
+    }
+
+    [Theory]
     [InlineData(new[] { "--bogus" }, "--bogus")]
     [InlineData(new[] { "--frames" }, "--frames")]
     [InlineData(new[] { "--frames", "ten" }, "ten")]
@@ -49,6 +63,10 @@ public class GameOptionsTests
     [InlineData(new[] { "--report", "--headless" }, "--report")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot")]
     [InlineData(new[] { "--record", "x", "--replay", "x" }, "same file")]
+    [InlineData(new[] { "--msaa", "maybe" }, "maybe")]
+    [InlineData(new[] { "--window", "1280" }, "1280")]
+    [InlineData(new[] { "--window", "300x200" }, "300x200")]
+    [InlineData(new[] { "--headless", "--frame-times", "t.txt" }, "--frame-times")]
     public void Rejects_a_bad_option_with_one_line_naming_it(string[] args, string named)
     {
         var options = GameOptions.Parse(args, out var error);

@@ -31,6 +31,14 @@ public sealed class ControlsRig : IDisposable
     public T Get<T>(string name) where T : class =>
         Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"{name} has no {typeof(T).Name}");
 
+    /// <summary>Fits the canvas to a window of <paramref name="width"/> × <paramref name="height"/> pixels, runs a frame and returns the canvas size.</summary>
+    public Vector2 InWindow(float width, float height)
+    {
+        Test.World.UI.FitToWindow(new Vector2(width, height));
+        Frame();
+        return Test.World.UI.CanvasSize;
+    }
+
     /// <summary>Runs one frame with the given fingers on the screen.</summary>
     public void Frame(params Touch[] touches)
     {

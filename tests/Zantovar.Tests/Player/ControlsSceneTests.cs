@@ -98,6 +98,65 @@ public sealed class ControlsSceneTests
     }
 
     [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(1920f, 1080f)]
+    public void TheHintKeepsInsideTheScreenAndClearOfTheWheel(float width, float height)
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        var canvas = rig.InWindow(width, height);
+
+        var hint = rig.Get<Widget>("controls_hint").GetRect(canvas);
+        var wheel = rig.Get<Picture>("wheel").GetRect(canvas);
+        foreach (var child in rig.Find("controls_hint").transform.Children)
+        {
+            var line = child.gameObject.GetComponent<TextLabel>()!.GetRect(canvas);
+            Assert.True(line.min.X >= hint.min.X && line.max.X <= hint.max.X, "a line of the hint is wider than its panel");
+        }
+
+        Assert.True(hint.min.X >= 0f && hint.max.X <= canvas.X, $"the hint spans {hint.min.X} to {hint.max.X} on a canvas {canvas.X} wide");
+        Assert.True(hint.min.Y > wheel.max.Y, $"the hint comes down to {hint.min.Y}, over the wheel reaching {wheel.max.Y}");
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    public void EveryTracedButtonIsWhollyOnTheScreen(float width, float height)
+    {
+        using var rig = new ControlsRig(ControlScheme.Buttons);
+        var canvas = rig.InWindow(width, height);
+        var camera = rig.Get<Camera>("controls_camera");
+        foreach (var name in new[] { "left", "right", "LOW", "HI" })
+        {
+            var button = rig.Find(name).transform;
+            var half = button.localScale.X * 0.5f;
+            var from = TraceButtonLabel.CanvasPointOf(camera, button.position - new Vector3(half, 0f, 0f), canvas)!.Value;
+            var to = TraceButtonLabel.CanvasPointOf(camera, button.position + new Vector3(half, 0f, 0f), canvas)!.Value;
+            Assert.True(from.X >= 0f && to.X <= canvas.X, $"{name} spans {from.X} to {to.X} on a canvas {canvas.X} wide");
+        }
+    }
+
+    [Fact]
+    public void TheHintStepsAsideWhilePausedAndKeepsItsTime()
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        var hint = rig.Find("controls_hint");
+        rig.Test.Frames(60);
+
+        Stats.pause = true;
+        rig.Test.World.Time.timeScale = 0f;
+        rig.Test.Frames(10 * 60);
+        Assert.False(hint.activeSelf);
+
+        Stats.pause = false;
+        rig.Test.World.Time.timeScale = 1f;
+        rig.Frame();
+        Assert.True(hint.activeSelf);
+        rig.Test.Frames(6 * 60);
+        Assert.False(hint.activeSelf);
+    }
+
+    [Theory]
     [InlineData("LOW")]
     [InlineData("HI")]
     public void AGearCaptionSitsWhereAFingerReachesItsButton(string gear)

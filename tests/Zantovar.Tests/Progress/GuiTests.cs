@@ -93,4 +93,25 @@ public sealed class GuiTests : IDisposable
         Assert.False(_gui.gps.activeSelf);
         Assert.Equal("Lvl 1 The country", _gui.gps_text!.text);
     }
+
+    [Fact]
+    public void Out_of_fuel_the_low_fuel_warning_goes_and_stays_away()
+    {
+        Stats.fuel = 3;
+        Stats.gps_msg = "Low Fuel";
+        _tw.Frames();
+        Assert.True(_gui.gps!.activeSelf);
+
+        Stats.out_of_fuel = true;
+        Stats.pause = true;
+        _tw.World.Time.timeScale = 0f;
+        Stats.gps_msg = "Low Fuel";
+        _tw.Frames(3);
+
+        Assert.False(_gui.gps.activeSelf);
+        Assert.Equal("", Stats.gps_msg);
+        Stats.gps_msg = "Low Fuel";
+        _tw.Frames();
+        Assert.False(_gui.gps.activeSelf);
+    }
 }

@@ -1,4 +1,5 @@
 using Zantovar.Engine.Objects;
+using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
@@ -22,6 +23,52 @@ public sealed class LevelSceneTests : IDisposable
         _narrow = LevelLooks.For(level).Narrow;
         LevelScene.Build(_tw.Scene, level);
         _tw.Scene.Find("player")!.GetComponent<PlayerController>()!.enabled = false;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void What_may_be_drawn_merged_holds_still_against_its_root_while_the_level_runs(int level)
+    {
+        Stats.current_level = level;
+        Build(level);
+        var frozen = new List<(MeshRenderer Renderer, System.Numerics.Matrix4x4 Relative, Rgba Color)>();
+        foreach (var r in _tw.World.Renderers)
+        {
+            if (r.staticRoot != null)
+            {
+                frozen.Add((r, Relative(r), r.color));
+            }
+        }
+        Assert.NotEmpty(frozen);
+        Assert.Null(_tw.Scene.Find("player")!.GetComponentInChildren<MeshRenderer>()!.staticRoot);
+
+        Stats.speed = 34f;
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            // The finish rises out of the road halfway through.
+            Stats.reach_end = frame >= 600;
+            _tw.Frames();
+        }
+
+        foreach (var (renderer, relative, color) in frozen)
+        {
+            var now = Relative(renderer);
+            for (var i = 0; i < 16; i++)
+            {
+                Assert.True(MathF.Abs(now[i / 4, i % 4] - relative[i / 4, i % 4]) < 1e-3f,
+                    $"{renderer.gameObject.name} moved against {renderer.staticRoot!.name}");
+            }
+            Assert.Equal(color, renderer.color);
+        }
+    }
+
+    private static System.Numerics.Matrix4x4 Relative(MeshRenderer r)
+    {
+        System.Numerics.Matrix4x4.Invert(r.staticRoot!.transform.LocalToWorld, out var toRoot);
+        return r.transform.LocalToWorld * toRoot;
     }
 
     [Theory]

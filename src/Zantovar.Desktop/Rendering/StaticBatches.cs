@@ -1,0 +1,187 @@
+using System.Numerics;
+using Raylib_cs;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Rendering;
+using Transform = Zantovar.Engine.Objects.Transform;
+
+namespace Zantovar.Desktop.Rendering;
+
+/// <summary>
+/// The solids a scene marked as holding still against an object (a road piece, a roadside prop), merged into one
+/// mesh per texture and lighting for each such object, so a whole tile or tree costs a draw or two. A batch is made
+/// the first time its object is seen and dropped when the object is destroyed.
+/// </summary>
+public sealed unsafe class StaticBatches : IDisposable
+{
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    private readonly Dictionary<GameObject, Batch> _byRoot = new();
+    private readonly List<Batch> _batches = new();
+    private readonly ShapeGeometry[] _shapes;
+    private readonly Matrix4x4[] _shapeOffsets;
+
+    public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets)
+    {
+        _shapes = shapes;
+        _shapeOffsets = shapeOffsets;
+    }
+
+    /// <summary>True when <paramref name="r"/> is drawn as part of a batch rather than on its own.</summary>
+    public static bool IsMerged(MeshRenderer r) => r.staticRoot != null && r.color.a == 255;
+
+    /// <summary>Drops the batches of destroyed objects and makes those of objects seen for the first time.</summary>
+    public void Refresh(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (var i = _batches.Count - 1; i >= 0; i--)
+        {
+            if (_batches[i].Root.IsDestroyed)
+            {
+                _byRoot.Remove(_batches[i].Root);
+                _batches[i].Dispose();
+                _batches.RemoveAt(i);
+            }
+        }
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (IsMerged(r) && !r.staticRoot!.IsDestroyed && !_byRoot.ContainsKey(r.staticRoot))
+            {
+                var batch = Build(r.staticRoot, renderers);
+                _byRoot[batch.Root] = batch;
+                _batches.Add(batch);
+            }
+        }
+    }
+
+    /// <summary>Draws every shown batch that <paramref name="culling"/> lets through, on the camera's layers.</summary>
+    /// <remarks><paramref name="worldOf"/> gives the pose a solid is drawn at; a batch follows the pose of one of its solids.</remarks>
+    public void Draw(int mask, in ViewCulling culling, Func<Transform, Matrix4x4> worldOf, LitShader shader, Material material,
+        TextureLibrary textures)
+    {
+        for (var b = 0; b < _batches.Count; b++)
+        {
+            var batch = _batches[b];
+            if (!batch.Root.activeInHierarchy)
+            {
+                continue;
+            }
+            var world = batch.FromAnchor * worldOf(batch.Anchor);
+            var centre = Vector3.Transform(Vector3.Transform(batch.Centre, MirrorZ), world);
+            if (!culling.Visible(centre, batch.Radius * ViewCulling.LargestScale(world)))
+            {
+                continue;
+            }
+            var model = SceneRenderer.ToRaylib(world);
+            for (var g = 0; g < batch.Groups.Count; g++)
+            {
+                var group = batch.Groups[g];
+                if ((mask & (1 << group.Layer)) == 0)
+                {
+                    continue;
+                }
+                shader.SetSolid(group.Lit, Vector2.One, Vector2.Zero);
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(group.Texture);
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+                Raylib.DrawMesh(group.Mesh, material, model);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var batch in _batches)
+        {
+            batch.Dispose();
+        }
+        _batches.Clear();
+        _byRoot.Clear();
+    }
+
+    private Batch Build(GameObject root, IReadOnlyList<MeshRenderer> renderers)
+    {
+        Matrix4x4.Invert(root.transform.LocalToWorld, out var toRoot);
+        var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.staticRoot != root || !IsMerged(r) || !ShownUnder(r, root))
+            {
+                continue;
+            }
+            var key = (r.texture, r.lit, r.layer);
+            var shape = (int)r.shape;
+            if (!merged.TryGetValue(key, out var meshes))
+            {
+                meshes = new List<MergedMesh> { new() };
+                merged[key] = meshes;
+            }
+            if (!meshes[^1].HasRoomFor(_shapes[shape]))
+            {
+                meshes.Add(new MergedMesh());
+            }
+            // The meshes are in the drawing space, z mirrored; so is the merged one, drawn with the root's matrix.
+            var relative = MirrorZ * _shapeOffsets[shape] * r.transform.LocalToWorld * toRoot * MirrorZ;
+            meshes[^1].Append(_shapes[shape], relative, r.textureScale, r.textureOffset, r.color);
+        }
+        var groups = new List<Group>();
+        Transform? anchor = null;
+        for (var i = 0; i < renderers.Count && anchor == null; i++)
+        {
+            if (renderers[i].staticRoot == root)
+            {
+                anchor = renderers[i].transform;
+            }
+        }
+        Matrix4x4.Invert(anchor!.LocalToWorld, out var fromAnchor);
+        fromAnchor = root.transform.LocalToWorld * fromAnchor;
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        foreach (var ((texture, lit, layer), meshes) in merged)
+        {
+            foreach (var mesh in meshes)
+            {
+                groups.Add(new Group(MeshUpload.Of(mesh), texture, lit, layer));
+                foreach (var p in mesh.Positions)
+                {
+                    low = Vector3.Min(low, p);
+                    high = Vector3.Max(high, p);
+                }
+            }
+        }
+        var centre = groups.Count > 0 ? (low + high) * 0.5f : Vector3.Zero;
+        var radius = groups.Count > 0 ? (high - low).Length() * 0.5f : 0f;
+        return new Batch(root, groups, centre, radius, anchor, fromAnchor);
+    }
+
+    // Shown whenever the root is: the solid and everything between it and the root are switched on.
+    private static bool ShownUnder(MeshRenderer r, GameObject root)
+    {
+        if (!r.enabled)
+        {
+            return false;
+        }
+        for (var t = r.transform; t != null && t.gameObject != root; t = t.parent)
+        {
+            if (!t.gameObject.activeSelf)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private sealed record Group(Mesh Mesh, string Texture, bool Lit, int Layer);
+
+    // The batch is drawn where its anchor solid is drawn, moved back by the root's offset from it.
+    private sealed record Batch(GameObject Root, List<Group> Groups, Vector3 Centre, float Radius, Transform Anchor,
+        Matrix4x4 FromAnchor) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var group in Groups)
+            {
+                Raylib.UnloadMesh(group.Mesh);
+            }
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using Raylib_cs;
+
+namespace Zantovar.Desktop.Rendering;
+
+/// <summary>
+/// Named textures whose pixels are worked out on other threads while the window opens; each is uploaded the
+/// first time it is asked for once its pixels are done. Until then it is not there, so nothing waits for it.
+/// </summary>
+public sealed class TextureBakery : IDisposable
+{
+    private readonly Dictionary<string, Task<Color[]>> _pending = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> _ready = new(StringComparer.Ordinal);
+    private readonly int _size;
+    private readonly bool _repeat;
+
+    /// <summary>Starts working out a <paramref name="size"/>² picture for each of <paramref name="shades"/>.</summary>
+    public TextureBakery(IReadOnlyDictionary<string, PixelImage.PixelShade> shades, int size, bool repeat)
+    {
+        _size = size;
+        _repeat = repeat;
+        foreach (var (name, shade) in shades)
+        {
+            _pending[name] = Task.Run(() => PixelImage.Pixels(size, shade));
+        }
+    }
+
+    /// <summary>The texture called <paramref name="name"/>; false while it is still being made or when there is none.</summary>
+    public bool TryGet(string name, out Texture2D texture)
+    {
+        if (_ready.TryGetValue(name, out texture))
+        {
+            return true;
+        }
+        if (!_pending.TryGetValue(name, out var pixels) || !pixels.IsCompleted)
+        {
+            return false;
+        }
+        _pending.Remove(name);
+        texture = PixelImage.Upload(pixels.Result, _size, _repeat);
+        _ready[name] = texture;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _ready.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+        _ready.Clear();
+    }
+}

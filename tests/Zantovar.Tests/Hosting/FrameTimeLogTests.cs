@@ -1,0 +1,30 @@
+using Zantovar.Game.Hosting;
+
+namespace Zantovar.Tests.Hosting;
+
+public sealed class FrameTimeLogTests
+{
+    [Fact]
+    public void Each_scene_set_gets_its_median_and_worst_apart_from_the_frames_it_arrived_in()
+    {
+        var log = new FrameTimeLog();
+        for (var i = 0; i < FrameTimeLog.SettleFrames + 5; i++)
+        {
+            log.Record(i == 0 ? 200f : 4f, "menu");
+        }
+        log.Record(90f, "green");
+        for (var i = 1; i < FrameTimeLog.SettleFrames; i++)
+        {
+            log.Record(12f, "green");
+        }
+        log.Record(10f, "green");
+        log.Record(20f, "green");
+        log.Record(11f, "green");
+
+        var lines = log.Describe().Split('\n');
+
+        Assert.Equal("# menu: 5 steady frames, median 4.00 ms, worst 4.00 ms; worst while arriving 200.00 ms", lines[0]);
+        Assert.Equal("# green: 3 steady frames, median 11.00 ms, worst 20.00 ms; worst while arriving 90.00 ms", lines[1]);
+        Assert.Equal("0 200.000 menu", lines[3]);
+    }
+}
