@@ -64,6 +64,7 @@ public static class DesktopRunner
         using var scene = new SceneRenderer();
         using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
+        session.World.UI.TextMeasure = ui;
         var devices = new DeviceInput();
         var poses = new PoseHistory();
         scene.Poses = poses;

@@ -10,17 +10,18 @@ namespace Zantovar.Desktop.Audio;
 /// <summary>
 /// Plays the sound sources through raylib. Clips are found by name among the sounds made at start-up (the names of
 /// <see cref="SoundClips"/>); a clip of another name keeps its timing but stays silent. A looping source plays as a
-/// stream that raylib wraps round itself, so its seam has no gap; any other plays as a sound.
+/// stream that raylib wraps round itself, so its seam has no gap; any other plays as a sound. Clips played once on
+/// top take one of a few voices of their clip, which remembers the source it plays for, so that pausing, resuming
+/// or stopping the source does the same to them.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private const int OneShotVoices = 4;
     private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Sound[]> _oneShots = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, OneShotPool> _oneShots = new(StringComparer.Ordinal);
     // The WAV files in native memory: a stream reads from them for as long as it plays.
     private readonly Dictionary<string, (IntPtr Data, int Length)> _wavs = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = new();
-    private int _nextOneShot;
 
     private RaylibAudioDevice()
     {
@@ -86,11 +87,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip)
     {
-        if (!_oneShots.TryGetValue(clip.name, out var pool))
+        if (!_oneShots.TryGetValue(clip.name, out var voices))
         {
             return;
         }
-        var sound = pool[_nextOneShot++ % OneShotVoices];
+        var i = voices.Next++ % OneShotVoices;
+        voices.Owners[i] = source;
+        voices.Paused[i] = false;
+        var sound = voices.Sounds[i];
         Raylib.SetSoundVolume(sound, source.volume);
         Raylib.SetSoundPitch(sound, MathF.Max(source.pitch, 0.01f));
         Raylib.PlaySound(sound);
@@ -98,6 +102,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Stop(AudioSource source)
     {
+        OneShots(source, OneShotCall.Stop);
         if (_voices.TryGetValue(source, out var voice))
         {
             voice.Playing = false;
@@ -108,6 +113,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Pause(AudioSource source)
     {
+        OneShots(source, OneShotCall.Pause);
         if (!_voices.TryGetValue(source, out var voice) || !voice.Playing)
         {
             return;
@@ -120,6 +126,24 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         else if (voice.HasSound)
         {
             Raylib.PauseSound(voice.Sound);
+        }
+    }
+
+    public void UnPause(AudioSource source)
+    {
+        OneShots(source, OneShotCall.Resume);
+        if (!_voices.TryGetValue(source, out var voice) || !voice.Playing || !voice.Paused)
+        {
+            return;
+        }
+        voice.Paused = false;
+        if (voice.IsStream)
+        {
+            Raylib.ResumeMusicStream(voice.Stream);
+        }
+        else if (voice.HasSound)
+        {
+            Raylib.ResumeSound(voice.Sound);
         }
     }
 
@@ -144,6 +168,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsPlaying(AudioSource source) =>
         _voices.TryGetValue(source, out var voice) && voice.Playing && !voice.Paused;
+
+    public bool IsSounding(AudioSource source) => IsPlaying(source) || OneShots(source, OneShotCall.Ask);
 
     public void Advance(float seconds)
     {
@@ -181,6 +207,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Release(AudioSource source)
     {
+        OneShots(source, OneShotCall.Forget);
         if (_voices.Remove(source, out var voice))
         {
             Unload(voice);
@@ -193,9 +220,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             Unload(voice);
         }
-        foreach (var pool in _oneShots.Values)
+        foreach (var voices in _oneShots.Values)
         {
-            foreach (var sound in pool)
+            foreach (var sound in voices.Sounds)
             {
                 Raylib.UnloadSoundAlias(sound);
             }
@@ -217,15 +244,59 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         _sounds[clip.name] = sound;
-        var pool = new Sound[OneShotVoices];
-        for (var i = 0; i < pool.Length; i++)
+        var voices = new OneShotPool();
+        for (var i = 0; i < OneShotVoices; i++)
         {
-            pool[i] = Raylib.LoadSoundAlias(sound);
+            voices.Sounds[i] = Raylib.LoadSoundAlias(sound);
         }
-        _oneShots[clip.name] = pool;
+        _oneShots[clip.name] = voices;
         var data = Marshal.AllocHGlobal(wav.Length);
         Marshal.Copy(wav, 0, data, wav.Length);
         _wavs[clip.name] = (data, wav.Length);
+    }
+
+    // Does the call to every one-shot voice playing for the source; asked, tells whether any of them is heard.
+    private bool OneShots(AudioSource source, OneShotCall call)
+    {
+        var heard = false;
+        foreach (var voices in _oneShots.Values)
+        {
+            for (var i = 0; i < OneShotVoices; i++)
+            {
+                if (voices.Owners[i] != source)
+                {
+                    continue;
+                }
+                var sound = voices.Sounds[i];
+                switch (call)
+                {
+                    case OneShotCall.Ask:
+                        heard |= Raylib.IsSoundPlaying(sound);
+                        break;
+                    case OneShotCall.Pause when Raylib.IsSoundPlaying(sound):
+                        Raylib.PauseSound(sound);
+                        voices.Paused[i] = true;
+                        break;
+                    case OneShotCall.Resume when voices.Paused[i]:
+                        Raylib.ResumeSound(sound);
+                        voices.Paused[i] = false;
+                        break;
+                    case OneShotCall.Stop:
+                        Raylib.StopSound(sound);
+                        voices.LetGo(i);
+                        break;
+                    case OneShotCall.Forget:
+                        // A sound that outlives its source plays out, unless a pause holds it.
+                        if (voices.Paused[i])
+                        {
+                            Raylib.StopSound(sound);
+                        }
+                        voices.LetGo(i);
+                        break;
+                }
+            }
+        }
+        return heard;
     }
 
     // A source keeps its voice while its clip and its looping stay the same.
@@ -285,6 +356,30 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         else if (voice.HasSound)
         {
             Raylib.UnloadSoundAlias(voice.Sound);
+        }
+    }
+
+    private enum OneShotCall
+    {
+        Ask,
+        Pause,
+        Resume,
+        Stop,
+        Forget,
+    }
+
+    // The voices of one clip played once on top, taken in turn, and the source each last played for.
+    private sealed class OneShotPool
+    {
+        public readonly Sound[] Sounds = new Sound[OneShotVoices];
+        public readonly AudioSource?[] Owners = new AudioSource?[OneShotVoices];
+        public readonly bool[] Paused = new bool[OneShotVoices];
+        public int Next;
+
+        public void LetGo(int i)
+        {
+            Owners[i] = null;
+            Paused[i] = false;
         }
     }
 

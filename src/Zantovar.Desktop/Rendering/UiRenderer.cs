@@ -8,11 +8,12 @@ namespace Zantovar.Desktop.Rendering;
 
 /// <summary>
 /// Draws the interface canvas over the view: widgets in drawing order, with the house banners slipped in under
-/// the loading cover (the layers from 100 up).
+/// the loading cover (the layers from 100 up). It also tells the game how wide its texts come out.
 /// </summary>
-public sealed unsafe class UiRenderer : IDisposable
+public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
 {
     private const int CoverLayer = 100;
+    private const float LetterSpacing = 0.02f;
     private const string BannerText = "ZANTOVAR \u2014 thanks for playing!";
     private static readonly Vector2 BannerSize = new(320f, 50f);
 
@@ -53,6 +54,15 @@ public sealed unsafe class UiRenderer : IDisposable
     }
 
     public void Dispose() => _pictures.Dispose();
+
+    /// <summary>Width in canvas units of <paramref name="text"/> drawn at <paramref name="fontSize"/>.</summary>
+    public float Width(string text, float fontSize)
+    {
+        fixed (byte* utf8 = _text.Get(text))
+        {
+            return Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, fontSize, fontSize * LetterSpacing).X;
+        }
+    }
 
     private void DrawWidget(Widget widget)
     {
@@ -167,7 +177,7 @@ public sealed unsafe class UiRenderer : IDisposable
         }
         var bytes = _text.Get(text);
         var size = fontSize * _scale;
-        var spacing = size * 0.02f;
+        var spacing = size * LetterSpacing;
         fixed (byte* utf8 = bytes)
         {
             var measured = Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, size, spacing);

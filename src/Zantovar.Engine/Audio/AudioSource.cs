@@ -50,15 +50,21 @@ public sealed class AudioSource : Component
     /// <summary>True while the clip plays.</summary>
     public bool isPlaying => Device.IsPlaying(this);
 
+    /// <summary>True while the clip or any clip played once on top is heard.</summary>
+    public bool isSounding => Device.IsSounding(this);
+
     /// <summary>Starts (or resumes) the clip.</summary>
     public void Play() => Device.Play(this);
 
     /// <summary>Plays <paramref name="oneShot"/> once on top.</summary>
     public void PlayOneShot(AudioClip oneShot) => Device.PlayOneShot(this, oneShot);
 
-    /// <summary>Stops the clip.</summary>
+    /// <summary>Stops the clip and the clips played once on top.</summary>
     public void Stop() => Device.Stop(this);
 
-    /// <summary>Pauses the clip.</summary>
+    /// <summary>Pauses the clip and the clips played once on top.</summary>
     public void Pause() => Device.Pause(this);
+
+    /// <summary>Resumes what <see cref="Pause"/> held, where it stood.</summary>
+    public void UnPause() => Device.UnPause(this);
 }

@@ -9,17 +9,24 @@ public interface IAudioDevice
     /// <summary>Plays <paramref name="clip"/> once over whatever the source plays.</summary>
     void PlayOneShot(AudioSource source, AudioClip clip);
 
-    /// <summary>Stops the source.</summary>
+    /// <summary>Stops the source, with the clips it plays once on top.</summary>
     void Stop(AudioSource source);
 
-    /// <summary>Pauses the source where it is.</summary>
+    /// <summary>Pauses the source where it is, with the clips it plays once on top.</summary>
     void Pause(AudioSource source);
+
+    /// <summary>Resumes what <see cref="Pause"/> held of the source: its clip where it stood, and its clips played
+    /// once on top.</summary>
+    void UnPause(AudioSource source);
 
     /// <summary>Applies the source's pitch, volume and loop flag.</summary>
     void Refresh(AudioSource source);
 
     /// <summary>True while the source's own clip plays.</summary>
     bool IsPlaying(AudioSource source);
+
+    /// <summary>True while the source's own clip or any clip it played once on top is heard.</summary>
+    bool IsSounding(AudioSource source);
 
     /// <summary>Lets the device move on by one frame of <paramref name="seconds"/> of real time.</summary>
     void Advance(float seconds);

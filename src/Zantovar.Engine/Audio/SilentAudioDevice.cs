@@ -2,13 +2,16 @@ namespace Zantovar.Engine.Audio;
 
 /// <summary>
 /// Plays nothing, but keeps what would be heard: each source's playing state (a clip that does not loop ends after
-/// its length) and a log of the calls, for headless runs and tests.
+/// its length), its clips played once on top until they end, and a log of the calls, for headless runs and tests.
 /// </summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly Dictionary<AudioSource, float> _remaining = new();
+    private readonly Dictionary<AudioSource, float> _paused = new();
+    private readonly List<OneShot> _oneShots = new();
 
-    /// <summary>Every call in order, as "play clip", "oneshot clip", "stop clip", "pause clip".</summary>
+    /// <summary>Every call in order, as "play clip", "oneshot clip", "stop clip", "pause clip", "unpause clip"; a
+    /// one-shot that a pause holds or lets go adds "pause clip" or "unpause clip" of its own.</summary>
     public List<string> Log { get; } = new();
 
     /// <summary>Keep the log (off by default so long runs do not grow it).</summary>
@@ -20,22 +23,43 @@ public sealed class SilentAudioDevice : IAudioDevice
         {
             return;
         }
+        _paused.Remove(source);
         _remaining[source] = source.loop ? float.PositiveInfinity : source.clip.length / MathF.Max(source.pitch, 0.01f);
         Write("play", source.clip.name);
     }
 
-    public void PlayOneShot(AudioSource source, AudioClip clip) => Write("oneshot", clip.name);
+    public void PlayOneShot(AudioSource source, AudioClip clip)
+    {
+        _oneShots.Add(new OneShot(source, clip.name, clip.length / MathF.Max(source.pitch, 0.01f), false));
+        Write("oneshot", clip.name);
+    }
 
     public void Stop(AudioSource source)
     {
         _remaining.Remove(source);
+        _paused.Remove(source);
+        ForgetOneShots(source);
         Write("stop", source.clip?.name ?? "");
     }
 
     public void Pause(AudioSource source)
     {
-        _remaining.Remove(source);
+        if (_remaining.Remove(source, out var left))
+        {
+            _paused[source] = left;
+        }
         Write("pause", source.clip?.name ?? "");
+        HoldOneShots(source, true, "pause");
+    }
+
+    public void UnPause(AudioSource source)
+    {
+        if (_paused.Remove(source, out var left))
+        {
+            _remaining[source] = left;
+            Write("unpause", source.clip?.name ?? "");
+        }
+        HoldOneShots(source, false, "unpause");
     }
 
     public void Refresh(AudioSource source)
@@ -47,6 +71,22 @@ public sealed class SilentAudioDevice : IAudioDevice
     }
 
     public bool IsPlaying(AudioSource source) => _remaining.ContainsKey(source);
+
+    public bool IsSounding(AudioSource source)
+    {
+        if (IsPlaying(source))
+        {
+            return true;
+        }
+        foreach (var shot in _oneShots)
+        {
+            if (shot.Source == source && !shot.Paused)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public void Advance(float seconds)
     {
@@ -62,9 +102,54 @@ public sealed class SilentAudioDevice : IAudioDevice
                 _remaining[pair.Key] = left;
             }
         }
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            var shot = _oneShots[i];
+            if (shot.Paused)
+            {
+                continue;
+            }
+            if (shot.Remaining - seconds <= 0f)
+            {
+                _oneShots.RemoveAt(i);
+            }
+            else
+            {
+                _oneShots[i] = shot with { Remaining = shot.Remaining - seconds };
+            }
+        }
     }
 
-    public void Release(AudioSource source) => _remaining.Remove(source);
+    public void Release(AudioSource source)
+    {
+        _remaining.Remove(source);
+        _paused.Remove(source);
+        ForgetOneShots(source);
+    }
+
+    private void HoldOneShots(AudioSource source, bool paused, string verb)
+    {
+        for (var i = 0; i < _oneShots.Count; i++)
+        {
+            var shot = _oneShots[i];
+            if (shot.Source == source && shot.Paused != paused)
+            {
+                _oneShots[i] = shot with { Paused = paused };
+                Write(verb, shot.Clip);
+            }
+        }
+    }
+
+    private void ForgetOneShots(AudioSource source)
+    {
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (_oneShots[i].Source == source)
+            {
+                _oneShots.RemoveAt(i);
+            }
+        }
+    }
 
     private void Write(string verb, string clip)
     {
@@ -73,4 +158,6 @@ public sealed class SilentAudioDevice : IAudioDevice
             Log.Add(verb + " " + clip);
         }
     }
+
+    private readonly record struct OneShot(AudioSource Source, string Clip, float Remaining, bool Paused);
 }

@@ -6,6 +6,9 @@ namespace Zantovar.Engine.Objects;
 /// <summary>A named object of a scene: a transform, a parent, an active flag and components by kind.</summary>
 public sealed class GameObject
 {
+    /// <summary>What a clone's name adds to its template's name.</summary>
+    public const string CloneSuffix = "(Clone)";
+
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;

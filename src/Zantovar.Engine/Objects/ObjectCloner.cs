@@ -28,7 +28,7 @@ internal static class ObjectCloner
         }
         var map = new CloneMap();
         var pairs = new List<(Component Source, Component Copy)>();
-        var root = CopyTree(world, template, parent, template.name + "(Clone)", map, pairs);
+        var root = CopyTree(world, template, parent, template.name + GameObject.CloneSuffix, map, pairs);
         foreach (var (source, copy) in pairs)
         {
             copy.gameObject = (GameObject)map.Pairs[source.gameObject];
@@ -70,7 +70,7 @@ internal sealed class ClonePool
     public ClonePool(GameObject template)
     {
         Template = template;
-        CloneName = template.name + "(Clone)";
+        CloneName = template.name + GameObject.CloneSuffix;
     }
 
     public GameObject Template { get; }

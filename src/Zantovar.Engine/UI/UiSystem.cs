@@ -24,6 +24,10 @@ public sealed class UiSystem : IComponentSubsystem
     /// <summary>Current canvas size in canvas units.</summary>
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
 
+    /// <summary>How wide texts are drawn, set by the host that draws the canvas; null when nothing is drawn, and
+    /// then texts are left at the size they were built with.</summary>
+    public ITextMeasure? TextMeasure { get; set; }
+
     /// <summary>Every live widget in creation order.</summary>
     public IReadOnlyList<Widget> Widgets => _widgets;
 

@@ -1,24 +1,13 @@
 using Zantovar.Engine.Audio;
-using Zantovar.Engine.Objects;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Audio;
 
 /// <summary>Keeps its object's sound playing while sound is on, starting it again whenever it ends, and stops it while off.</summary>
-public sealed class Music : Component
+public sealed class Music : OwnSourceSound
 {
-    private AudioSource? audioSource;
-    private readonly PauseHold pauseHold = new();
-
-    protected override void Start() => audioSource = GetComponent<AudioSource>();
-
-    protected override void Update()
+    protected override void Follow(AudioSource source)
     {
-        var source = audioSource;
-        if (source == null || pauseHold.Hold(source))
-        {
-            return;
-        }
         if (!Stats.audioEnable && source.isPlaying)
         {
             source.Stop();

@@ -8,7 +8,7 @@ namespace Zantovar.Game.Audio;
 /// The car's sounds on its object's first three sources: 0 the engine loop, pitched by the speed; 1 the squeal of a
 /// slide and of a drop from high speed; 2 the fast-driving sound above speed 19 (its clip set by the scene).
 /// </summary>
-public sealed class PlayerAudio : Component
+public sealed class PlayerAudio : PauseHeldSound
 {
     private const float PitchPerSpeed = 1.25f / 29f;
     private const float FastSpeed = 19f;
@@ -17,7 +17,6 @@ public sealed class PlayerAudio : Component
     public AudioClip? engine;
     public AudioClip? slide;
     private readonly List<AudioSource> audioSources = new();
-    private readonly PauseHold pauseHold = new();
     private bool engineOn = true;
     private bool slipPlayed;
     private bool breakOn = true;
@@ -26,7 +25,7 @@ public sealed class PlayerAudio : Component
 
     protected override void Update()
     {
-        if (pauseHold.Hold(audioSources))
+        if (HoldWhilePaused(audioSources))
         {
             return;
         }

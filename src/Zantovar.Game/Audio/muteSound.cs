@@ -1,5 +1,4 @@
 using Zantovar.Engine.Audio;
-using Zantovar.Engine.Objects;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Audio;
@@ -8,20 +7,10 @@ namespace Zantovar.Game.Audio;
 /// Silences its object's sound, which other components start, while sound is off: stopped and at volume 0; with
 /// sound back on it gets volume 1 once it is not playing. It never starts the sound itself.
 /// </summary>
-public sealed class muteSound : Component
+public sealed class muteSound : OwnSourceSound
 {
-    private AudioSource? audioSource;
-    private readonly PauseHold pauseHold = new();
-
-    protected override void Start() => audioSource = GetComponent<AudioSource>();
-
-    protected override void Update()
+    protected override void Follow(AudioSource source)
     {
-        var source = audioSource;
-        if (source == null || pauseHold.Hold(source))
-        {
-            return;
-        }
         if (!Stats.audioEnable)
         {
             if (source.isPlaying)

@@ -18,7 +18,6 @@ public sealed class ExplosionBurst : Component
     private Vector3[] _positions = Array.Empty<Vector3>();
     private Part[] _roles = Array.Empty<Part>();
     private float _shownAt;
-    private int _lastFrame = -2;
 
     protected override void Start()
     {
@@ -41,14 +40,11 @@ public sealed class ExplosionBurst : Component
         }
     }
 
+    // The object is hidden between blasts, so being shown again means a new one has begun.
+    protected override void OnEnable() => _shownAt = Time.time;
+
     protected override void Update()
     {
-        // The object is hidden between blasts, so a gap in the frames means a new one has begun.
-        if (Time.frameCount != _lastFrame + 1)
-        {
-            _shownAt = Time.time;
-        }
-        _lastFrame = Time.frameCount;
         var t = Time.time - _shownAt;
         var fire = t < SwellTime ? 0.3f + 0.85f * t / SwellTime : MathF.Max(0.3f, 1.15f - (t - SwellTime) * 0.45f);
         for (var i = 0; i < _parts.Length; i++)

@@ -23,6 +23,7 @@ public sealed class GUI : Component
     public TextLabel? gps_text;
     public TextLabel? gps_shadow;
     public GameObject? gps;
+    public MessageFit? gps_fit;
     private bool gps_active;
     private float gps_active_since;
     private float gps_activeTime = 2f;
@@ -70,6 +71,7 @@ public sealed class GUI : Component
     private void diplayWarning(string w)
     {
         SetPair(gps_text, gps_shadow, w);
+        gps_fit?.Fit(World.UI.TextMeasure);
         gps?.SetActive(true);
         gps_active_since = Time.time;
         gps_active = true;

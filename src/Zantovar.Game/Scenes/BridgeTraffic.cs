@@ -25,12 +25,12 @@ public static class BridgeTraffic
     /// <summary>
     /// How far beyond its drawn distance a car of the bridge is placed. The traffic is sent far out, beyond the
     /// haze, so that the script's many cars are spread along the road rather than packed onto the narrow bridge;
-    /// the fuel cars are placed where the haze begins and in the middle lanes, so they come round often enough to
+    /// the fuel cars are placed where the haze begins and in the middle lane, so they come round often enough to
     /// carry a careful driver through the bridge's long drive.
     /// </summary>
-    public const int TrafficReach = 150;
+    public const int TrafficReach = 200;
     public const int FuelReach = 10;
-    public static readonly Vector2 FuelLanes = new(-1.5f, 1.5f);
+    public static readonly Vector2 FuelLanes = new(-1f, 1f);
 
     public static void Build(Scene scene, GameObject logic)
     {

@@ -6,6 +6,7 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 
@@ -96,10 +97,10 @@ public static class ControlsScene
         // The camera only traces the fingers: the buttons are drawn on the canvas, in the display's style.
         camera.enabled = false;
         // Placed from the screen's sides, so a narrow screen brings them in rather than cutting them off.
-        AddTraceButton(scene, camera, "left", -1f, OuterFromEdge, FaceFill, "arrow_left");
-        AddTraceButton(scene, camera, "right", -1f, OuterFromEdge + ButtonSpacing, FaceFill, "arrow_right");
-        AddTraceButton(scene, camera, "LOW", 1f, OuterFromEdge + ButtonSpacing, LowFill, null);
-        AddTraceButton(scene, camera, "HI", 1f, OuterFromEdge, HiFill, null);
+        AddTraceButton(scene, camera, TouchWords.Left, -1f, OuterFromEdge, FaceFill, "arrow_left");
+        AddTraceButton(scene, camera, TouchWords.Right, -1f, OuterFromEdge + ButtonSpacing, FaceFill, "arrow_right");
+        AddTraceButton(scene, camera, TouchWords.Low, 1f, OuterFromEdge + ButtonSpacing, LowFill, null);
+        AddTraceButton(scene, camera, TouchWords.High, 1f, OuterFromEdge, HiFill, null);
 
         var controls = scene.CreateObject("mobile_controls");
         var mobile = controls.AddComponent<Mobile_Controller>();

@@ -26,9 +26,9 @@ public static class DirectorTemplates
         holder.SetActive(false);
         director.infinite_porscha = Plain(scene, holder, lanes, false);
         director.infinite_porschadestroy = Plain(scene, holder, lanes, true);
-        director.mercenez = Swerver(OpponentCarBuilder.Red(scene, "mercenez", holder), lanes);
-        director.infinite_ctchl = Swerver(OpponentCarBuilder.Blue(scene, "countacho_left", holder), lanes);
-        director.infinite_ctchr = Swerver(OpponentCarBuilder.Blue(scene, "countacho_right", holder), lanes);
+        director.mercenez = Swerver(OpponentCarBuilder.Red(scene, ObjectNames.Mercenez, holder), lanes);
+        director.infinite_ctchl = Swerver(OpponentCarBuilder.Blue(scene, ObjectNames.CountachoLeft, holder), lanes);
+        director.infinite_ctchr = Swerver(OpponentCarBuilder.Blue(scene, ObjectNames.CountachoRight, holder), lanes);
         director.fuel = FuelCar(scene, holder, lanes, false);
         director.fueldestroy = FuelCar(scene, holder, lanes, true);
         Prewarm(director);
@@ -52,7 +52,7 @@ public static class DirectorTemplates
     }
 
     private static GameObject Plain(Scene scene, GameObject holder, Vector2 lanes, bool onePass) =>
-        Fed(OpponentCarBuilder.Plain(scene, "infinite_porscha", holder), lanes, onePass);
+        Fed(OpponentCarBuilder.Plain(scene, ObjectNames.InfinitePorscha, holder), lanes, onePass);
 
     private static GameObject Swerver(GameObject car, Vector2 lanes)
     {

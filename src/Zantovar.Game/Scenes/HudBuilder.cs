@@ -14,6 +14,9 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class HudBuilder
 {
+    // As wide as the message panel gets: on the reference canvas it then still clears the corner panels.
+    public const float MessageMaxWidth = 670f;
+
     private static readonly Rgba PanelFill = new(10, 16, 30, 150);
     private static readonly Rgba Shadow = new(0, 0, 0, 190);
     private static readonly Rgba Figure = new(255, 255, 255);
@@ -49,6 +52,7 @@ public static class HudBuilder
         (gui.gps_text, gui.gps_shadow) = Text(scene, message, "gps_text", "", Vector2.Zero, new Vector2(580f, 60f), 38f, TextAlign.Center, Figure);
         message.gameObject.SetActive(false);
         gui.gps = message.gameObject;
+        gui.gps_fit = new MessageFit(message, gui.gps_text, gui.gps_shadow, MessageMaxWidth);
         return gui;
     }
 

@@ -5,6 +5,7 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Scenes;
@@ -147,7 +148,7 @@ public static class OpponentCarBuilder
     {
         for (var side = -1; side <= 1; side += 2)
         {
-            var flank = ShapeKit.Group(scene, car, side < 0 ? "left_collider" : "right_collider",
+            var flank = ShapeKit.Group(scene, car, side < 0 ? ObjectNames.LeftCollider : ObjectNames.RightCollider,
                 new Vector3(side * Size.X * 0.25f, Size.Y * 0.5f, 0f));
             var box = flank.AddComponent<BoxCollider>();
             PhysicsLayers.SideTrigger(box);

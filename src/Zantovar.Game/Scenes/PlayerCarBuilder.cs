@@ -4,6 +4,7 @@ using Zantovar.Engine.Physics;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Player;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 
@@ -32,7 +33,7 @@ public static class PlayerCarBuilder
         body.FreezePosition = Axes.Y | Axes.Z;
         var controller = root.AddComponent<PlayerController>();
 
-        var collider = ShapeKit.Group(scene, root, "farrari", new Vector3(0f, ColliderSize.Y * 0.5f, 0f));
+        var collider = ShapeKit.Group(scene, root, ObjectNames.PlayerCar, new Vector3(0f, ColliderSize.Y * 0.5f, 0f));
         var box = collider.AddComponent<BoxCollider>();
         box.size = ColliderSize;
         PhysicsLayers.PlayerCarCollider(box);

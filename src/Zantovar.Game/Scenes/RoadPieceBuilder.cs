@@ -4,6 +4,7 @@ using Zantovar.Engine.Physics;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Player;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 
@@ -129,8 +130,8 @@ public static class RoadPieceBuilder
     {
         var w = look.RoadHalfWidth;
         var t = RoadLayout.EdgeThickness;
-        AddEdge(scene, piece, "left_boundary", lo - w - t * 0.5f, za - margin, zb + margin);
-        AddEdge(scene, piece, "right_boundary", hi + w + t * 0.5f, za - margin, zb + margin);
+        AddEdge(scene, piece, ObjectNames.LeftBoundary, lo - w - t * 0.5f, za - margin, zb + margin);
+        AddEdge(scene, piece, ObjectNames.RightBoundary, hi + w + t * 0.5f, za - margin, zb + margin);
     }
 
     private static void AddEdge(Scene scene, GameObject piece, string name, float x, float za, float zb)

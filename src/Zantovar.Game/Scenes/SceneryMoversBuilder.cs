@@ -61,10 +61,10 @@ public static class SceneryMoversBuilder
         template.AddComponent<RandomRotator>().tumble = 9f;
         template.AddComponent<Road.Destroy>().lifetime = DebrisLifetime;
         template.SetActive(false);
-        var blast = explosion.AddComponent<ExplosionDebris>();
-        blast.debris = template;
-        // One blast's pieces are gone before the car can blow up again, so a blast's worth of ready copies lets
-        // every blast throw its pieces without building any.
-        template.World.Prewarm(template, blast.count);
+        var thrower = explosion.AddComponent<ExplosionDebris>();
+        thrower.debris = template;
+        // The pieces are gone before the car, away for two seconds, can blow up again: one blast's worth of
+        // ready copies lets every blast reuse them instead of building new ones.
+        template.World.Prewarm(template, thrower.count);
     }
 }

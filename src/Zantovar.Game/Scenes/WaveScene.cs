@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Scenes;
@@ -27,13 +28,13 @@ public static class WaveScene
         waves.wave_curve_offset = RoadOffsets;
         LevelScene.BuildDashboard(scene, logic);
 
-        Fed(OpponentCarBuilder.Blue(scene, "countacho_left"),
+        Fed(OpponentCarBuilder.Blue(scene, ObjectNames.CountachoLeft),
             new(-2f, 0f, 10f, 0f), new(2f, 0f, 40f, 0f), SitOut, new(-2f, 0f, 20f, 0f));
-        Fed(OpponentCarBuilder.Blue(scene, "countacho_right"),
+        Fed(OpponentCarBuilder.Blue(scene, ObjectNames.CountachoRight),
             new(2f, 0f, 30f, 0f), SitOut, new(-2f, 0f, 15f, 0f), new(2f, 0f, 45f, 0f));
-        Fed(OpponentCarBuilder.Red(scene, "mercenez"),
+        Fed(OpponentCarBuilder.Red(scene, ObjectNames.Mercenez),
             SitOut, new(-1f, 0f, 20f, 0f), new(2f, 0f, 50f, 0f), new(0f, 0f, 70f, 0f));
-        Fed(OpponentCarBuilder.Plain(scene, "infinite_porscha"),
+        Fed(OpponentCarBuilder.Plain(scene, ObjectNames.InfinitePorscha),
             new(0f, 0f, 60f, 0f), new(-3f, 0f, 70f, 0f), new(-1f, 0f, 30f, 0f), SitOut);
         Fed(OpponentCarBuilder.Fuel(scene, "fuel"),
             new(0f, 0f, 90f, 0f), new(1f, 0f, 100f, 0f), new(-2f, 0f, 80f, 0f), new(1f, 0f, 100f, 0f));

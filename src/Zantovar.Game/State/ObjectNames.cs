@@ -17,4 +17,16 @@ public static class ObjectNames
 
     /// <summary>An opponent's right side trigger volume.</summary>
     public const string RightCollider = "right_collider";
+
+    /// <summary>The director's plain car; its clones score at the gates.</summary>
+    public const string InfinitePorscha = "infinite_porscha";
+
+    /// <summary>The blue swerver that starts on the right; the swervers score more than plain cars.</summary>
+    public const string CountachoRight = "countacho_right";
+
+    /// <summary>The blue swerver that starts on the left.</summary>
+    public const string CountachoLeft = "countacho_left";
+
+    /// <summary>The red swerver.</summary>
+    public const string Mercenez = "mercenez";
 }

@@ -12,8 +12,10 @@ public sealed class GiveScore : Component
     protected override void OnTriggerEnter(BoxCollider other)
     {
         var name = other.gameObject.name;
-        if (name == "infinite_porscha(Clone)" || name == "countacho_right(Clone)"
-            || name == "countacho_left(Clone)" || name == "mercenez(Clone)")
+        if (name == ObjectNames.InfinitePorscha + GameObject.CloneSuffix
+            || name == ObjectNames.CountachoRight + GameObject.CloneSuffix
+            || name == ObjectNames.CountachoLeft + GameObject.CloneSuffix
+            || name == ObjectNames.Mercenez + GameObject.CloneSuffix)
         {
             Stats.score += PassScore;
         }

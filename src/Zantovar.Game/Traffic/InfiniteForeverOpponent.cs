@@ -100,5 +100,4 @@ public sealed class InfiniteForeverOpponent : Component
         var road = Stats.smallTrack ? 0f : Stats.curve_offset;
         transform.position = new Vector3(rndx + road, 0f, rndz + wave_reset);
     }
-
 }

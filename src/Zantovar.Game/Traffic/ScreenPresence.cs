@@ -26,6 +26,7 @@ public sealed class ScreenPresence : CountedCar
         }
         count_out();
         var name = gameObject.name;
-        Stats.score += name == "countacho_right" || name == "countacho_left" || name == "mercenez" ? SwerverScore : PlainScore;
+        Stats.score += name == ObjectNames.CountachoRight || name == ObjectNames.CountachoLeft
+            || name == ObjectNames.Mercenez ? SwerverScore : PlainScore;
     }
 }

@@ -82,5 +82,4 @@ public sealed class WaveOpponent : Component
     }
 
     private float Mark(Vector4 e) => e.Z + (e.W + wave_reset);
-
 }

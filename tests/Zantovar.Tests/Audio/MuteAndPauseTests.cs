@@ -88,4 +88,32 @@ public sealed class MuteAndPauseTests : IDisposable
 
         Assert.All(All, s => Assert.False(s.isPlaying));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_squeal_under_way_when_the_game_pauses_waits_for_the_resume(bool soundOnAtResume)
+    {
+        _rig.Frames();
+        Stats.speed = 30f;
+        Stats.slipin = true;
+        _rig.Frames(15);
+        Assert.True(_rig.Squeals.isSounding, "the squeal is 0.75 s long");
+
+        Stats.pause = true;
+        _rig.Car.Test.World.Time.timeScale = 0f;
+        _rig.Frames(120);
+        Assert.False(_rig.Squeals.isSounding);
+        Assert.Equal(1, _rig.Count("pause squeal"));
+
+        Stats.audioEnable = soundOnAtResume;
+        Stats.pause = false;
+        _rig.Car.Test.World.Time.timeScale = 1f;
+        _rig.Frames(24);
+        Assert.Equal(soundOnAtResume, _rig.Squeals.isSounding);
+        Assert.Equal(soundOnAtResume ? 1 : 0, _rig.Count("unpause squeal"));
+        _rig.Frames(12);
+        Assert.False(_rig.Squeals.isSounding, "what was left of the squeal is 0.5 s");
+        Assert.Equal(1, _rig.Count("oneshot squeal"));
+    }
 }

@@ -34,4 +34,27 @@ public sealed class TrafficSoundTests : IDisposable
         Assert.False(source.isPlaying);
         Assert.Equal(0f, source.volume);
     }
+
+    [Fact]
+    public void Every_clone_of_a_car_holds_its_own_sound_through_a_pause()
+    {
+        var template = OpponentCarBuilder.Blue(_tw.Scene, "countach");
+        var sources = new AudioSource[3];
+        for (var i = 0; i < sources.Length; i++)
+        {
+            sources[i] = _tw.World.Instantiate(template, null).GetComponent<AudioSource>()!;
+        }
+        _tw.Frames();
+        foreach (var source in sources)
+        {
+            source.Play();
+        }
+
+        Stats.pause = true;
+        _tw.Frames();
+        Assert.All(sources, s => Assert.False(s.isSounding));
+        Stats.pause = false;
+        _tw.Frames();
+        Assert.All(sources, s => Assert.True(s.isSounding));
+    }
 }

@@ -32,8 +32,10 @@ public sealed class SubsystemTests
         public void PlayOneShot(AudioSource source, AudioClip clip) { }
         public void Stop(AudioSource source) { }
         public void Pause(AudioSource source) { }
+        public void UnPause(AudioSource source) { }
         public void Refresh(AudioSource source) { }
         public bool IsPlaying(AudioSource source) => false;
+        public bool IsSounding(AudioSource source) => false;
         public void Advance(float seconds) { }
         public void Register(AudioSource source) => Log.Add("register " + source.gameObject.name);
         public void Release(AudioSource source) => Log.Add("release " + source.gameObject.name);

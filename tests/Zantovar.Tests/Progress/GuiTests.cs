@@ -1,3 +1,4 @@
+using Zantovar.Engine.UI;
 using Zantovar.Game.Progress;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
@@ -11,6 +12,18 @@ public sealed class GuiTests : IDisposable
     private readonly GUI _gui;
 
     public GuiTests() => _gui = HudBuilder.Build(_tw.Scene, _tw.Scene.CreateObject("level"));
+
+    // Every letter half the font size wide: the built panel (600 wide, its text 580) holds 30 letters at 38.
+    private sealed class HalfEmLetters : ITextMeasure
+    {
+        public int Calls;
+
+        public float Width(string text, float fontSize)
+        {
+            Calls++;
+            return text.Length * fontSize * 0.5f;
+        }
+    }
 
     public void Dispose() => _tw.Dispose();
 
@@ -92,6 +105,46 @@ public sealed class GuiTests : IDisposable
         _tw.Frames(5);
         Assert.False(_gui.gps.activeSelf);
         Assert.Equal("Lvl 1 The country", _gui.gps_text!.text);
+    }
+
+    [Theory]
+    [InlineData("Low Fuel", 600f, 38f)]
+    [InlineData("Brake or Steer to get control back", 666f, 38f)]
+    [InlineData("Red cars move your direction when you move", 670f, 38f * 650f / 798f)]
+    public void A_long_message_widens_its_panel_and_then_shrinks_to_fit(string message, float panelWidth, float fontSize)
+    {
+        var measure = new HalfEmLetters();
+        _tw.World.UI.TextMeasure = measure;
+        Stats.gps_msg = message;
+        _tw.Frames();
+
+        var panel = _gui.gps!.GetComponent<Widget>()!;
+        Assert.Equal(panelWidth, panel.size.X, 3);
+        Assert.Equal(fontSize, _gui.gps_text!.fontSize, 3);
+        Assert.Equal(fontSize, _gui.gps_shadow!.fontSize, 3);
+        Assert.Equal(_gui.gps_text.size, _gui.gps_shadow.size);
+        Assert.True(measure.Width(message, fontSize) <= _gui.gps_text.size.X + 0.01f, "the text is wider than its room");
+        Assert.True(_gui.gps_text.size.X < panel.size.X, "the text's room is not inside the panel");
+    }
+
+    [Fact]
+    public void A_message_is_fitted_once_when_it_is_put_up_and_a_short_one_gets_the_built_size_back()
+    {
+        var measure = new HalfEmLetters();
+        _tw.World.UI.TextMeasure = measure;
+        Stats.gps_msg = "Getting control back of your vehicle gives you Fuel";
+        _tw.Frames(60);
+        Assert.Equal(1, measure.Calls);
+        Assert.True(_gui.gps_text!.fontSize < 30f);
+
+        _tw.Frames(61);
+        Stats.gps_msg = "Low Fuel";
+        _tw.Frames();
+
+        Assert.Equal(2, measure.Calls);
+        Assert.Equal(38f, _gui.gps_text.fontSize);
+        Assert.Equal(38f, _gui.gps_shadow!.fontSize);
+        Assert.Equal(600f, _gui.gps!.GetComponent<Widget>()!.size.X);
     }
 
     [Fact]

@@ -1,27 +1,22 @@
 using Zantovar.Engine.Audio;
+using Zantovar.Engine.Objects;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Audio;
 
 /// <summary>
-/// Holds a sound component's sources while the game is paused: those playing are paused when the pause begins and
-/// played on when it ends (unless sound has been switched off meanwhile), so a paused game is silent.
+/// A sound component whose sources fall silent while the game is paused: those sounding, a squeal played once on top
+/// included, are paused when the pause begins and go on where they stood when it ends (or are stopped if sound has
+/// been switched off meanwhile). What it holds is kept in the component's own fields, so every clone of a car holds
+/// its own sounds.
 /// </summary>
-public sealed class PauseHold
+public abstract class PauseHeldSound : Component
 {
     private readonly List<AudioSource> held = new();
-    private readonly AudioSource[] single = new AudioSource[1];
     private bool holding;
 
-    /// <summary>As <see cref="Hold(IReadOnlyList{AudioSource})"/> for a component with one source.</summary>
-    public bool Hold(AudioSource source)
-    {
-        single[0] = source;
-        return Hold(single);
-    }
-
     /// <summary>True while the game is paused: the caller's frame has nothing more to do.</summary>
-    public bool Hold(IReadOnlyList<AudioSource> sources)
+    protected bool HoldWhilePaused(IReadOnlyList<AudioSource> sources)
     {
         if (Stats.pause)
         {
@@ -30,7 +25,7 @@ public sealed class PauseHold
                 holding = true;
                 for (var i = 0; i < sources.Count; i++)
                 {
-                    if (sources[i].isPlaying)
+                    if (sources[i].isSounding)
                     {
                         sources[i].Pause();
                         held.Add(sources[i]);
@@ -46,7 +41,11 @@ public sealed class PauseHold
             {
                 if (Stats.audioEnable)
                 {
-                    held[i].Play();
+                    held[i].UnPause();
+                }
+                else
+                {
+                    held[i].Stop();
                 }
             }
             held.Clear();
