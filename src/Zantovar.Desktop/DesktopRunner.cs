@@ -23,6 +23,7 @@ public static class DesktopRunner
         // The game says in its own words what went wrong; raylib's warnings only add noise.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         StartupBake.Begin();
+        JitWarmup.Begin();
         if (!WindowOpener.Open(options))
         {
             return NoDisplay();
