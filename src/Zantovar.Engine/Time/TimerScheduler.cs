@@ -7,6 +7,7 @@ namespace Zantovar.Engine.Time;
 public sealed class TimerScheduler
 {
     private readonly List<RepeatingTimer> _timers = new();
+    private readonly Stack<RepeatingTimer> _spare = new();
     private readonly GameTime _time;
 
     internal TimerScheduler(GameTime time) => _time = time;
@@ -20,7 +21,9 @@ public sealed class TimerScheduler
     /// <summary>Starts a timer; the first call comes <paramref name="firstDelay"/> seconds from now.</summary>
     public void Start(Component owner, string name, Action action, float firstDelay, float period)
     {
-        _timers.Add(new RepeatingTimer(owner, name, action, _time.ClockPrecise + firstDelay, period));
+        var timer = _spare.Count > 0 ? _spare.Pop() : new RepeatingTimer();
+        timer.Arm(owner, name, action, _time.ClockPrecise + firstDelay, period);
+        _timers.Add(timer);
         owner.TimerCount++;
     }
 
@@ -89,6 +92,24 @@ public sealed class TimerScheduler
                 }
             }
         }
-        _timers.RemoveAll(static t => t.Cancelled);
+        RemoveCancelled();
+    }
+
+    private void RemoveCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < _timers.Count; i++)
+        {
+            var timer = _timers[i];
+            if (timer.Cancelled)
+            {
+                _spare.Push(timer);
+            }
+            else
+            {
+                _timers[kept++] = timer;
+            }
+        }
+        _timers.RemoveRange(kept, _timers.Count - kept);
     }
 }

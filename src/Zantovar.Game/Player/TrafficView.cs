@@ -68,6 +68,13 @@ public sealed class TrafficView
         }
         objectCount = count;
         cars.Clear();
+        if (sceneObjects.Capacity < count)
+        {
+            // Room for the scenes to double before the lists grow again: the director clones cars as a level goes on.
+            sceneObjects.Capacity = count * 2;
+            cars.Capacity = Math.Max(cars.Capacity, count / 4);
+            seen.Capacity = Math.Max(seen.Capacity, count / 4);
+        }
         for (var s = 0; s < scenes.sceneCount; s++)
         {
             scenes.GetSceneAt(s).GetObjects(sceneObjects);

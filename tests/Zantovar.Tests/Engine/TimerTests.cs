@@ -86,4 +86,30 @@ public sealed class TimerTests
         Assert.Equal(3, probe.Count("Hop"));
         Assert.Equal(1, t.World.Timers.Count);
     }
+
+    [Fact]
+    public void A_timer_started_after_another_was_cancelled_keeps_nothing_of_it()
+    {
+        // Cancelled timers are reused: the new one must take its own owner, name, delay and period.
+        using var t = new TestWorld();
+        var log = new List<string>();
+        var a = Probe.On(t.Scene, "a", log);
+        var b = Probe.On(t.Scene, "b", log);
+        a.onStart = () => a.Repeat("Tick", 0f, 0.05f);
+        t.Frames(10);
+        a.Cancel("Tick");
+        t.Frames();
+        var aTicks = a.Count("Tick");
+
+        b.Repeat("Tock", 1f, 0.5f);
+        a.Cancel("Tock");
+        t.Frames(30);
+        Assert.Equal(0, b.Count("Tock"));
+        t.Frames(60);
+
+        Assert.Equal(aTicks, a.Count("Tick"));
+        Assert.InRange(b.Count("Tock"), 2, 3);
+        Assert.True(t.World.Timers.IsRunning(b, "Tock"));
+        Assert.False(t.World.Timers.IsRunning(a, "Tick"));
+    }
 }
