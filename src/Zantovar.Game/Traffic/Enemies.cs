@@ -34,37 +34,37 @@ public sealed class Enemies : Component
             case 0:
                 Stats.gps_msg = "Lvl 1 The country";
                 Stats.onScreenCarsLimit = 6;
-                Begin(nameof(addPorsche), addPorsche, 6f, 2.5f);
-                Begin(nameof(addFuel), addFuel, 16f, 10f);
-                Begin(nameof(addTach), addTach, 18f, 6f);
-                Begin(nameof(addMerc), addMerc, 24f, 13f);
-                Begin(nameof(curveIt), curveIt, 36f, 15f);
+                InvokeRepeating(nameof(addPorsche), addPorsche, 6f, 2.5f);
+                InvokeRepeating(nameof(addFuel), addFuel, 16f, 10f);
+                InvokeRepeating(nameof(addTach), addTach, 18f, 6f);
+                InvokeRepeating(nameof(addMerc), addMerc, 24f, 13f);
+                InvokeRepeating(nameof(curveIt), curveIt, 36f, 15f);
                 break;
             case 1:
                 Stats.gps_msg = "Lvl 2 The Bridge";
                 Stats.curve_offset = 0f;
                 Stats.onScreenCarsLimit = 7;
-                Begin(nameof(addPorsche), addPorsche, 6f, 1.4f);
-                Begin(nameof(addMerc), addMerc, 13f, 6f);
-                Begin(nameof(addTach), addTach, 10f, 7f);
-                Begin(nameof(addFuel), addFuel, 24f, 14f);
+                InvokeRepeating(nameof(addPorsche), addPorsche, 6f, 1.4f);
+                InvokeRepeating(nameof(addMerc), addMerc, 13f, 6f);
+                InvokeRepeating(nameof(addTach), addTach, 10f, 7f);
+                InvokeRepeating(nameof(addFuel), addFuel, 24f, 14f);
                 break;
             case 2:
                 Stats.gps_msg = "Lvl 3 The Beach";
                 Stats.onScreenCarsLimit = 3;
-                Begin(nameof(addFuel), addFuel, 16f, 13f);
-                Begin(nameof(addPorsche), addPorsche, 12f, 2f);
-                Begin(nameof(addTach), addTach, 30f, 2f);
-                Begin(nameof(addMerc), addMerc, 40f, 2f);
-                Begin(nameof(curveIt), curveIt, 17f, 8f);
+                InvokeRepeating(nameof(addFuel), addFuel, 16f, 13f);
+                InvokeRepeating(nameof(addPorsche), addPorsche, 12f, 2f);
+                InvokeRepeating(nameof(addTach), addTach, 30f, 2f);
+                InvokeRepeating(nameof(addMerc), addMerc, 40f, 2f);
+                InvokeRepeating(nameof(curveIt), curveIt, 17f, 8f);
                 break;
             case 3:
                 Stats.gps_msg = "Lvl 4 The Rocky Mountains";
                 Stats.onScreenCarsLimit = 6;
-                Begin(nameof(addFuel), addFuel, 16f, 13f);
-                Begin(nameof(addPorsche), addPorsche, 12f, 2f);
-                Begin(nameof(addTach), addTach, 25f, 2f);
-                Begin(nameof(addMerc), addMerc, 14f, 3f);
+                InvokeRepeating(nameof(addFuel), addFuel, 16f, 13f);
+                InvokeRepeating(nameof(addPorsche), addPorsche, 12f, 2f);
+                InvokeRepeating(nameof(addTach), addTach, 25f, 2f);
+                InvokeRepeating(nameof(addMerc), addMerc, 14f, 3f);
                 break;
         }
     }
@@ -119,7 +119,7 @@ public sealed class Enemies : Component
             case 3:
                 if (Passed(15f))
                 {
-                    Begin(nameof(curveIt), curveIt, 2f, 2.5f);
+                    InvokeRepeating(nameof(curveIt), curveIt, 2f, 2.5f);
                 }
                 if (Passed(40f))
                 {
@@ -135,7 +135,7 @@ public sealed class Enemies : Component
                 }
                 if (Passed(75f))
                 {
-                    Begin(nameof(curveIt), curveIt, 2f, 2.5f);
+                    InvokeRepeating(nameof(curveIt), curveIt, 2f, 2.5f);
                 }
                 if (Passed(90f))
                 {
@@ -225,9 +225,6 @@ public sealed class Enemies : Component
         }
         return false;
     }
-
-    private void Begin(string name, Action operation, float firstDelay, float period) =>
-        InvokeRepeating(name, operation, firstDelay, period);
 
     private void Restart(string name, Action operation, float firstDelay, float period)
     {
