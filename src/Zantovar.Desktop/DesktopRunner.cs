@@ -7,6 +7,7 @@ using Zantovar.Desktop.Platform;
 using Zantovar.Desktop.Rendering;
 using Zantovar.Engine.Ads;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Desktop;
@@ -24,22 +25,21 @@ public static class DesktopRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         StartupBake.Begin();
         JitWarmup.Begin();
-        if (!WindowOpener.Open(options))
+        var settings = SettingsStore.ForRun(options, ConfigFolder.Default(), ErrorLog.Current);
+        if (!WindowOpener.Open(settings.Values))
         {
             return NoDisplay();
         }
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize((int)WindowFit.Smallest.X, (int)WindowFit.Smallest.Y);
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        var window = new WindowSettings(settings);
+        window.FollowFullscreen();
         var audio = RaylibAudioDevice.Open();
         var banners = new HouseBannerService();
         var app = new HostApplication(options.ResolveDataDir(), UrlOpener.Open);
         var exitCode = 0;
-        using (var session = GameSession.Open(options, app, audio, banners, ErrorLog.Current))
+        using (var session = GameSession.Open(options, app, audio, banners, ErrorLog.Current, settings))
         {
             if (session == null)
             {
@@ -48,7 +48,7 @@ public static class DesktopRunner
             else
             {
                 var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
-                exitCode = Play(session, banners, options.Screenshot, frameTimes);
+                exitCode = Play(session, window, banners, options.Screenshot, frameTimes);
                 if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, ErrorLog.Current))
                 {
                     exitCode = 1;
@@ -60,7 +60,8 @@ public static class DesktopRunner
         return exitCode;
     }
 
-    private static int Play(GameSession session, HouseBannerService banners, string? screenshot, FrameTimeLog? frameTimes)
+    private static int Play(GameSession session, WindowSettings window, HouseBannerService banners, string? screenshot,
+        FrameTimeLog? frameTimes)
     {
         using var scene = new SceneRenderer();
         using var font = new UiFont(StartupBake.TakeFont());
@@ -76,10 +77,7 @@ public static class DesktopRunner
         {
             // As many game frames as the real time asks for, then one picture, whatever the display's rate.
             pacer.Advance(Raylib.GetFrameTime(), session.Replaying ? null : devices);
-            if (session.TakeFullScreenToggle())
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
+            window.FollowFullscreen();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             FollowReplayedWindow(session);
@@ -100,6 +98,7 @@ public static class DesktopRunner
                 frameStart = now;
             }
         }
+        window.KeepSize();
         var reported = session.End();
         return reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
     }

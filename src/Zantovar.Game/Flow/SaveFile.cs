@@ -46,11 +46,17 @@ public static class SaveFile
     /// followed by the old file's bytes from <paramref name="keepFrom"/> (the end of its record) on, if any; false with
     /// a reason when it cannot.
     /// </summary>
-    public static bool TryWrite(string path, SaveData data, long keepFrom, out string problem)
+    public static bool TryWrite(string path, SaveData data, long keepFrom, out string problem) =>
+        TryReplace(path, SaveRecordWriter.ToBytes(GameSettings.LibraryName, data), keepFrom, out problem);
+
+    /// <summary>
+    /// Replaces the file at <paramref name="path"/> (or the file a link there points at) by <paramref name="record"/>
+    /// the same careful way, for any small file of the game's; false with a reason when it cannot.
+    /// </summary>
+    public static bool TryReplace(string path, byte[] record, long keepFrom, out string problem)
     {
         var target = path;
         var fresh = path + NewSuffix;
-        var record = SaveRecordWriter.ToBytes(GameSettings.LibraryName, data);
         try
         {
             // A link to a file elsewhere stays a link; one that leads nowhere is replaced like a missing file.

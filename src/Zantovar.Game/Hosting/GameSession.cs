@@ -5,6 +5,7 @@ using Zantovar.Engine.Audio;
 using Zantovar.Engine.Input;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Scenes;
+using Zantovar.Game.Settings;
 
 namespace Zantovar.Game.Hosting;
 
@@ -17,9 +18,6 @@ public sealed class GameSession : IDisposable
     /// <summary>The seed of a headless run given none, so that the same command gives the same report.</summary>
     public const ulong HeadlessSeed = 1;
 
-    /// <summary>The key that turns the window's full screen on and off; it reaches the game like every other key.</summary>
-    public const Key FullScreenKey = Key.F11;
-
     private readonly GameOptions _options;
     private readonly ReplayScript? _replay;
     private readonly LevelStarter? _levelStarter;
@@ -27,10 +25,10 @@ public sealed class GameSession : IDisposable
     private readonly ErrorLog _outerErrors;
     private Vector2 _followedWindow;
     private int _replayCursor;
-    private int _fullScreenPresses;
 
     private GameSession(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        ReplayScript? replay, ulong seed, InputRecorder? recorder, ErrorLog errors, ErrorLog outerErrors)
+        ReplayScript? replay, ulong seed, InputRecorder? recorder, SettingsStore settings, ErrorLog errors,
+        ErrorLog outerErrors)
     {
         _options = options;
         _replay = replay;
@@ -38,7 +36,7 @@ public sealed class GameSession : IDisposable
         _outerErrors = outerErrors;
         App = app;
         Seed = seed;
-        Launch = new LaunchSettings { Autopilot = options.Autopilot, Scheme = options.Scheme, Debug = options.Debug };
+        Launch = new LaunchSettings { Autopilot = options.Autopilot, Debug = options.Debug, Store = settings };
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
         Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
         if (options.Level is { } level)
@@ -68,15 +66,17 @@ public sealed class GameSession : IDisposable
         || (_options.Frames == null && _replay != null && FrameCount > _replay.LastFrame);
 
     /// <summary>
-    /// Starts a session whose messages all go to <paramref name="errors"/>, the game's log until it ends. A replay
-    /// that cannot be read, or a recording that cannot be started, gives null and one line.
+    /// Starts a session whose messages all go to <paramref name="errors"/>, the game's log until it ends, with the
+    /// settings of <paramref name="settings"/> (when not given, those of --config-dir, else defaults kept in memory).
+    /// A replay that cannot be read, or a recording that cannot be started, gives null and one line.
     /// </summary>
     public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        ErrorLog errors)
+        ErrorLog errors, SettingsStore? settings = null)
     {
         var outerErrors = ErrorLog.Current;
         ErrorLog.Current = errors;
-        var session = OpenWith(options, app, audio, banners, errors, outerErrors);
+        var session = OpenWith(options, app, audio, banners, errors, outerErrors,
+            settings ?? SettingsStore.ForRun(options, defaultFolder: null, errors));
         if (session == null)
         {
             ErrorLog.Current = outerErrors;
@@ -86,10 +86,10 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Starts a session whose messages go to a log of its own over <paramref name="errors"/>.</summary>
     public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        TextWriter errors) => Open(options, app, audio, banners, new ErrorLog(errors));
+        TextWriter errors, SettingsStore? settings = null) => Open(options, app, audio, banners, new ErrorLog(errors), settings);
 
     private static GameSession? OpenWith(GameOptions options, HostApplication app, IAudioDevice audio,
-        IBannerService banners, ErrorLog errors, ErrorLog outerErrors)
+        IBannerService banners, ErrorLog errors, ErrorLog outerErrors, SettingsStore settings)
     {
         ReplayScript? replay = null;
         if (options.Replay != null)
@@ -105,13 +105,22 @@ public sealed class GameSession : IDisposable
                 return null;
             }
         }
+        if (replay != null)
+        {
+            // What changes the play comes from the file, so that it replays as recorded whatever is set here.
+            settings.Values.CopyPlayFrom(replay.PlaySettings);
+            if (options.Scheme is { } scheme)
+            {
+                settings.Values.Scheme = scheme;
+            }
+        }
         var seed = options.Seed ?? replay?.Seed ?? (options.Headless ? HeadlessSeed : (ulong)System.Random.Shared.NextInt64());
         InputRecorder? recorder = null;
-        if (options.Record != null && (recorder = InputRecorder.Open(options.Record, seed, errors)) == null)
+        if (options.Record != null && (recorder = InputRecorder.Open(options.Record, seed, settings.Values, errors)) == null)
         {
             return null;
         }
-        return new GameSession(options, app, audio, banners, replay, seed, recorder, errors, outerErrors);
+        return new GameSession(options, app, audio, banners, replay, seed, recorder, settings, errors, outerErrors);
     }
 
     /// <summary>
@@ -136,9 +145,11 @@ public sealed class GameSession : IDisposable
     public void EndFrame(float step)
     {
         World.Frame(step);
-        if (World.Input.GetKeyDown(FullScreenKey))
+        if (Launch.Settings.Keys.Pressed(GameAction.FullScreen, World.Input))
         {
-            _fullScreenPresses++;
+            // The window follows the setting; a replay toggles it too, without writing it.
+            Launch.Settings.Fullscreen = !Launch.Settings.Fullscreen;
+            Launch.Store.Changed(SettingField.Fullscreen);
         }
         World.Input.EndFrame();
         FrameCount++;
@@ -153,14 +164,6 @@ public sealed class GameSession : IDisposable
     {
         Save.MergeAndStore(App.persistentDataPath);
         return WriteReport();
-    }
-
-    /// <summary>True when the full-screen key went down an odd number of times in the frames run since the last call.</summary>
-    public bool TakeFullScreenToggle()
-    {
-        var toggle = (_fullScreenPresses & 1) == 1;
-        _fullScreenPresses = 0;
-        return toggle;
     }
 
     /// <summary>Writes the report when one was asked for; false when it could not be written.</summary>

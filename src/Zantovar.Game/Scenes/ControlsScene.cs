@@ -52,12 +52,16 @@ public static class ControlsScene
             new Vector2(96f, 64f));
         pauseButton.AddListener(actions.pausegame);
         CameraRigBuilder.BuildSwitch(scene, ingame, actions);
-        SoundBuilder.BuildSwitch(scene, ingame, actions);
+        var keys = scene.CreateObject("action_keys").AddComponent<ActionKeys>();
+        keys.actions = actions;
+        keys.soundButton = SoundBuilder.BuildSwitch(scene, ingame, actions);
+        keys.keys = launch.Settings.Keys;
 
         var desktop = launch.Scheme == ControlScheme.Buttons
             ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
             : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
         desktop.closebtn = closebtn;
+        desktop.keys = launch.Settings.Keys;
         if (launch.Autopilot)
         {
             scene.CreateObject("autopilot").AddComponent<Autopilot>();

@@ -5,6 +5,7 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Progress;
 using Zantovar.Game.Road;
+using Zantovar.Game.Settings;
 
 namespace Zantovar.Game.Scenes;
 
@@ -19,7 +20,7 @@ public static class LevelScene
 
     public static void Build(Scene scene, int level, LaunchSettings? launch = null)
     {
-        var logic = BuildRoad(scene, level);
+        var logic = BuildRoad(scene, level, launch?.Settings);
         if (level == BridgeTraffic.Level)
         {
             BridgeTraffic.Build(scene, logic);
@@ -40,7 +41,7 @@ public static class LevelScene
     }
 
     /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
-    public static GameObject BuildRoad(Scene scene, int level)
+    public static GameObject BuildRoad(Scene scene, int level, PlayerSettings? settings = null)
     {
         var look = LevelLooks.For(level);
         var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
@@ -71,7 +72,8 @@ public static class LevelScene
         look.Scenery(scene, random);
         FreezeProps(scene);
         var player = PlayerCarBuilder.Build(scene);
-        CameraRigBuilder.BuildLevel(scene, player.gameObject);
+        player.keys = settings?.Keys;
+        CameraRigBuilder.BuildLevel(scene, player.gameObject, settings);
         SoundBuilder.BuildLevel(scene, player);
         SceneryMoversBuilder.BuildLevel(scene, player);
 

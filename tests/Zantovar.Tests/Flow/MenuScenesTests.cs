@@ -18,7 +18,7 @@ public sealed class MenuScenesTests : IDisposable
     {
         var scenes = _test.World.Scenes;
         scenes.Register(SceneNames.Boot, BootScene.Build);
-        scenes.Register(SceneNames.Menu, MenuScene.Build);
+        scenes.Register(SceneNames.Menu, scene => MenuScene.Build(scene, _launch));
         scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, _launch));
         scenes.Register(SceneNames.Credits, CreditsScene.Build);
         scenes.Register(SceneNames.Controls, _ => { });
