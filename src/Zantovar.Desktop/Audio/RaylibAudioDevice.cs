@@ -22,6 +22,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     // The WAV files in native memory: a stream reads from them for as long as it plays.
     private readonly Dictionary<string, (IntPtr Data, int Length)> _wavs = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = new();
+    // The player's music and effects volumes, on top of each source's own.
+    private readonly float[] _gains = { 1f, 1f };
 
     private RaylibAudioDevice()
     {
@@ -95,7 +97,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         voices.Owners[i] = source;
         voices.Paused[i] = false;
         var sound = voices.Sounds[i];
-        Raylib.SetSoundVolume(sound, source.volume);
+        Raylib.SetSoundVolume(sound, source.volume * _gains[(int)AudioBus.Effects]);
         Raylib.SetSoundPitch(sound, MathF.Max(source.pitch, 0.01f));
         Raylib.PlaySound(sound);
     }
@@ -156,15 +158,27 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var pitch = MathF.Max(source.pitch, 0.01f);
         if (voice.IsStream)
         {
-            Raylib.SetMusicVolume(voice.Stream, source.volume);
+            Raylib.SetMusicVolume(voice.Stream, HeardVolume(source));
             Raylib.SetMusicPitch(voice.Stream, pitch);
         }
         else if (voice.HasSound)
         {
-            Raylib.SetSoundVolume(voice.Sound, source.volume);
+            Raylib.SetSoundVolume(voice.Sound, HeardVolume(source));
             Raylib.SetSoundPitch(voice.Sound, pitch);
         }
     }
+
+    public void SetVolume(AudioBus bus, float volume)
+    {
+        _gains[(int)bus] = Math.Clamp(volume, 0f, 1f);
+        foreach (var source in _voices.Keys)
+        {
+            Refresh(source);
+        }
+    }
+
+    private float HeardVolume(AudioSource source) =>
+        source.volume * _gains[(int)(source.clip?.name == SoundClips.Music.name ? AudioBus.Music : AudioBus.Effects)];
 
     public bool IsPlaying(AudioSource source) =>
         _voices.TryGetValue(source, out var voice) && voice.Playing && !voice.Paused;

@@ -38,6 +38,7 @@ public sealed class GameSession : IDisposable
         Seed = seed;
         Launch = new LaunchSettings { Autopilot = options.Autopilot, Debug = options.Debug, Store = settings };
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
+        SoundVolumes.Apply(audio, Launch.Settings);
         Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
         if (options.Level is { } level)
         {

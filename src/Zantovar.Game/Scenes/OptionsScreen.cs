@@ -1,0 +1,150 @@
+using System.Numerics;
+using Zantovar.Engine.Audio;
+using Zantovar.Engine.Objects;
+using Zantovar.Engine.Rendering;
+using Zantovar.Engine.Scenes;
+using Zantovar.Engine.UI;
+using Zantovar.Game.Flow;
+using Zantovar.Game.Settings;
+
+namespace Zantovar.Game.Scenes;
+
+/// <summary>
+/// The menu's options and keys screens, hidden until the main menu's options button brings them up. Each screen is
+/// a panel of rows that the mouse clicks and the keyboard or a pad walks through like the main menu.
+/// </summary>
+public static class OptionsScreen
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private const float RowGap = 52f;
+    private const float KeyRowGap = 46f;
+
+    /// <summary>The drawing layer of the key prompt, above the keys screen's rows.</summary>
+    public const int PromptLayer = 5;
+
+    /// <summary>Builds both screens; returns the component that switches between them and the main menu.</summary>
+    public static OptionsMenu Build(Scene scene, LaunchSettings launch, GameObject mainPanel)
+    {
+        var options = scene.CreateObject("options panel");
+        var keysPanel = scene.CreateObject("keys panel");
+        var menu = scene.CreateObject("options").AddComponent<OptionsMenu>();
+        menu.store = launch.Store;
+        menu.mainPanel = mainPanel;
+        menu.optionsPanel = options;
+        menu.keysPanel = keysPanel;
+        menu.effectsSample = scene.CreateObject("options sample").AddComponent<AudioSource>();
+        BuildOptions(scene, options, menu);
+        BuildKeys(scene, keysPanel, menu, launch.Store);
+        options.SetActive(false);
+        keysPanel.SetActive(false);
+        return menu;
+    }
+
+    private static void BuildOptions(Scene scene, GameObject panel, OptionsMenu menu)
+    {
+        MenuWidgets.Panel(scene, "options card", panel, Centre, new Vector2(0f, -25f), new Vector2(860f, 610f),
+            MenuWidgets.Glass, 0.1f);
+        MenuWidgets.Text(scene, "options title", panel, Centre, new Vector2(0f, 245f), "OPTIONS", 44f, MenuWidgets.Sun);
+        var y = 180f;
+        menu.musicRow = Stepper(scene, panel, "music volume", ref y, menu.stepMusic);
+        menu.effectsRow = Stepper(scene, panel, "effects volume", ref y, menu.stepEffects);
+        menu.shakeRow = Row(scene, panel, "screen shake", ref y, menu.toggleShake, _ => menu.toggleShake());
+        menu.touchRow = Row(scene, panel, "touch controls", ref y, () => menu.stepTouch(1), menu.stepTouch);
+        menu.schemeRow = Row(scene, panel, "controls", ref y, menu.toggleScheme, _ => menu.toggleScheme());
+        menu.displayRow = Row(scene, panel, "display", ref y, menu.toggleDisplay, _ => menu.toggleDisplay());
+        menu.msaaRow = Row(scene, panel, "smooth edges", ref y, () => menu.stepMsaa(1), menu.stepMsaa);
+        var keys = Row(scene, panel, "keys", ref y, menu.openKeys, null);
+        keys.label = "Keys and buttons";
+        var back = Row(scene, panel, "options back", ref y, menu.close, null, MenuWidgets.Teal);
+        back.label = "Back";
+        Navigation(scene, panel, "options keys", menu.musicRow, menu.effectsRow, menu.shakeRow, menu.touchRow, menu.schemeRow,
+            menu.displayRow, menu.msaaRow, keys, back);
+    }
+
+    private static void BuildKeys(Scene scene, GameObject panel, OptionsMenu menu, SettingsStore store)
+    {
+        var keys = scene.CreateObject("keys", panel).AddComponent<KeysMenu>();
+        keys.store = store;
+        MenuWidgets.Panel(scene, "keys card", panel, Centre, new Vector2(0f, -25f), new Vector2(1120f, 620f),
+            MenuWidgets.Glass, 0.1f);
+        MenuWidgets.Text(scene, "keys title", panel, Centre, new Vector2(0f, 250f), "KEYS AND BUTTONS", 40f,
+            MenuWidgets.Sun);
+        MenuWidgets.Text(scene, "keys hint", panel, Centre, new Vector2(0f, 212f),
+            "Choose an action, then press its new key or pad button", 20f, MenuWidgets.Mist);
+        var buttons = new List<Button>();
+        var y = 165f;
+        foreach (var action in ActionNames.All)
+        {
+            var row = MenuWidgets.Push(scene, "keys " + ActionNames.NameOf(action), panel, Centre, new Vector2(0f, y),
+                new Vector2(1040f, 40f), ActionNames.TitleOf(action), () => keys.choose(action));
+            row.fontSize = 22f;
+            keys.rows[(int)action] = row;
+            buttons.Add(row);
+            y -= KeyRowGap;
+        }
+        var reset = MenuWidgets.Push(scene, "keys reset", panel, Centre, new Vector2(-170f, -265f),
+            new Vector2(320f, 48f), "Reset to defaults", keys.resetToDefaults, MenuWidgets.Teal);
+        var back = MenuWidgets.Push(scene, "keys back", panel, Centre, new Vector2(170f, -265f), new Vector2(320f, 48f),
+            "Back", () =>
+            {
+                keys.cancel();
+                menu.closeKeys();
+            }, MenuWidgets.Teal);
+        buttons.Add(reset);
+        buttons.Add(back);
+        keys.navigation = Navigation(scene, panel, "keys navigation", buttons.ToArray());
+
+        var prompt = MenuWidgets.Panel(scene, "key prompt", panel, Centre, Vector2.Zero, new Vector2(760f, 190f),
+            MenuWidgets.Night, 0.2f);
+        prompt.sortingOrder = PromptLayer;
+        keys.promptText = MenuWidgets.Text(scene, "key prompt text", prompt.gameObject, Centre, new Vector2(0f, 45f),
+            "", 30f, MenuWidgets.Cream);
+        keys.promptText.size = new Vector2(720f, keys.promptText.size.Y);
+        MenuWidgets.Text(scene, "key prompt hint", prompt.gameObject, Centre, new Vector2(0f, 5f),
+            "Escape cancels", 20f, MenuWidgets.Mist);
+        MenuWidgets.Push(scene, "key prompt cancel", prompt.gameObject, Centre, new Vector2(0f, -50f),
+            new Vector2(220f, 46f), "Cancel", keys.cancel, MenuWidgets.Teal);
+        keys.prompt = prompt.gameObject;
+        prompt.gameObject.SetActive(false);
+    }
+
+    // A row whose click calls onClick and whose choice left and right step.
+    private static Button Row(Scene scene, GameObject panel, string name, ref float y, Action onClick,
+        Action<int>? onStep, Rgba? face = null)
+    {
+        var row = MenuWidgets.Push(scene, name, panel, Centre, new Vector2(0f, y), new Vector2(560f, 44f), "", onClick,
+            face);
+        row.fontSize = 24f;
+        if (onStep != null)
+        {
+            row.gameObject.AddComponent<OptionStep>().onStep = onStep;
+        }
+        y -= RowGap;
+        return row;
+    }
+
+    // A volume row: a click turns it up, the arrows beside it step it either way.
+    private static Button Stepper(Scene scene, GameObject panel, string name, ref float y, Action<int> step)
+    {
+        var rowY = y;
+        var row = Row(scene, panel, name, ref y, () => step(1), step);
+        MenuWidgets.Push(scene, name + " down", panel, Centre, new Vector2(-320f, rowY), new Vector2(48f, 44f), "<",
+            () => step(-1));
+        MenuWidgets.Push(scene, name + " up", panel, Centre, new Vector2(320f, rowY), new Vector2(48f, 44f), ">",
+            () => step(1));
+        return row;
+    }
+
+    private static MenuKeyboard Navigation(Scene scene, GameObject panel, string name, params Button?[] buttons)
+    {
+        var keyboard = scene.CreateObject(name, panel).AddComponent<MenuKeyboard>();
+        foreach (var button in buttons)
+        {
+            if (button != null)
+            {
+                keyboard.buttons.Add(button);
+            }
+        }
+        return keyboard;
+    }
+}
