@@ -42,7 +42,7 @@ public static class OptionsScreen
 
     private static void BuildOptions(Scene scene, GameObject panel, OptionsMenu menu)
     {
-        MenuWidgets.Panel(scene, "options card", panel, Centre, new Vector2(0f, -25f), new Vector2(860f, 610f),
+        MenuWidgets.Panel(scene, "options card", panel, Centre, new Vector2(0f, 5f), new Vector2(860f, 590f),
             MenuWidgets.Glass, 0.1f);
         MenuWidgets.Text(scene, "options title", panel, Centre, new Vector2(0f, 245f), "OPTIONS", 44f, MenuWidgets.Sun);
         var y = 180f;
