@@ -6,6 +6,7 @@ using Zantovar.Desktop.Input;
 using Zantovar.Desktop.Platform;
 using Zantovar.Desktop.Rendering;
 using Zantovar.Engine.Ads;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Settings;
 using Zantovar.Game.State;
@@ -25,7 +26,7 @@ public static class DesktopRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         StartupBake.Begin();
         JitWarmup.Begin();
-        var settings = SettingsStore.ForRun(options, ConfigFolder.Default(), ErrorLog.Current);
+        var settings = RunSettings.For(options, ConfigFolder.Default(), ErrorLog.Current);
         if (!WindowOpener.Open(settings.Values))
         {
             return NoDisplay();

@@ -1,5 +1,8 @@
 namespace Zantovar.Engine.Input;
 
+// Each key's name is all there is to say about it.
+#pragma warning disable CS1591
+
 /// <summary>
 /// Keyboard keys and gamepad buttons the game can read: the whole main block of the keyboard, so that any of them
 /// can be bound to an action, and the pad's buttons. Input files name them as written here.
@@ -16,3 +19,4 @@ public enum Key
     GamepadLeftTrigger, GamepadRightTrigger, GamepadDpadLeft, GamepadDpadRight, GamepadDpadUp, GamepadDpadDown,
     GamepadLeftThumb, GamepadRightThumb,
 }
+#pragma warning restore CS1591

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.Settings;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Hosting;
 

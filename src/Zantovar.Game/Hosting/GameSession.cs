@@ -3,6 +3,7 @@ using Zantovar.Engine;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
 using Zantovar.Engine.Input;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.Settings;
@@ -77,7 +78,7 @@ public sealed class GameSession : IDisposable
         var outerErrors = ErrorLog.Current;
         ErrorLog.Current = errors;
         var session = OpenWith(options, app, audio, banners, errors, outerErrors,
-            settings ?? SettingsStore.ForRun(options, defaultFolder: null, errors));
+            settings ?? RunSettings.For(options, defaultFolder: null, errors));
         if (session == null)
         {
             ErrorLog.Current = outerErrors;

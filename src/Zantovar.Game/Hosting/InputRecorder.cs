@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zantovar.Game.Settings;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Hosting;
 

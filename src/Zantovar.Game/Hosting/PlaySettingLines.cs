@@ -1,3 +1,4 @@
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Settings;
 
 namespace Zantovar.Game.Hosting;

@@ -7,6 +7,7 @@ using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
 using Zantovar.Game.State;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
 
@@ -54,7 +55,8 @@ public static class ControlsScene
         CameraRigBuilder.BuildSwitch(scene, ingame, actions);
         var keys = scene.CreateObject("action_keys").AddComponent<ActionKeys>();
         keys.actions = actions;
-        keys.soundButton = SoundBuilder.BuildSwitch(scene, ingame, actions);
+        var sound = SoundBuilder.BuildSwitch(scene, ingame, actions);
+        keys.soundTurned = () => sound.label = SoundBuilder.Caption();
         keys.keys = launch.Settings.Keys;
 
         var desktop = launch.Scheme == ControlScheme.Buttons

@@ -1,4 +1,5 @@
 using Zantovar.Game.Settings;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 

@@ -6,6 +6,7 @@ using Zantovar.Game.Flow;
 using Zantovar.Game.Progress;
 using Zantovar.Game.Road;
 using Zantovar.Game.Settings;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 

@@ -3,6 +3,7 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.State;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
 
@@ -65,7 +66,7 @@ public static class MainMenuScene
         sound.AddListener(() => sound.label = SoundCaption());
         var options = OptionsScreen.Build(scene, launch, main);
         var optionsButton = MenuWidgets.Push(scene, "options button", main, Bottom, new Vector2(290f, 150f),
-            new Vector2(270f, 58f), "Options", options.open);
+            new Vector2(270f, 58f), "Options", options.Open);
 
         var mail = MenuWidgets.Push(scene, "mail", main, Bottom, new Vector2(-230f, 78f), new Vector2(210f, 50f),
             "Mail us", actions.sendEmail, MenuWidgets.Teal);

@@ -5,7 +5,9 @@ using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Options;
 using Zantovar.Game.Settings;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
 
@@ -28,11 +30,11 @@ public static class OptionsScreen
         var options = scene.CreateObject("options panel");
         var keysPanel = scene.CreateObject("keys panel");
         var menu = scene.CreateObject("options").AddComponent<OptionsMenu>();
-        menu.store = launch.Store;
-        menu.mainPanel = mainPanel;
-        menu.optionsPanel = options;
-        menu.keysPanel = keysPanel;
-        menu.effectsSample = scene.CreateObject("options sample").AddComponent<AudioSource>();
+        menu.Store = launch.Store;
+        menu.MainPanel = mainPanel;
+        menu.OptionsPanel = options;
+        menu.KeysPanel = keysPanel;
+        menu.EffectsSample = scene.CreateObject("options sample").AddComponent<AudioSource>();
         BuildOptions(scene, options, menu);
         BuildKeys(scene, keysPanel, menu, launch.Store);
         options.SetActive(false);
@@ -46,25 +48,25 @@ public static class OptionsScreen
             MenuWidgets.Glass, 0.1f);
         MenuWidgets.Text(scene, "options title", panel, Centre, new Vector2(0f, 245f), "OPTIONS", 44f, MenuWidgets.Sun);
         var y = 180f;
-        menu.musicRow = Stepper(scene, panel, "music volume", ref y, menu.stepMusic);
-        menu.effectsRow = Stepper(scene, panel, "effects volume", ref y, menu.stepEffects);
-        menu.shakeRow = Row(scene, panel, "screen shake", ref y, menu.toggleShake, _ => menu.toggleShake());
-        menu.touchRow = Row(scene, panel, "touch controls", ref y, () => menu.stepTouch(1), menu.stepTouch);
-        menu.schemeRow = Row(scene, panel, "controls", ref y, menu.toggleScheme, _ => menu.toggleScheme());
-        menu.displayRow = Row(scene, panel, "display", ref y, menu.toggleDisplay, _ => menu.toggleDisplay());
-        menu.msaaRow = Row(scene, panel, "smooth edges", ref y, () => menu.stepMsaa(1), menu.stepMsaa);
-        var keys = Row(scene, panel, "keys", ref y, menu.openKeys, null);
+        menu.MusicRow = Stepper(scene, panel, "music volume", ref y, menu.StepMusic);
+        menu.EffectsRow = Stepper(scene, panel, "effects volume", ref y, menu.StepEffects);
+        menu.ShakeRow = Row(scene, panel, "screen shake", ref y, menu.ToggleShake, _ => menu.ToggleShake());
+        menu.TouchRow = Row(scene, panel, "touch controls", ref y, () => menu.StepTouch(1), menu.StepTouch);
+        menu.SchemeRow = Row(scene, panel, "controls", ref y, menu.ToggleScheme, _ => menu.ToggleScheme());
+        menu.DisplayRow = Row(scene, panel, "display", ref y, menu.ToggleDisplay, _ => menu.ToggleDisplay());
+        menu.MsaaRow = Row(scene, panel, "smooth edges", ref y, () => menu.StepMsaa(1), menu.StepMsaa);
+        var keys = Row(scene, panel, "keys", ref y, menu.OpenKeys, null);
         keys.label = "Keys and buttons";
-        var back = Row(scene, panel, "options back", ref y, menu.close, null, MenuWidgets.Teal);
+        var back = Row(scene, panel, "options back", ref y, menu.Close, null, MenuWidgets.Teal);
         back.label = "Back";
-        Navigation(scene, panel, "options keys", menu.musicRow, menu.effectsRow, menu.shakeRow, menu.touchRow, menu.schemeRow,
-            menu.displayRow, menu.msaaRow, keys, back);
+        Navigation(scene, panel, "options keys", menu.MusicRow, menu.EffectsRow, menu.ShakeRow, menu.TouchRow, menu.SchemeRow,
+            menu.DisplayRow, menu.MsaaRow, keys, back);
     }
 
     private static void BuildKeys(Scene scene, GameObject panel, OptionsMenu menu, SettingsStore store)
     {
         var keys = scene.CreateObject("keys", panel).AddComponent<KeysMenu>();
-        keys.store = store;
+        keys.Store = store;
         MenuWidgets.Panel(scene, "keys card", panel, Centre, new Vector2(0f, -25f), new Vector2(1120f, 620f),
             MenuWidgets.Glass, 0.1f);
         MenuWidgets.Text(scene, "keys title", panel, Centre, new Vector2(0f, 250f), "KEYS AND BUTTONS", 40f,
@@ -76,35 +78,35 @@ public static class OptionsScreen
         foreach (var action in ActionNames.All)
         {
             var row = MenuWidgets.Push(scene, "keys " + ActionNames.NameOf(action), panel, Centre, new Vector2(0f, y),
-                new Vector2(1040f, 40f), ActionNames.TitleOf(action), () => keys.choose(action));
+                new Vector2(1040f, 40f), ActionNames.TitleOf(action), () => keys.Choose(action));
             row.fontSize = 22f;
-            keys.rows[(int)action] = row;
+            keys.Rows[(int)action] = row;
             buttons.Add(row);
             y -= KeyRowGap;
         }
         var reset = MenuWidgets.Push(scene, "keys reset", panel, Centre, new Vector2(-170f, -265f),
-            new Vector2(320f, 48f), "Reset to defaults", keys.resetToDefaults, MenuWidgets.Teal);
+            new Vector2(320f, 48f), "Reset to defaults", keys.ResetToDefaults, MenuWidgets.Teal);
         var back = MenuWidgets.Push(scene, "keys back", panel, Centre, new Vector2(170f, -265f), new Vector2(320f, 48f),
             "Back", () =>
             {
-                keys.cancel();
-                menu.closeKeys();
+                keys.Cancel();
+                menu.CloseKeys();
             }, MenuWidgets.Teal);
         buttons.Add(reset);
         buttons.Add(back);
-        keys.navigation = Navigation(scene, panel, "keys navigation", buttons.ToArray());
+        keys.Navigation = Navigation(scene, panel, "keys navigation", buttons.ToArray());
 
         var prompt = MenuWidgets.Panel(scene, "key prompt", panel, Centre, Vector2.Zero, new Vector2(760f, 190f),
             MenuWidgets.Night, 0.2f);
         prompt.sortingOrder = PromptLayer;
-        keys.promptText = MenuWidgets.Text(scene, "key prompt text", prompt.gameObject, Centre, new Vector2(0f, 45f),
+        keys.PromptText = MenuWidgets.Text(scene, "key prompt text", prompt.gameObject, Centre, new Vector2(0f, 45f),
             "", 30f, MenuWidgets.Cream);
-        keys.promptText.size = new Vector2(720f, keys.promptText.size.Y);
+        keys.PromptText.size = new Vector2(720f, keys.PromptText.size.Y);
         MenuWidgets.Text(scene, "key prompt hint", prompt.gameObject, Centre, new Vector2(0f, 5f),
             "Escape cancels", 20f, MenuWidgets.Mist);
         MenuWidgets.Push(scene, "key prompt cancel", prompt.gameObject, Centre, new Vector2(0f, -50f),
-            new Vector2(220f, 46f), "Cancel", keys.cancel, MenuWidgets.Teal);
-        keys.prompt = prompt.gameObject;
+            new Vector2(220f, 46f), "Cancel", keys.Cancel, MenuWidgets.Teal);
+        keys.Prompt = prompt.gameObject;
         prompt.gameObject.SetActive(false);
     }
 

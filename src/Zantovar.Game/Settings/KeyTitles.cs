@@ -1,6 +1,6 @@
 using System.Text;
 using Zantovar.Engine.Input;
-using Zantovar.Game.Hosting;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Settings;
 

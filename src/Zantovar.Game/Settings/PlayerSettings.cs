@@ -1,4 +1,4 @@
-using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Settings;
 

@@ -1,5 +1,3 @@
-using Zantovar.Game.Hosting;
-
 namespace Zantovar.Game.Settings;
 
 /// <summary>The settings file as written: plain words and numbers, one field per setting.</summary>

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Zantovar.Game.Flow;
-using Zantovar.Game.Hosting;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Settings;
 

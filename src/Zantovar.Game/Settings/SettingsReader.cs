@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Zantovar.Game.Hosting;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Settings;
 

@@ -1,4 +1,4 @@
-using Zantovar.Game.Hosting;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Settings;
 
@@ -37,39 +37,6 @@ public sealed class SettingsStore
     /// </summary>
     public static SettingsStore Open(string folder, bool writes, ErrorLog errors) =>
         new(writes ? folder : null, SettingsFile.Load(folder, errors, repair: writes), errors);
-
-    /// <summary>
-    /// The settings of a run started with <paramref name="options"/>: those of --config-dir, else of
-    /// <paramref name="defaultFolder"/> (none for the headless runs and the tests), with the command line's on top.
-    /// </summary>
-    public static SettingsStore ForRun(GameOptions options, string? defaultFolder, ErrorLog errors)
-    {
-        var folder = options.ConfigDir ?? defaultFolder;
-        var store = folder == null
-            ? new SettingsStore(null, new PlayerSettings(), errors)
-            : Open(folder, writes: options.Replay == null, errors);
-        if (options.Scheme is { } scheme)
-        {
-            store.Values.Scheme = scheme;
-            store.Override(SettingField.Scheme);
-        }
-        if (options.Fullscreen is { } fullscreen)
-        {
-            store.Values.Fullscreen = fullscreen;
-            store.Override(SettingField.Fullscreen);
-        }
-        if (options.WindowSize is { } window)
-        {
-            store.Values.Window = window;
-            store.Override(SettingField.Window);
-        }
-        if (options.Msaa is { } msaa)
-        {
-            store.Values.Msaa = msaa;
-            store.Override(SettingField.Msaa);
-        }
-        return store;
-    }
 
     /// <summary>Marks <paramref name="field"/> as given by the command line: the run's value, not the file's.</summary>
     public void Override(SettingField field) => _overridden |= field;

@@ -1,17 +1,16 @@
 using Zantovar.Engine.Objects;
-using Zantovar.Engine.UI;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.Settings;
+using Zantovar.Game.Flow;
 
-namespace Zantovar.Game.Flow;
+namespace Zantovar.Game.Player;
 
 /// <summary>The keys of the driving screen's own actions: the camera and sound switches, and retrying the level.</summary>
 public sealed class ActionKeys : Component
 {
     public GUIActions? actions;
 
-    /// <summary>The sound switch, whose caption follows the sound when a key turns it.</summary>
-    public Button? soundButton;
+    /// <summary>Called after a key turned the sound, so the sound switch's caption follows.</summary>
+    public Action? soundTurned;
 
     public KeyBindings keys = new();
 
@@ -28,10 +27,7 @@ public sealed class ActionKeys : Component
         if (keys.Pressed(GameAction.Sound, Input))
         {
             actions.toggleAudio();
-            if (soundButton != null)
-            {
-                soundButton.label = SoundBuilder.Caption();
-            }
+            soundTurned?.Invoke();
         }
         if (keys.Pressed(GameAction.Retry, Input))
         {

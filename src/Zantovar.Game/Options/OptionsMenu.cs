@@ -2,11 +2,11 @@ using Zantovar.Engine.Audio;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Audio;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.Settings;
 using Zantovar.Game.State;
+using Zantovar.Game.Flow;
 
-namespace Zantovar.Game.Flow;
+namespace Zantovar.Game.Options;
 
 /// <summary>
 /// The options screen: each row shows a setting and steps it (a click, or left and right while selected); every
@@ -15,76 +15,76 @@ namespace Zantovar.Game.Flow;
 /// </summary>
 public sealed class OptionsMenu : Component
 {
-    public SettingsStore store = SettingsStore.InMemory();
+    public SettingsStore Store = SettingsStore.InMemory();
 
-    public GameObject? mainPanel;
-    public GameObject? optionsPanel;
-    public GameObject? keysPanel;
+    public GameObject? MainPanel;
+    public GameObject? OptionsPanel;
+    public GameObject? KeysPanel;
 
-    public Button? musicRow;
-    public Button? effectsRow;
-    public Button? shakeRow;
-    public Button? touchRow;
-    public Button? schemeRow;
-    public Button? displayRow;
-    public Button? msaaRow;
+    public Button? MusicRow;
+    public Button? EffectsRow;
+    public Button? ShakeRow;
+    public Button? TouchRow;
+    public Button? SchemeRow;
+    public Button? DisplayRow;
+    public Button? MsaaRow;
 
     /// <summary>Plays a sample when the effects volume moves, so it is heard where it is set.</summary>
-    public AudioSource? effectsSample;
+    public AudioSource? EffectsSample;
 
-    private PlayerSettings Values => store.Values;
+    private PlayerSettings Values => Store.Values;
 
     protected override void Start() => Refresh();
 
-    public void open() => Show(optionsPanel);
+    public void Open() => Show(OptionsPanel);
 
-    public void close() => Show(mainPanel);
+    public void Close() => Show(MainPanel);
 
-    public void openKeys() => Show(keysPanel);
+    public void OpenKeys() => Show(KeysPanel);
 
-    public void closeKeys() => Show(optionsPanel);
+    public void CloseKeys() => Show(OptionsPanel);
 
-    public void stepMusic(int direction)
+    public void StepMusic(int direction)
     {
         Values.MusicVolume = Math.Clamp(Values.MusicVolume + direction, 0, PlayerSettings.MostVolume);
         Changed();
     }
 
-    public void stepEffects(int direction)
+    public void StepEffects(int direction)
     {
         Values.EffectsVolume = Math.Clamp(Values.EffectsVolume + direction, 0, PlayerSettings.MostVolume);
         Changed();
-        if (effectsSample != null && Stats.audioEnable)
+        if (EffectsSample != null && Stats.audioEnable)
         {
-            effectsSample.PlayOneShot(SoundClips.Pickup);
+            EffectsSample.PlayOneShot(SoundClips.Pickup);
         }
     }
 
-    public void toggleShake()
+    public void ToggleShake()
     {
         Values.ScreenShake = !Values.ScreenShake;
         Changed();
     }
 
-    public void stepTouch(int direction)
+    public void StepTouch(int direction)
     {
         Values.TouchControls = (TouchControlsMode)Wrap((int)Values.TouchControls + direction, 3);
         Changed();
     }
 
-    public void toggleScheme()
+    public void ToggleScheme()
     {
         Values.Scheme = Values.Scheme == ControlScheme.Sliders ? ControlScheme.Buttons : ControlScheme.Sliders;
         Changed(SettingField.Scheme);
     }
 
-    public void toggleDisplay()
+    public void ToggleDisplay()
     {
         Values.Fullscreen = !Values.Fullscreen;
         Changed(SettingField.Fullscreen);
     }
 
-    public void stepMsaa(int direction)
+    public void StepMsaa(int direction)
     {
         // Auto, on, off, round and round.
         var at = Values.Msaa switch { null => 0, true => 1, false => 2 };
@@ -95,18 +95,18 @@ public sealed class OptionsMenu : Component
     /// <summary>Brings the rows' captions up to date with the settings.</summary>
     public void Refresh()
     {
-        SetLabel(musicRow, "Music volume: " + Values.MusicVolume);
-        SetLabel(effectsRow, "Effects volume: " + Values.EffectsVolume);
-        SetLabel(shakeRow, Values.ScreenShake ? "Screen shake: On" : "Screen shake: Off");
-        SetLabel(touchRow, Values.TouchControls switch
+        SetLabel(MusicRow, "Music volume: " + Values.MusicVolume);
+        SetLabel(EffectsRow, "Effects volume: " + Values.EffectsVolume);
+        SetLabel(ShakeRow, Values.ScreenShake ? "Screen shake: On" : "Screen shake: Off");
+        SetLabel(TouchRow, Values.TouchControls switch
         {
             TouchControlsMode.Always => "Touch controls: Always",
             TouchControlsMode.Never => "Touch controls: Never",
             _ => "Touch controls: Automatic",
         });
-        SetLabel(schemeRow, Values.Scheme == ControlScheme.Sliders ? "Controls: Sliders" : "Controls: Buttons");
-        SetLabel(displayRow, Values.Fullscreen ? "Display: Full screen" : "Display: Window");
-        SetLabel(msaaRow, Values.Msaa switch
+        SetLabel(SchemeRow, Values.Scheme == ControlScheme.Sliders ? "Controls: Sliders" : "Controls: Buttons");
+        SetLabel(DisplayRow, Values.Fullscreen ? "Display: Full screen" : "Display: Window");
+        SetLabel(MsaaRow, Values.Msaa switch
         {
             true => "Smooth edges: On (next start)",
             false => "Smooth edges: Off (next start)",
@@ -117,15 +117,15 @@ public sealed class OptionsMenu : Component
     private void Changed(SettingField field = SettingField.None)
     {
         SoundVolumes.Apply(World.Audio, Values);
-        store.Changed(field);
+        Store.Changed(field);
         Refresh();
     }
 
     private void Show(GameObject? panel)
     {
-        mainPanel?.SetActive(panel == mainPanel);
-        optionsPanel?.SetActive(panel == optionsPanel);
-        keysPanel?.SetActive(panel == keysPanel);
+        MainPanel?.SetActive(panel == MainPanel);
+        OptionsPanel?.SetActive(panel == OptionsPanel);
+        KeysPanel?.SetActive(panel == KeysPanel);
     }
 
     private static int Wrap(int value, int count) => ((value % count) + count) % count;

@@ -1,10 +1,10 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
-using Zantovar.Game.Hosting;
 using Zantovar.Game.Settings;
+using Zantovar.Game.Flow;
 
-namespace Zantovar.Game.Flow;
+namespace Zantovar.Game.Options;
 
 /// <summary>
 /// The keys screen: a row per action with its keys and pad buttons. Choosing a row asks for a key or a button, which
@@ -13,59 +13,59 @@ namespace Zantovar.Game.Flow;
 /// </summary>
 public sealed class KeysMenu : Component
 {
-    public SettingsStore store = SettingsStore.InMemory();
+    public SettingsStore Store = SettingsStore.InMemory();
 
     /// <summary>The rows by action, in the order of <see cref="ActionNames.All"/>.</summary>
-    public readonly Button?[] rows = new Button?[ActionNames.All.Length];
+    public readonly Button?[] Rows = new Button?[ActionNames.All.Length];
 
-    public GameObject? prompt;
-    public TextLabel? promptText;
+    public GameObject? Prompt;
+    public TextLabel? PromptText;
 
     /// <summary>The screen's keyboard navigation, held off while a key is asked for so the key is not also a move.</summary>
-    public MenuKeyboard? navigation;
+    public MenuKeyboard? Navigation;
 
     private readonly string?[] lostNotes = new string?[ActionNames.All.Length];
     private GameAction? waitingFor;
     private int askedAt;
 
-    private KeyBindings Keys => store.Values.Keys;
+    private KeyBindings Keys => Store.Values.Keys;
 
     /// <summary>The action whose key is being asked for, or null.</summary>
     public GameAction? WaitingFor => waitingFor;
 
     protected override void Start() => Refresh();
 
-    public void choose(GameAction action)
+    public void Choose(GameAction action)
     {
         waitingFor = action;
         askedAt = Time.frameCount;
-        prompt?.SetActive(true);
-        if (promptText != null)
+        Prompt?.SetActive(true);
+        if (PromptText != null)
         {
-            promptText.text = "Press a key or a pad button for " + ActionNames.TitleOf(action);
+            PromptText.text = "Press a key or a pad button for " + ActionNames.TitleOf(action);
         }
-        if (navigation != null)
+        if (Navigation != null)
         {
-            navigation.enabled = false;
+            Navigation.enabled = false;
         }
     }
 
-    public void cancel()
+    public void Cancel()
     {
         waitingFor = null;
-        prompt?.SetActive(false);
-        if (navigation != null)
+        Prompt?.SetActive(false);
+        if (Navigation != null)
         {
-            navigation.enabled = true;
+            Navigation.enabled = true;
         }
     }
 
-    public void resetToDefaults()
+    public void ResetToDefaults()
     {
-        cancel();
+        Cancel();
         Keys.ResetToDefaults();
         Array.Clear(lostNotes);
-        store.Changed();
+        Store.Changed();
         Refresh();
     }
 
@@ -78,7 +78,7 @@ public sealed class KeysMenu : Component
         }
         if (Input.GetKeyDown(Key.Escape))
         {
-            cancel();
+            Cancel();
             return;
         }
         foreach (var key in KeyNames.All)
@@ -99,8 +99,8 @@ public sealed class KeysMenu : Component
         {
             lostNotes[(int)from] = "lost " + KeyTitles.Of(key) + " to " + ActionNames.TitleOf(action);
         }
-        cancel();
-        store.Changed();
+        Cancel();
+        Store.Changed();
         Refresh();
     }
 
@@ -109,7 +109,7 @@ public sealed class KeysMenu : Component
     {
         foreach (var action in ActionNames.All)
         {
-            if (rows[(int)action] is not { } row)
+            if (Rows[(int)action] is not { } row)
             {
                 continue;
             }
