@@ -6,6 +6,7 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 using Zantovar.Game.Widgets;
 
@@ -59,9 +60,18 @@ public static class ControlsScene
         keys.soundTurned = () => sound.label = SoundBuilder.Caption();
         keys.keys = launch.Settings.Keys;
 
+        var touchControls = new List<GameObject>();
         var desktop = launch.Scheme == ControlScheme.Buttons
-            ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
-            : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
+            ? BuildButtonScheme(scene, ingame, pausePanel, closebtn, touchControls)
+            : BuildSliderScheme(scene, ingame, pausePanel, closebtn, touchControls);
+        if (launch.Settings.TouchControls == TouchControlsMode.Never)
+        {
+            // Not shown and not there to be touched; the keyboard and the pad drive.
+            foreach (var control in touchControls)
+            {
+                control.SetActive(false);
+            }
+        }
         desktop.closebtn = closebtn;
         desktop.keys = launch.Settings.Keys;
         if (launch.Autopilot)
@@ -72,7 +82,7 @@ public static class ControlsScene
     }
 
     private static DesktopControls BuildSliderScheme(Scene scene, GameObject ingame, GameObject pausePanel,
-        GameObject closebtn)
+        GameObject closebtn, List<GameObject> touchControls)
     {
         var controls = scene.CreateObject("canvas_controls");
         var canvas = controls.AddComponent<CanvasControlsController>();
@@ -84,6 +94,9 @@ public static class ControlsScene
         picture.image = "wheel";
         picture.color = Rgba.White;
         canvas.wheel = picture;
+        touchControls.Add(canvas.sldr1.gameObject);
+        touchControls.Add(canvas.sldr2.gameObject);
+        touchControls.Add(picture.gameObject);
         canvas.pauseControls = pausePanel;
         canvas.ingameControls = ingame;
         canvas.closebtn = closebtn;
@@ -94,7 +107,7 @@ public static class ControlsScene
     }
 
     private static DesktopControls BuildButtonScheme(Scene scene, GameObject ingame, GameObject pausePanel,
-        GameObject closebtn)
+        GameObject closebtn, List<GameObject> touchControls)
     {
         var cameraObject = scene.CreateObject("controls_camera");
         cameraObject.transform.localPosition = new Vector3(0f, -500f, 0f);
@@ -103,10 +116,11 @@ public static class ControlsScene
         // The camera only traces the fingers: the buttons are drawn on the canvas, in the display's style.
         camera.enabled = false;
         // Placed from the screen's sides, so a narrow screen brings them in rather than cutting them off.
-        AddTraceButton(scene, camera, TouchWords.Left, -1f, OuterFromEdge, FaceFill, "arrow_left");
-        AddTraceButton(scene, camera, TouchWords.Right, -1f, OuterFromEdge + ButtonSpacing, FaceFill, "arrow_right");
-        AddTraceButton(scene, camera, TouchWords.Low, 1f, OuterFromEdge + ButtonSpacing, LowFill, null);
-        AddTraceButton(scene, camera, TouchWords.High, 1f, OuterFromEdge, HiFill, null);
+        AddTraceButton(scene, camera, TouchWords.Left, -1f, OuterFromEdge, FaceFill, "arrow_left", touchControls);
+        AddTraceButton(scene, camera, TouchWords.Right, -1f, OuterFromEdge + ButtonSpacing, FaceFill, "arrow_right",
+            touchControls);
+        AddTraceButton(scene, camera, TouchWords.Low, 1f, OuterFromEdge + ButtonSpacing, LowFill, null, touchControls);
+        AddTraceButton(scene, camera, TouchWords.High, 1f, OuterFromEdge, HiFill, null, touchControls);
 
         var controls = scene.CreateObject("mobile_controls");
         var mobile = controls.AddComponent<Mobile_Controller>();
@@ -124,7 +138,7 @@ public static class ControlsScene
     // A box a finger's trace from the controls camera can hit, with its face on the canvas over it: an arrow for
     // the steering buttons, the gear's name for the others.
     private static void AddTraceButton(Scene scene, Camera camera, string name, float side, float fromEdge, Rgba fill,
-        string? arrow)
+        string? arrow, List<GameObject> touchControls)
     {
         var button = scene.CreateObject(name, camera.gameObject);
         button.transform.localPosition = new Vector3(side * 4f, -3.3f, 10f);
@@ -167,6 +181,9 @@ public static class ControlsScene
             label.size = new Vector2(120f, 50f);
         }
         Follow(mark, camera, button);
+        touchControls.Add(button);
+        touchControls.Add(faceObject);
+        touchControls.Add(mark);
     }
 
     private static void Follow(GameObject widget, Camera camera, GameObject button)

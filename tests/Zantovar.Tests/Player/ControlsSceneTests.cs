@@ -5,6 +5,7 @@ using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;
@@ -40,6 +41,22 @@ public sealed class ControlsSceneTests
         rig.Frame();
         Assert.Equal(outOfFuel, rig.Find("out_of_fuel_notice").activeInHierarchy);
         Assert.Equal(!outOfFuel, rig.Find("closebtn").activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Sliders, "sldr1", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Sliders, "wheel", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Sliders, "sldr2", TouchControlsMode.Always, true)]
+    [InlineData(ControlScheme.Buttons, "HI_face", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Buttons, "LOW", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Buttons, "left_arrow", TouchControlsMode.Automatic, true)]
+    public void TouchControlsSetToNeverAreNeitherShownNorThereToTouch(ControlScheme scheme, string control,
+        TouchControlsMode mode, bool shown)
+    {
+        using var rig = new ControlsRig(scheme, touch: mode);
+        rig.Frame();
+        Assert.Equal(shown, rig.Find(control).activeInHierarchy);
+        Assert.True(rig.Find("pause_button").activeInHierarchy);
     }
 
     [Fact]
