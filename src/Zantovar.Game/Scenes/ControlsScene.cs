@@ -19,7 +19,11 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class ControlsScene
 {
-    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  C: camera  ·  P: pause";
+    /// <summary>The hint's keyboard line, naming the first key the player has on each action.</summary>
+    public static string KeyboardHint(KeyBindings keys) =>
+        $"{First(keys, GameAction.LowGear)}: drive  ·  {First(keys, GameAction.HighGear)}: faster  ·  " +
+        $"{First(keys, GameAction.Left)} / {First(keys, GameAction.Right)}: steer  ·  " +
+        $"{First(keys, GameAction.Camera)}: camera  ·  {First(keys, GameAction.Pause)}: pause";
     public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
     public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
 
@@ -78,7 +82,7 @@ public static class ControlsScene
         {
             scene.CreateObject("autopilot").AddComponent<Autopilot>();
         }
-        BuildHint(scene, launch.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint);
+        BuildHint(scene, KeyboardHint(launch.Settings.Keys), launch.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint);
     }
 
     private static DesktopControls BuildSliderScheme(Scene scene, GameObject ingame, GameObject pausePanel,
@@ -247,7 +251,9 @@ public static class ControlsScene
         return button;
     }
 
-    private static void BuildHint(Scene scene, string touchHint)
+    private static string First(KeyBindings keys, GameAction action) => KeyTitles.Join(keys.KeysOf(action), pad: false, most: 1);
+
+    private static void BuildHint(Scene scene, string keyboardHint, string touchHint)
     {
         var hint = scene.CreateObject("controls_hint");
         // Above the middle of the screen: clear of the wheel and the handles below, of the display above.
@@ -259,7 +265,7 @@ public static class ControlsScene
         var timer = scene.CreateObject("controls_hint_timer").AddComponent<ControlsHint>();
         timer.hint = hint;
         timer.panel = panel;
-        timer.lines = new[] { AddHintLine(scene, hint, KeyboardHint, 20f), AddHintLine(scene, hint, touchHint, -20f) };
+        timer.lines = new[] { AddHintLine(scene, hint, keyboardHint, 20f), AddHintLine(scene, hint, touchHint, -20f) };
     }
 
     private static TextLabel AddHintLine(Scene scene, GameObject hint, string text, float y)

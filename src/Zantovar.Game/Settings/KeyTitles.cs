@@ -13,13 +13,17 @@ public static class KeyTitles
 
     public static string Of(Key key) => Titles[(int)key];
 
-    /// <summary>The keyboard keys of <paramref name="keys"/>, or of the pad, joined; "none" when there are none.</summary>
-    public static string Join(IReadOnlyList<Key> keys, bool pad)
+    /// <summary>
+    /// The keyboard keys of <paramref name="keys"/>, or its pad buttons, joined (at most <paramref name="most"/>);
+    /// "none" when there are none.
+    /// </summary>
+    public static string Join(IReadOnlyList<Key> keys, bool pad, int most = int.MaxValue)
     {
         var text = new StringBuilder();
+        var joined = 0;
         foreach (var key in keys)
         {
-            if (KeyBindings.IsPadButton(key) == pad)
+            if (KeyBindings.IsPadButton(key) == pad && joined++ < most)
             {
                 text.Append(text.Length == 0 ? "" : ", ").Append(Of(key));
             }

@@ -60,6 +60,18 @@ public sealed class ControlsSceneTests
     }
 
     [Fact]
+    public void TheHintNamesTheKeysThePlayerBound()
+    {
+        var keys = new KeyBindings();
+        keys.Bind(GameAction.HighGear, Key.J);
+        keys.Bind(GameAction.Pause, Key.P);
+        keys.Clear(GameAction.Camera);
+
+        Assert.Equal("W: drive  ·  J: faster  ·  A / D: steer  ·  none: camera  ·  P: pause",
+            ControlsScene.KeyboardHint(keys));
+    }
+
+    [Fact]
     public void PressingSWhileDrivingDoesNotRestartTheFirstLevel()
     {
         using var rig = new ControlsRig(ControlScheme.Sliders);
@@ -108,7 +120,7 @@ public sealed class ControlsSceneTests
         {
             lines.Add(child.gameObject.GetComponent<TextLabel>()!);
         }
-        Assert.Equal(ControlsScene.KeyboardHint, lines[0].text);
+        Assert.Equal("W: drive  ·  Space: faster  ·  A / D: steer  ·  C: camera  ·  Escape: pause", lines[0].text);
         Assert.Equal(touchLine, lines[1].text);
         rig.Test.Frames(7 * 60);
         Assert.False(hint.activeSelf);
