@@ -1,4 +1,5 @@
 using Zantovar.Game.Settings;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
@@ -27,4 +28,6 @@ public sealed class LaunchSettings
         get => Store.Values.Scheme;
         set => Store.Values.Scheme = value;
     }
+    /// <summary>The levels in play order.</summary>
+    public LevelTable Levels { get; init; } = GameLevels.Standard;
 }
