@@ -16,26 +16,20 @@ public static class RunSettings
         var store = folder == null
             ? SettingsStore.InMemory()
             : SettingsStore.Open(folder, writes: options.Replay == null, errors);
-        if (options.Scheme is { } scheme)
-        {
-            store.Values.Scheme = scheme;
-            store.Override(SettingField.Scheme);
-        }
-        if (options.Fullscreen is { } fullscreen)
-        {
-            store.Values.Fullscreen = fullscreen;
-            store.Override(SettingField.Fullscreen);
-        }
-        if (options.WindowSize is { } window)
-        {
-            store.Values.Window = window;
-            store.Override(SettingField.Window);
-        }
-        if (options.Msaa is { } msaa)
-        {
-            store.Values.Msaa = msaa;
-            store.Override(SettingField.Msaa);
-        }
+        Give(store, options.Scheme, SettingField.Scheme, (values, scheme) => values.Scheme = scheme);
+        Give(store, options.Fullscreen, SettingField.Fullscreen, (values, fullscreen) => values.Fullscreen = fullscreen);
+        Give(store, options.WindowSize, SettingField.Window, (values, window) => values.Window = window);
+        Give(store, options.Msaa, SettingField.Msaa, (values, msaa) => values.Msaa = msaa);
         return store;
+    }
+
+    private static void Give<T>(SettingsStore store, T? given, SettingField field, Action<PlayerSettings, T> set)
+        where T : struct
+    {
+        if (given is { } value)
+        {
+            set(store.Values, value);
+            store.Override(field);
+        }
     }
 }

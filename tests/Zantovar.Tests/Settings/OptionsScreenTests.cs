@@ -47,10 +47,7 @@ public sealed class OptionsScreenTests : IDisposable
     [Fact]
     public void Escape_at_the_key_prompt_leaves_the_keys_as_they_were()
     {
-        Find("options button").Click();
-        Run(1);
-        Find("keys").Click();
-        Run(1);
+        OpenKeys();
         Find("keys camera").Click();
         Run(1);
         Assert.True(Visible("key prompt cancel"));
@@ -65,10 +62,7 @@ public sealed class OptionsScreenTests : IDisposable
     [Fact]
     public void A_pad_button_bound_at_the_prompt_joins_the_pad_column()
     {
-        Find("options button").Click();
-        Run(1);
-        Find("keys").Click();
-        Run(1);
+        OpenKeys();
         Find("keys sound").Click();
         Run(1);
 
@@ -76,6 +70,15 @@ public sealed class OptionsScreenTests : IDisposable
 
         Assert.Equal(new[] { Key.GamepadB, Key.M }, _session.Launch.Settings.Keys.KeysOf(GameAction.Sound));
         Assert.Equal("Sound:  M   |   Pad B", Find("keys sound").label);
+    }
+
+    private void OpenKeys()
+    {
+        foreach (var button in new[] { "options button", "keys" })
+        {
+            Find(button).Click();
+            Run(1);
+        }
     }
 
     private void Press(params Key[] keys)
