@@ -81,11 +81,12 @@ public sealed class KeysMenu : Component
             Cancel();
             return;
         }
-        foreach (var key in KeyNames.All)
+        var all = KeyNames.All;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (key != Key.None && Input.GetKeyDown(key))
+            if (all[i] != Key.None && Input.GetKeyDown(all[i]))
             {
-                Bind(action, key);
+                Bind(action, all[i]);
                 return;
             }
         }
