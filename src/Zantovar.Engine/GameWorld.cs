@@ -35,20 +35,20 @@ public sealed class GameWorld
     public GameWorld(IApplication app, IAudioDevice audio, IBannerService banners, ulong seed)
     {
         App = app;
-        Audio = audio;
+        AudioDevice = audio;
         Banners = banners;
         Random = new GameRandom(seed);
         Time = new GameTime();
         Timers = new TimerScheduler(Time);
         Scenes = new SceneManager(this);
-        Sound = new AudioSubsystem(audio);
+        AudioSubsystem = new AudioSubsystem(audio);
         _destroys = new DestroyQueue(this, _passes);
         Subsystems.Add(Physics);
         Subsystems.Add(UI);
         Subsystems.Add(_cameras);
         Subsystems.Add(_renderers);
         Subsystems.Add(_lightings);
-        Subsystems.Add(Sound);
+        Subsystems.Add(AudioSubsystem);
     }
 
     /// <summary>The clock and time scale.</summary>
@@ -69,8 +69,8 @@ public sealed class GameWorld
     /// <summary>The interface canvas and its widgets.</summary>
     public UiSystem UI { get; } = new();
 
-    /// <summary>The sound sources, handed to <see cref="Audio"/> as they come and go.</summary>
-    public AudioSubsystem Sound { get; }
+    /// <summary>The live sound sources, handed to <see cref="AudioDevice"/> as they come and go.</summary>
+    public AudioSubsystem AudioSubsystem { get; }
 
     /// <summary>The subsystems and the component kinds each handles: physics, interface, cameras, renderers,
     /// lighting and sound sources, plus any added with <see cref="ComponentRegistry.Add"/>.</summary>
@@ -83,7 +83,7 @@ public sealed class GameWorld
     public IApplication App { get; }
 
     /// <summary>Where sound sources play.</summary>
-    public IAudioDevice Audio { get; }
+    public IAudioDevice AudioDevice { get; }
 
     /// <summary>The banner service.</summary>
     public IBannerService Banners { get; }
@@ -168,7 +168,7 @@ public sealed class GameWorld
         Scenes.CarryOutRequests();
         // Widgets of a scene that arrived just now are drawn in this frame already, not one frame late.
         UI.RefreshDrawOrder();
-        Audio.Advance(unscaledDelta);
+        AudioDevice.Advance(unscaledDelta);
     }
 
     internal void Register(Component component)

@@ -10,7 +10,7 @@ public sealed class ComponentRegistry
     private readonly Dictionary<Type, IComponentSubsystem[]> _byKind = new();
 
     /// <summary>Every registered subsystem in registration order.</summary>
-    public IReadOnlyList<IComponentSubsystem> Subsystems => _subsystems;
+    public IReadOnlyList<IComponentSubsystem> All => _subsystems;
 
     /// <summary>Adds a subsystem; components already in the world are not handed to it.</summary>
     public void Add(IComponentSubsystem subsystem)
