@@ -8,40 +8,35 @@ namespace Zantovar.Engine.Objects;
 /// </summary>
 internal sealed class HookPasses
 {
+    private static readonly Hooks[] PassHooks = { Hooks.FixedUpdate, Hooks.Update, Hooks.LateUpdate };
+
     private readonly HookList _fixedUpdates = new();
     private readonly HookList _updates = new();
     private readonly HookList _lateUpdates = new();
+    private readonly HookList[] _passes;
+
+    public HookPasses() => _passes = new[] { _fixedUpdates, _updates, _lateUpdates };
 
     // Room for a registered component that may join the passes once it starts.
     public void Reserve(ComponentKind kind)
     {
-        if (kind.Has(Hooks.FixedUpdate))
+        for (var i = 0; i < _passes.Length; i++)
         {
-            _fixedUpdates.Reserve();
-        }
-        if (kind.Has(Hooks.Update))
-        {
-            _updates.Reserve();
-        }
-        if (kind.Has(Hooks.LateUpdate))
-        {
-            _lateUpdates.Reserve();
+            if (kind.Has(PassHooks[i]))
+            {
+                _passes[i].Reserve();
+            }
         }
     }
 
     public void Release(ComponentKind kind)
     {
-        if (kind.Has(Hooks.FixedUpdate))
+        for (var i = 0; i < _passes.Length; i++)
         {
-            _fixedUpdates.Release();
-        }
-        if (kind.Has(Hooks.Update))
-        {
-            _updates.Release();
-        }
-        if (kind.Has(Hooks.LateUpdate))
-        {
-            _lateUpdates.Release();
+            if (kind.Has(PassHooks[i]))
+            {
+                _passes[i].Release();
+            }
         }
     }
 
@@ -49,25 +44,21 @@ internal sealed class HookPasses
     public void Insert(Component c)
     {
         var kind = c.Kind;
-        if (kind.Has(Hooks.FixedUpdate))
+        for (var i = 0; i < _passes.Length; i++)
         {
-            _fixedUpdates.Insert(c);
-        }
-        if (kind.Has(Hooks.Update))
-        {
-            _updates.Insert(c);
-        }
-        if (kind.Has(Hooks.LateUpdate))
-        {
-            _lateUpdates.Insert(c);
+            if (kind.Has(PassHooks[i]))
+            {
+                _passes[i].Insert(c);
+            }
         }
     }
 
     public void ForgetDestroyed()
     {
-        _fixedUpdates.RemoveGone();
-        _updates.RemoveGone();
-        _lateUpdates.RemoveGone();
+        for (var i = 0; i < _passes.Length; i++)
+        {
+            _passes[i].RemoveGone();
+        }
     }
 
     public int Size(Hooks hook) => hook switch
@@ -78,45 +69,45 @@ internal sealed class HookPasses
         _ => throw new ArgumentOutOfRangeException(nameof(hook)),
     };
 
+    public void RunFixedUpdates() => Run<FixedUpdateCall>(_fixedUpdates);
+
+    public void RunUpdates() => Run<UpdateCall>(_updates);
+
+    public void RunLateUpdates() => Run<LateUpdateCall>(_lateUpdates);
+
+    // One loop for the three passes; a struct per hook makes the JIT build each its own loop with a direct call.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void RunFixedUpdates()
+    private static void Run<TCall>(HookList pass) where TCall : struct, IHookCall
     {
-        var fixedUpdates = _fixedUpdates.Items;
-        for (var i = 0; i < fixedUpdates.Count; i++)
+        var items = pass.Items;
+        var call = default(TCall);
+        for (var i = 0; i < items.Count; i++)
         {
-            var c = fixedUpdates[i];
+            var c = items[i];
             if (c.IsActiveAndEnabled)
             {
-                c.FixedUpdate();
+                call.Call(c);
             }
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void RunUpdates()
+    private interface IHookCall
     {
-        var updates = _updates.Items;
-        for (var i = 0; i < updates.Count; i++)
-        {
-            var c = updates[i];
-            if (c.IsActiveAndEnabled)
-            {
-                c.Update();
-            }
-        }
+        void Call(Component c);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void RunLateUpdates()
+    private readonly struct FixedUpdateCall : IHookCall
     {
-        var lateUpdates = _lateUpdates.Items;
-        for (var i = 0; i < lateUpdates.Count; i++)
-        {
-            var c = lateUpdates[i];
-            if (c.IsActiveAndEnabled)
-            {
-                c.LateUpdate();
-            }
-        }
+        public void Call(Component c) => c.FixedUpdate();
+    }
+
+    private readonly struct UpdateCall : IHookCall
+    {
+        public void Call(Component c) => c.Update();
+    }
+
+    private readonly struct LateUpdateCall : IHookCall
+    {
+        public void Call(Component c) => c.LateUpdate();
     }
 }

@@ -127,26 +127,7 @@ internal sealed class PooledTree
     public bool Intact()
     {
         var index = 0;
-        return Matches(Root, ref index) && index == _copies.Length;
-    }
-
-    private bool Matches(GameObject obj, ref int index)
-    {
-        if (index >= _copies.Length || !ReferenceEquals(_copies[index], obj) || obj.IsDestroyed
-            || obj.ComponentList.Count != _componentCounts[index])
-        {
-            return false;
-        }
-        index++;
-        var children = obj.transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (!Matches(children[i].gameObject, ref index))
-            {
-                return false;
-            }
-        }
-        return true;
+        return Matches(Root, _copies, liveOnly: true, ref index) && index == _copies.Length;
     }
 
     public void Return() => _pool.Free.Push(this);
@@ -155,12 +136,13 @@ internal sealed class PooledTree
     public bool MatchesTemplate()
     {
         var index = 0;
-        return SourceMatches(_pool.Template, ref index) && index == _sources.Length;
+        return Matches(_pool.Template, _sources, liveOnly: false, ref index) && index == _sources.Length;
     }
 
-    private bool SourceMatches(GameObject obj, ref int index)
+    // obj and its tree, depth first, are the objects listed from index on, each with its component count.
+    private bool Matches(GameObject obj, GameObject[] listed, bool liveOnly, ref int index)
     {
-        if (index >= _sources.Length || !ReferenceEquals(_sources[index], obj)
+        if (index >= listed.Length || !ReferenceEquals(listed[index], obj) || (liveOnly && obj.IsDestroyed)
             || obj.ComponentList.Count != _componentCounts[index])
         {
             return false;
@@ -169,7 +151,7 @@ internal sealed class PooledTree
         var children = obj.transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            if (!SourceMatches(children[i].gameObject, ref index))
+            if (!Matches(children[i].gameObject, listed, liveOnly, ref index))
             {
                 return false;
             }
