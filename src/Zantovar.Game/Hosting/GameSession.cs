@@ -36,6 +36,7 @@ public sealed class GameSession : IDisposable
         _errors = errors;
         _outerErrors = outerErrors;
         App = app;
+        app.Errors = errors;
         Seed = seed;
         Launch = new LaunchSettings { Autopilot = options.Autopilot, Debug = options.Debug, Store = settings };
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
