@@ -116,7 +116,7 @@ public sealed class OptionsMenu : Component
 
     private void Changed(SettingField field = SettingField.None)
     {
-        SoundVolumes.Apply(World.Audio, Values);
+        SoundVolumes.Apply(World.AudioDevice, Values);
         Store.Changed(field);
         Refresh();
     }

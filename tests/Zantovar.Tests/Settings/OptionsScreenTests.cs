@@ -35,13 +35,13 @@ public sealed class OptionsScreenTests : IDisposable
         Press(Key.Down, Key.Left, Key.Left, Key.Left, Key.Down, Key.Left);
 
         Assert.Equal("Music volume: 7", Find("music volume").label);
-        var device = (SilentAudioDevice)_session.World.Audio;
+        var device = (SilentAudioDevice)_session.World.AudioDevice;
         Assert.Equal(0.49f, device.VolumeOf(AudioBus.Music), 4);
         Assert.Equal(0.81f, device.VolumeOf(AudioBus.Effects), 4);
         var kept = SettingsFile.Load(_fixture.PathOf("config"), new(_fixture.Errors), repair: false);
         Assert.Equal((7, 9), (kept.MusicVolume, kept.EffectsVolume));
         // The effects volume is heard as it moves: a sample plays on its own source.
-        Assert.Contains(_session.World.Sound.Sources, s => s.gameObject.name == "options sample" && s.isSounding);
+        Assert.Contains(_session.World.AudioSubsystem.Sources, s => s.gameObject.name == "options sample" && s.isSounding);
     }
 
     [Fact]
