@@ -18,6 +18,9 @@ public sealed class MenuKeyboard : Component
     /// <summary>Clicked by Enter while no button is selected.</summary>
     public Button? playButton;
 
+    /// <summary>Clicked by Escape or the pad's B: the way back out of a screen; null where there is none.</summary>
+    public Button? backButton;
+
     /// <summary>The buttons the selection moves across, top to bottom.</summary>
     public readonly List<Button> buttons = new();
 
@@ -54,6 +57,10 @@ public sealed class MenuKeyboard : Component
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA))
         {
             Press();
+        }
+        else if (backButton != null && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.GamepadB)))
+        {
+            backButton.Click();
         }
     }
 

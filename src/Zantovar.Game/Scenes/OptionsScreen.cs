@@ -60,7 +60,7 @@ public static class OptionsScreen
         var back = Row(scene, panel, "options back", ref y, menu.Close, null, MenuWidgets.Teal);
         back.label = "Back";
         Navigation(scene, panel, "options keys", menu.MusicRow, menu.EffectsRow, menu.ShakeRow, menu.TouchRow, menu.SchemeRow,
-            menu.DisplayRow, menu.MsaaRow, keys, back);
+            menu.DisplayRow, menu.MsaaRow, keys, back).backButton = back;
     }
 
     private static void BuildKeys(Scene scene, GameObject panel, OptionsMenu menu, SettingsStore store)
@@ -95,6 +95,7 @@ public static class OptionsScreen
         buttons.Add(reset);
         buttons.Add(back);
         keys.Navigation = Navigation(scene, panel, "keys navigation", buttons.ToArray());
+        keys.Navigation.backButton = back;
 
         var prompt = MenuWidgets.Panel(scene, "key prompt", panel, Centre, Vector2.Zero, new Vector2(760f, 190f),
             MenuWidgets.Night, 0.2f);

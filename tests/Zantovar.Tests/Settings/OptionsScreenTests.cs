@@ -60,6 +60,19 @@ public sealed class OptionsScreenTests : IDisposable
     }
 
     [Fact]
+    public void Escape_steps_back_out_of_the_keys_and_the_options_to_the_main_menu()
+    {
+        OpenKeys();
+
+        Press(Key.Escape);
+        Assert.True(Visible("music volume"));
+        Press(Key.GamepadB);
+
+        Assert.True(Visible("playbtn"));
+        Assert.False(Visible("music volume"));
+    }
+
+    [Fact]
     public void A_pad_button_bound_at_the_prompt_joins_the_pad_column()
     {
         OpenKeys();
