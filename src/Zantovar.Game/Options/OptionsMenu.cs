@@ -21,6 +21,10 @@ public sealed class OptionsMenu : Component
     public GameObject? OptionsPanel;
     public GameObject? KeysPanel;
 
+    /// <summary>The main menu's actions, whose S quick start is held off while the options are up (S may be a key
+    /// being bound).</summary>
+    public GUIActions? MenuActions;
+
     public Button? MusicRow;
     public Button? EffectsRow;
     public Button? ShakeRow;
@@ -126,6 +130,10 @@ public sealed class OptionsMenu : Component
         MainPanel?.SetActive(panel == MainPanel);
         OptionsPanel?.SetActive(panel == OptionsPanel);
         KeysPanel?.SetActive(panel == KeysPanel);
+        if (MenuActions != null)
+        {
+            MenuActions.enabled = panel == MainPanel;
+        }
     }
 
     private static int Wrap(int value, int count) => ((value % count) + count) % count;

@@ -65,7 +65,7 @@ public static class MainMenuScene
         var sound = MenuWidgets.Push(scene, "sound", main, Bottom, new Vector2(0f, 150f), new Vector2(270f, 58f),
             SoundCaption(), actions.toggleAudio);
         sound.AddListener(() => sound.label = SoundCaption());
-        var options = OptionsScreen.Build(scene, launch, main);
+        var options = OptionsScreen.Build(scene, launch, main, actions);
         var optionsButton = MenuWidgets.Push(scene, "options button", main, Bottom, new Vector2(290f, 150f),
             new Vector2(270f, 58f), "Options", options.Open);
 

@@ -25,13 +25,14 @@ public static class OptionsScreen
     public const int PromptLayer = 5;
 
     /// <summary>Builds both screens; returns the component that switches between them and the main menu.</summary>
-    public static OptionsMenu Build(Scene scene, LaunchSettings launch, GameObject mainPanel)
+    public static OptionsMenu Build(Scene scene, LaunchSettings launch, GameObject mainPanel, GUIActions actions)
     {
         var options = scene.CreateObject("options panel");
         var keysPanel = scene.CreateObject("keys panel");
         var menu = scene.CreateObject("options").AddComponent<OptionsMenu>();
         menu.Store = launch.Store;
         menu.MainPanel = mainPanel;
+        menu.MenuActions = actions;
         menu.OptionsPanel = options;
         menu.KeysPanel = keysPanel;
         menu.EffectsSample = scene.CreateObject("options sample").AddComponent<AudioSource>();

@@ -3,6 +3,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Settings;
+using Zantovar.Game.State;
 using Zantovar.Tests.Hosting;
 
 namespace Zantovar.Tests.Settings;
@@ -57,6 +58,21 @@ public sealed class OptionsScreenTests : IDisposable
         Assert.False(Visible("key prompt cancel"));
         Assert.True(_session.Launch.Settings.Keys.SameAs(new KeyBindings()));
         Assert.StartsWith("Camera:  C   |   Pad Y", Find("keys camera").label);
+    }
+
+    [Fact]
+    public void The_quick_start_key_bound_at_the_prompt_is_bound_and_starts_nothing()
+    {
+        OpenKeys();
+        Find("keys retry").Click();
+        Run(1);
+
+        Press(Key.S);
+
+        Assert.Equal(GameAction.Retry, _session.Launch.Settings.Keys.ActionOf(Key.S));
+        Assert.Equal("loaded", Stats.loaderLevel);
+        Run(5);
+        Assert.True(Visible("keys retry"));
     }
 
     [Fact]
