@@ -41,24 +41,11 @@ public static class SettingsFile
         {
             return settings;
         }
-        var reason = problems.Count == 1 ? problems[0] : $"{problems[0]}, and {problems.Count - 1} more";
+        var reason = SmallFile.Reason(problems);
         var what = unreadable
             ? $"the settings file {path} could not be read ({reason})"
             : $"the settings file {path} holds values that do not fit ({reason}); the others are kept";
-        if (!repair)
-        {
-            Report(errors, what);
-            return settings;
-        }
-        var aside = SaveFile.MoveAside(path, out var moveProblem);
-        if (aside == null)
-        {
-            Report(errors, $"{what}; it could not be moved aside ({moveProblem}), so it is left as it is");
-            return settings;
-        }
-        Report(errors, TryWrite(path, settings, out var writeProblem)
-            ? $"{what}; it was moved to {aside} and a new one written"
-            : $"{what}; it was moved to {aside}, and a new one could not be written ({writeProblem})");
+        Report(errors, repair ? SmallFile.Replace(path, what, ToBytes(settings)) : what);
         return settings;
     }
 
@@ -105,22 +92,8 @@ public static class SettingsFile
     private static PlayerSettings TryRead(string path, List<string> problems, out bool unreadable)
     {
         unreadable = true;
-        try
-        {
-            // Pipes and devices report no length, like an empty file; none of them is worth opening.
-            var length = new FileInfo(path).Length;
-            if (length == 0 || length > LargestFile)
-            {
-                problems.Add(length == 0 ? "it is empty or not a plain file" : $"it is larger than {LargestFile} bytes");
-                return new PlayerSettings();
-            }
-            return Parse(File.ReadAllBytes(path), problems, out unreadable);
-        }
-        catch (Exception e) when (FileErrors.Is(e))
-        {
-            problems.Add(e.Message);
-            return new PlayerSettings();
-        }
+        var bytes = SmallFile.TryRead(path, LargestFile, problems);
+        return bytes == null ? new PlayerSettings() : Parse(bytes, problems, out unreadable);
     }
 
     private static bool TryWrite(string path, PlayerSettings settings, out string problem) =>

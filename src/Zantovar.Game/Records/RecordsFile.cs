@@ -1,0 +1,92 @@
+using System.Text.Json;
+using Zantovar.Game.Diagnostics;
+using Zantovar.Game.Flow;
+
+namespace Zantovar.Game.Records;
+
+/// <summary>
+/// The records file beside the save, kept with the save's care: written beside and then put in its place; a file
+/// that cannot be read, or that holds figures that do not fit, is moved aside (.bad, .bad2…) with one line and
+/// written anew from every figure that could be kept. The save file itself is never touched.
+/// </summary>
+public static class RecordsFile
+{
+    public const string FileName = "records.json";
+    private const string MessageKind = "records";
+
+    // A file of four levels' records is a kilobyte or two; anything much larger is not one.
+    private const int LargestFile = 256 * 1024;
+
+    public static string PathIn(string folder) => Path.Combine(folder, FileName);
+
+    /// <summary>The records in <paramref name="folder"/>; none when there is no file.</summary>
+    public static RecordBook Load(string folder, ErrorLog errors)
+    {
+        var path = PathIn(folder);
+        if (Directory.Exists(path))
+        {
+            Report(errors, $"the records file {path} is a folder, not a file; records will not be kept");
+            return new RecordBook();
+        }
+        if (!File.Exists(path))
+        {
+            return new RecordBook();
+        }
+        var problems = new List<string>();
+        var bytes = SmallFile.TryRead(path, LargestFile, problems);
+        var unreadable = true;
+        var book = bytes == null ? new RecordBook() : Parse(bytes, problems, out unreadable);
+        if (problems.Count == 0)
+        {
+            return book;
+        }
+        var reason = SmallFile.Reason(problems);
+        Report(errors, SmallFile.Replace(path, unreadable
+            ? $"the records file {path} could not be read ({reason})"
+            : $"the records file {path} holds figures that do not fit ({reason}); the others are kept", ToBytes(book)));
+        return book;
+    }
+
+    /// <summary>Writes <paramref name="book"/> into <paramref name="folder"/>; false after one line when it cannot.</summary>
+    public static bool Store(string folder, RecordBook book, ErrorLog errors)
+    {
+        var path = PathIn(folder);
+        if (Directory.Exists(path))
+        {
+            return false;
+        }
+        if (SaveFile.TryReplace(path, ToBytes(book), keepFrom: 0, out var problem))
+        {
+            return true;
+        }
+        Report(errors, $"the records file {path} could not be written ({problem}); this drive's records are not kept");
+        return false;
+    }
+
+    public static byte[] ToBytes(RecordBook book) => JsonSerializer.SerializeToUtf8Bytes(book, RecordsJson.Default.RecordBook);
+
+    /// <summary>Reads the file's bytes; what does not fit is named in <paramref name="problems"/>.</summary>
+    public static RecordBook Parse(ReadOnlySpan<byte> json, List<string> problems, out bool unreadable)
+    {
+        unreadable = true;
+        Dictionary<string, JsonElement>? fields;
+        try
+        {
+            fields = JsonSerializer.Deserialize(json, RecordsJson.Default.DictionaryStringJsonElement);
+        }
+        catch (JsonException e)
+        {
+            problems.Add(e.LineNumber is { } line ? $"not JSON at line {line + 1}" : "not JSON");
+            return new RecordBook();
+        }
+        if (fields == null)
+        {
+            problems.Add("not a JSON object");
+            return new RecordBook();
+        }
+        unreadable = false;
+        return RecordsReader.Read(fields, problems);
+    }
+
+    private static void Report(ErrorLog errors, string message) => errors.Write(MessageKind, "zantovar: " + message);
+}
