@@ -5,8 +5,10 @@ using Zantovar.Engine.Audio;
 using Zantovar.Engine.Input;
 using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Records;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.Settings;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Hosting;
 
@@ -38,7 +40,14 @@ public sealed class GameSession : IDisposable
         App = app;
         app.Errors = errors;
         Seed = seed;
-        Launch = new LaunchSettings { Autopilot = options.Autopilot, Debug = options.Debug, Store = settings };
+        Launch = new LaunchSettings
+        {
+            Autopilot = options.Autopilot,
+            Debug = options.Debug,
+            Store = settings,
+            Mode = new RunMode { Mode = options.Mode },
+            Records = RecordStore.Open(app.persistentDataPath, errors),
+        };
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
         SoundVolumes.Apply(audio, Launch.Settings);
         Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
@@ -171,7 +180,7 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Writes the report when one was asked for; false when it could not be written.</summary>
     public bool WriteReport() =>
-        _options.Report == null || RunReport.Write(World, FrameCount, _options.Report, _errors);
+        _options.Report == null || RunReport.Write(World, FrameCount, Launch.Mode, _options.Report, _errors);
 
     /// <summary>
     /// The size the real window should take to follow a replay, each time the replay resizes it: what the replay

@@ -11,7 +11,8 @@ namespace Zantovar.Game.Progress;
 /// </summary>
 public sealed class Progress : Component
 {
-    private const float CountingSpeed = 19f;
+    /// <summary>Only time driven faster than this counts towards the progress.</summary>
+    public const float CountingSpeed = 19f;
     public const float MarkerRise = 208f;
 
     private float counter;

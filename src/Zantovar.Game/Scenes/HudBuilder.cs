@@ -57,6 +57,18 @@ public static class HudBuilder
         return gui;
     }
 
+    /// <summary>
+    /// A figure of a mode in the progress bar's place, below the fuel: its caption, the figure and its shadow, and a
+    /// unit after it when it has one.
+    /// </summary>
+    public static (TextLabel main, TextLabel shadow) BuildModeFigure(Scene scene, string name, string caption, string unit)
+    {
+        var panel = Panel(scene, name + "_panel", TopRight, new Vector2(-24f, -198f), new Vector2(270f, 62f), PanelFill);
+        Text(scene, panel, name + "_caption", caption, new Vector2(-70f, 0f), new Vector2(120f, 30f), 24f, TextAlign.Left, Caption);
+        Text(scene, panel, name + "_unit", unit, new Vector2(110f, -6f), new Vector2(40f, 30f), 24f, TextAlign.Left, Caption);
+        return Text(scene, panel, name, "0", new Vector2(30f, 0f), new Vector2(130f, 50f), 40f, TextAlign.Right, Figure);
+    }
+
     /// <summary>The vertical progress bar on the right and its marker, which starts at the bottom and climbs <paramref name="rise"/> to the flag.</summary>
     public static Widget BuildProgressBar(Scene scene, float rise)
     {

@@ -1,3 +1,4 @@
+using Zantovar.Game.Records;
 using Zantovar.Game.Settings;
 using Zantovar.Game.Levels;
 using Zantovar.Game.State;
@@ -28,6 +29,13 @@ public sealed class LaunchSettings
         get => Store.Values.Scheme;
         set => Store.Values.Scheme = value;
     }
+
+    /// <summary>The mode the menu plays in, and the figures of the mode's drive in progress.</summary>
+    public RunMode Mode { get; init; } = new();
+
+    /// <summary>The records of every level and mode; in memory only unless the session was given a folder.</summary>
+    public RecordStore Records { get; init; } = RecordStore.InMemory();
+
     /// <summary>The levels in play order.</summary>
     public LevelTable Levels { get; init; } = GameLevels.Standard;
 }

@@ -5,6 +5,7 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Levels;
 using Zantovar.Game.Progress;
+using Zantovar.Game.Records;
 using Zantovar.Game.Road;
 using Zantovar.Game.Settings;
 using Zantovar.Game.State;
@@ -21,14 +22,28 @@ public static class LevelScene
     public static void Build(Scene scene, int index, LaunchSettings? launch = null)
     {
         launch ??= new LaunchSettings();
+        var mode = launch.Mode.Mode;
+        if (mode == GameMode.Waves)
+        {
+            WaveScene.Build(scene, launch);
+            return;
+        }
         var level = launch.Levels[index];
         var logic = BuildRoad(scene, level.Look, launch.Levels, launch.Settings);
-        level.Traffic(scene, logic, level, launch.Scheme);
-        BuildDashboard(scene, logic);
+        if (mode == GameMode.Endless)
+        {
+            EndlessTraffic.Build(scene, logic, level, launch);
+        }
+        else
+        {
+            level.Traffic(scene, logic, level, launch.Scheme);
+        }
+        BuildDashboard(scene, logic, launch, mode);
     }
 
     /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
-    public static GameObject BuildRoad(Scene scene, LevelLook look, LevelTable levels, PlayerSettings? settings = null)
+    public static GameObject BuildRoad(Scene scene, LevelLook look, LevelTable levels, PlayerSettings? settings = null,
+        string? exitWord = null)
     {
         var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
         sky.skyTop = look.SkyTop;
@@ -50,7 +65,7 @@ public static class LevelScene
             tiles[i] = RoadTileBuilder.Build(scene, i, nearZ, look);
             aheads[i] = RoadTileBuilder.BuildAhead(scene, tiles[i], look);
         }
-        FinishGateBuilder.Build(scene, tiles[0], levels);
+        FinishGateBuilder.Build(scene, tiles[0], levels, exitWord);
         var ahead = scene.CreateObject("road_ahead").AddComponent<RoadAhead>();
         ahead.tiles = tiles;
         ahead.aheads = aheads;
@@ -66,11 +81,16 @@ public static class LevelScene
         return scene.CreateObject("level");
     }
 
-    /// <summary>The fuel run and the driving display on the level's logic object, and the save.</summary>
-    public static void BuildDashboard(Scene scene, GameObject logic)
+    /// <summary>The fuel run and the driving display on the level's logic object, the drive's records, and the save.</summary>
+    public static void BuildDashboard(Scene scene, GameObject logic, LaunchSettings launch, GameMode mode)
     {
         logic.AddComponent<FuelRun>();
         HudBuilder.Build(scene, logic);
+        var recorder = logic.AddComponent<RunRecorder>();
+        recorder.Records = launch.Records;
+        recorder.Levels = launch.Levels;
+        recorder.Run = launch.Mode;
+        recorder.Mode = mode;
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.

@@ -15,7 +15,7 @@ public sealed class WaveSceneTests : IDisposable
     [Fact]
     public void Driving_the_waves_scene_runs_every_wave_on_its_road_and_ends_at_the_last()
     {
-        WaveScene.Build(_tw.Scene, GameLevels.Standard);
+        WaveScene.Build(_tw.Scene, new LaunchSettings());
         _tw.Scene.Find("player")!.GetComponent<PlayerController>()!.enabled = false;
         var cars = _tw.Scene.Find("countacho_left")!.GetComponent<WaveOpponent>()!;
         Stats.speed = 30f;
@@ -31,8 +31,9 @@ public sealed class WaveSceneTests : IDisposable
 
         Assert.True(Stats.reach_end, $"stuck in wave {Stats.wave_index} with {Stats.screen_count} cars counted");
         Assert.Equal(WaveScene.LastWave, Stats.wave_index);
-        Assert.Equal(new Dictionary<int, float> { [0] = 0f, [1] = 0f, [2] = 6f, [3] = 0f, [4] = 0f }, offsetByWave);
-        Assert.Equal(3, cars.WaveTaken);
+        Assert.Equal(new Dictionary<int, float> { [0] = 0f, [1] = 0f, [2] = 6f, [3] = 0f, [4] = 0f, [5] = -6f, [6] = -6f, [7] = 0f, [8] = 0f },
+            offsetByWave);
+        Assert.Equal(WaveScene.LastWave - 1, cars.WaveTaken);
         Assert.True(Stats.score > 0);
     }
 }

@@ -1,0 +1,99 @@
+using Zantovar.Engine.Objects;
+using Zantovar.Game.Levels;
+using Zantovar.Game.State;
+
+namespace Zantovar.Game.Records;
+
+/// <summary>
+/// Writes a drive into the records when it ends: at the finish, when the fuel runs out, once the last wave has gone
+/// by, or when the drive is left (a retry, the menu). It runs before the scene loader in each frame, so it sees the
+/// finish's figures before the loader's reset clears them, and keeps the last figures it saw for a drive that is
+/// left while the loader already reset them.
+/// </summary>
+[RunOrder(-1)]
+public sealed class RunRecorder : Component
+{
+    public RecordStore Records = RecordStore.InMemory();
+    public LevelTable Levels = LevelTable.Empty;
+    public RunMode Run = new();
+
+    /// <summary>The mode this drive is in, as the scene was built.</summary>
+    public GameMode Mode = GameMode.Levels;
+
+    private string word = "";
+    private float startedAt;
+    private int score;
+    private bool ended;
+
+    /// <summary>True once this drive has been written into the records.</summary>
+    public bool Recorded => ended;
+
+    /// <summary>True when this drive's score beat the best one the records held before it.</summary>
+    public bool NewBest { get; private set; }
+
+    protected override void Start()
+    {
+        word = Levels.WordOf(Stats.current_level) ?? "";
+        startedAt = Time.time;
+    }
+
+    protected override void Update()
+    {
+        if (ended || word.Length == 0)
+        {
+            return;
+        }
+        score = Stats.score;
+        var finished = Mode == GameMode.Levels
+            ? Stats.reach_end && Stats.loaderLevel == Levels.NextAfter(Stats.current_level)
+            : Mode == GameMode.Waves && Stats.reach_end;
+        if (finished || Stats.out_of_fuel)
+        {
+            End(finished);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!ended && word.Length != 0)
+        {
+            End(finished: false);
+        }
+    }
+
+    private void End(bool finished)
+    {
+        ended = true;
+        var book = Records.Book;
+        switch (Mode)
+        {
+            case GameMode.Endless:
+                var road = book.EndlessOf(word);
+                road.Runs++;
+                NewBest = score > road.BestScore;
+                road.BestScore = Math.Max(road.BestScore, score);
+                road.BestDistance = Math.Max(road.BestDistance, Run.Distance);
+                break;
+            case GameMode.Waves:
+                var waves = book.Waves;
+                waves.Runs++;
+                NewBest = score > waves.BestScore;
+                waves.BestScore = Math.Max(waves.BestScore, score);
+                waves.BestWave = Math.Max(waves.BestWave, Run.Wave);
+                break;
+            default:
+                var level = book.LevelOf(word);
+                level.Runs++;
+                NewBest = score > level.BestScore;
+                level.BestScore = Math.Max(level.BestScore, score);
+                if (finished)
+                {
+                    level.Finishes++;
+                    var time = Time.time - startedAt;
+                    level.BestTime = level.BestTime == 0f ? time : Math.Min(level.BestTime, time);
+                }
+                break;
+        }
+        Records.Save();
+    }
+}
