@@ -90,8 +90,8 @@ public static class DirectorScripts
 
     /// <summary>
     /// The endless mountain road's script, where the level itself has none: a car more every 5 percent, in turn of
-    /// kind, two at a time from 60 percent, a fuel car that keeps coming round from the start and another at 30
-    /// percent, and help whenever the tank runs low.
+    /// kind, two at a time from 60 percent and three from 120; one fuel car that keeps coming round, and otherwise
+    /// only fuel cars that pass once, with help while the tank is low up to 100 percent.
     /// </summary>
     public static readonly DirectorScript Rising = new(
         new[] { infinite_porscha, infinite_porscha, infinite_porscha },
@@ -103,7 +103,7 @@ public static class DirectorScripts
             new(15, new[] { mercenez }),
             new(20, new[] { infinite_porscha }),
             new(25, new[] { infinite_ctchl }),
-            new(30, new[] { fuel }),
+            new(30, new[] { fueldestroy }),
             new(35, new[] { mercenez }),
             new(40, new[] { infinite_ctchr }),
             new(45, new[] { infinite_porscha }),
@@ -114,6 +114,9 @@ public static class DirectorScripts
             new(80, new[] { infinite_ctchl, infinite_porscha }),
             new(90, new[] { mercenez, fueldestroy }),
             new(100, new[] { infinite_ctchr, infinite_ctchl }, Help: false),
+            new(120, new[] { mercenez, infinite_porscha, infinite_ctchr }, Help: false),
+            new(140, new[] { infinite_ctchl, mercenez, infinite_porscha }, Help: false),
+            new(160, new[] { infinite_ctchr, mercenez, infinite_ctchl }, Help: false),
         },
         new FuelHelp[]
         {

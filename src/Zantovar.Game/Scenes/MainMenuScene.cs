@@ -93,7 +93,7 @@ public static class MainMenuScene
         var keys = scene.CreateObject("menu keys", main).AddComponent<MenuKeyboard>();
         keys.actions = actions;
         keys.playButton = play;
-        keys.buttons.AddRange(new Button[] { play, mode, camera, sound, optionsButton, mail, follow, quit });
+        keys.buttons.AddRange(new Button[] { play, camera, sound, optionsButton, mail, follow, quit, mode });
     }
 
     private static string ModeCaption(RunMode run) => run.Mode switch
