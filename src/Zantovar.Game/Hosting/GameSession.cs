@@ -170,11 +170,12 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Ends the run however it ends (the quit button, the back key, a closed window, the frame limit): what was earned
-    /// since a menu last saved reaches the save file, then the report is written. False when the report could not be.
+    /// since a menu last saved reaches the save file, a drive in progress reaches the records, then the report is written. False when the report could not be.
     /// </summary>
     public bool End()
     {
         Save.MergeAndStore(App.persistentDataPath);
+        Launch.Records.InProgress?.Leave();
         return WriteReport();
     }
 

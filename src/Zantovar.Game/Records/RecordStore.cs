@@ -20,6 +20,9 @@ public sealed class RecordStore
 
     public RecordBook Book { get; }
 
+    /// <summary>The drive being recorded now, if any: the game closing writes it as it stands.</summary>
+    public RunRecorder? InProgress { get; set; }
+
     public static RecordStore InMemory() => new(null, new RecordBook(), ErrorLog.Current);
 
     /// <summary>The records kept in <paramref name="folder"/>, the save's folder.</summary>

@@ -35,6 +35,7 @@ public sealed class RunRecorder : Component
     {
         word = Levels.WordOf(Stats.current_level) ?? "";
         startedAt = Time.time;
+        Records.InProgress = this;
     }
 
     protected override void Update()
@@ -47,13 +48,27 @@ public sealed class RunRecorder : Component
         var finished = Mode == GameMode.Levels
             ? Stats.reach_end && Stats.loaderLevel == Levels.NextAfter(Stats.current_level)
             : Mode == GameMode.Waves && Stats.reach_end;
-        if (finished || Stats.out_of_fuel)
+        if (finished)
         {
             End(finished);
         }
     }
 
-    protected override void OnDestroy()
+    // The tank runs dry on the fuel timer, after the frame hooks: written in the same frame, before anything can
+    // end the run.
+    protected override void LateUpdate()
+    {
+        if (!ended && word.Length != 0 && Stats.out_of_fuel)
+        {
+            score = Stats.score;
+            End(finished: false);
+        }
+    }
+
+    protected override void OnDestroy() => Leave();
+
+    /// <summary>The drive is left before its end (a retry, the menu, the game closing): written as it stands.</summary>
+    public void Leave()
     {
         if (!ended && word.Length != 0)
         {
@@ -64,6 +79,10 @@ public sealed class RunRecorder : Component
     private void End(bool finished)
     {
         ended = true;
+        if (Records.InProgress == this)
+        {
+            Records.InProgress = null;
+        }
         var book = Records.Book;
         switch (Mode)
         {

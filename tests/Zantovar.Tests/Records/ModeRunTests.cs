@@ -54,18 +54,33 @@ public sealed class ModeRunTests : IDisposable
         Assert.Equal(("waves", WaveScene.LastWave), (mode.GetProperty("name").GetString(), mode.GetProperty("wave").GetInt32()));
     }
 
+    [Fact]
+    public void A_drive_left_when_the_game_closes_is_counted_once_with_its_score()
+    {
+        using (var session = _fx.OpenGame("--headless", "--autopilot", "--level", "0", "--frames", "1500"))
+        {
+            SessionFixture.RunToEnd(session);
+            Assert.True(Stats.score > 0);
+            Assert.True(session.End());
+        }
+
+        var country = RecordsFile.Load(_fx.Dir, new(_fx.Errors)).LevelOf(CommandWords.Green);
+        Assert.Equal((1, 0, Stats.score), (country.Runs, country.Finishes, country.BestScore));
+    }
+
     private (float Distance, int Score) DriveEndless(ulong seed)
     {
         using var session = _fx.OpenGame("--headless", "--autopilot", "--mode", "endless", "--level", "0",
             "--frames", "40000", "--seed", seed.ToString(), "--report", _fx.PathOf("report.json"));
         var score = 0;
+        var runsBefore = session.Launch.Records.Book.EndlessOf(CommandWords.Green).Runs;
         while (!session.Finished && !Stats.out_of_fuel)
         {
             session.EndFrame(session.BeginFrame(1f / 60f));
             score = Stats.score;
         }
-        // A frame more: the run is written into the records the frame after the tank runs dry.
-        session.EndFrame(session.BeginFrame(1f / 60f));
+        // Written in the frame the tank ran dry, before the game is closed.
+        Assert.Equal(1, session.Launch.Records.Book.EndlessOf(CommandWords.Green).Runs - runsBefore);
         Assert.True(session.End());
 
         Assert.True(Stats.out_of_fuel, $"the fuel lasted {session.FrameCount} frames");
