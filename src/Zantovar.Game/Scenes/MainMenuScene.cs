@@ -98,9 +98,9 @@ public static class MainMenuScene
 
     private static string ModeCaption(RunMode run) => run.Mode switch
     {
-        GameMode.Endless => "Endless",
-        GameMode.Waves => "Waves",
-        _ => "Levels",
+        GameMode.Endless => "Mode: Endless",
+        GameMode.Waves => "Mode: Waves",
+        _ => "Mode: Levels",
     };
 
     private static string CameraCaption() => Stats.blimpcam ? "Camera: Blimp" : "Camera: Chase";
