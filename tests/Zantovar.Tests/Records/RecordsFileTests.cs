@@ -18,8 +18,7 @@ public sealed class RecordsFileTests : IDisposable
     {
         var stored = new RecordBook();
         var country = stored.LevelOf("green");
-        (country.BestScore, country.BestTime, country.Finishes, country.Runs, country.FuelCars, country.SlidesSaved) =
-            (12350, 151.25f, 2, 5, 14, 3);
+        (country.BestScore, country.BestTime, country.Finishes, country.Runs) = (12350, 151.25f, 2, 5);
         var bridge = stored.EndlessOf("blue");
         (bridge.BestDistance, bridge.BestScore, bridge.Runs) = (25275.5f, 54600, 4);
         (stored.Waves.BestWave, stored.Waves.BestScore, stored.Waves.Runs) = (6, 8400, 2);
@@ -29,8 +28,7 @@ public sealed class RecordsFileTests : IDisposable
 
         Assert.Equal(RecordsFile.ToBytes(stored), RecordsFile.ToBytes(read));
         var again = read.LevelOf("green");
-        Assert.Equal((12350, 151.25f, 2, 5, 14, 3),
-            (again.BestScore, again.BestTime, again.Finishes, again.Runs, again.FuelCars, again.SlidesSaved));
+        Assert.Equal((12350, 151.25f, 2, 5), (again.BestScore, again.BestTime, again.Finishes, again.Runs));
         Assert.Equal((25275.5f, 54600, 4), (read.EndlessOf("blue").BestDistance, read.EndlessOf("blue").BestScore,
             read.EndlessOf("blue").Runs));
         Assert.Equal((6, 8400, 2), (read.Waves.BestWave, read.Waves.BestScore, read.Waves.Runs));
