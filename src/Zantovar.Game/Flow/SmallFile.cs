@@ -8,8 +8,43 @@ namespace Zantovar.Game.Flow;
 /// </summary>
 public static class SmallFile
 {
-    /// <summary>The file's bytes; null with the reason in <paramref name="problems"/> when it cannot be read.</summary>
-    public static byte[]? TryRead(string path, int largest, List<string> problems)
+    /// <summary>Reads a small file's bytes; what does not fit is named in the problems.</summary>
+    public delegate T Parser<T>(ReadOnlySpan<byte> bytes, List<string> problems, out bool unreadable);
+
+    /// <summary>
+    /// Reads the <paramref name="kind"/> file at <paramref name="path"/>: a fresh value when there is none. A file that
+    /// is wrong in any way gives what could be kept and one line; with <paramref name="repair"/> it is also moved aside
+    /// and written anew from that, otherwise left alone.
+    /// </summary>
+    public static T Load<T>(string path, SmallFileKind kind, ErrorLog errors, bool repair, Parser<T> parse,
+        Func<T, byte[]> toBytes) where T : new()
+    {
+        if (Directory.Exists(path))
+        {
+            kind.Report(errors, $"the {kind.Noun} file {path} is a folder, not a file; {kind.FolderOutcome}");
+            return new T();
+        }
+        if (!File.Exists(path))
+        {
+            return new T();
+        }
+        var problems = new List<string>();
+        var bytes = TryRead(path, kind.Largest, problems);
+        var unreadable = true;
+        var value = bytes == null ? new T() : parse(bytes, problems, out unreadable);
+        if (problems.Count == 0)
+        {
+            return value;
+        }
+        var reason = Reason(problems);
+        var what = unreadable
+            ? $"the {kind.Noun} file {path} could not be read ({reason})"
+            : $"the {kind.Noun} file {path} holds values that do not fit ({reason}); the others are kept";
+        kind.Report(errors, repair ? Replace(path, what, toBytes(value)) : what);
+        return value;
+    }
+
+    private static byte[]? TryRead(string path, int largest, List<string> problems)
     {
         try
         {
@@ -29,15 +64,11 @@ public static class SmallFile
         }
     }
 
-    /// <summary>The problems as one phrase: the first, and how many more.</summary>
-    public static string Reason(List<string> problems) =>
+    private static string Reason(List<string> problems) =>
         problems.Count == 1 ? problems[0] : $"{problems[0]}, and {problems.Count - 1} more";
 
-    /// <summary>
-    /// Moves the file that <paramref name="what"/> describes aside and writes <paramref name="fresh"/> in its place;
-    /// returns the one line that says what became of it.
-    /// </summary>
-    public static string Replace(string path, string what, byte[] fresh)
+    // Moves the file aside and writes the fresh one in its place; says what became of it.
+    private static string Replace(string path, string what, byte[] fresh)
     {
         var aside = SaveFile.MoveAside(path, out var moveProblem);
         if (aside == null)

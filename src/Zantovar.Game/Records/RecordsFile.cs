@@ -12,40 +12,15 @@ namespace Zantovar.Game.Records;
 public static class RecordsFile
 {
     public const string FileName = "records.json";
-    private const string MessageKind = "records";
 
     // A file of four levels' records is a kilobyte or two; anything much larger is not one.
-    private const int LargestFile = 256 * 1024;
+    private static readonly SmallFileKind Kind = new("records", "records will not be kept", "records", 256 * 1024);
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
     /// <summary>The records in <paramref name="folder"/>; none when there is no file.</summary>
-    public static RecordBook Load(string folder, ErrorLog errors)
-    {
-        var path = PathIn(folder);
-        if (Directory.Exists(path))
-        {
-            Report(errors, $"the records file {path} is a folder, not a file; records will not be kept");
-            return new RecordBook();
-        }
-        if (!File.Exists(path))
-        {
-            return new RecordBook();
-        }
-        var problems = new List<string>();
-        var bytes = SmallFile.TryRead(path, LargestFile, problems);
-        var unreadable = true;
-        var book = bytes == null ? new RecordBook() : Parse(bytes, problems, out unreadable);
-        if (problems.Count == 0)
-        {
-            return book;
-        }
-        var reason = SmallFile.Reason(problems);
-        Report(errors, SmallFile.Replace(path, unreadable
-            ? $"the records file {path} could not be read ({reason})"
-            : $"the records file {path} holds figures that do not fit ({reason}); the others are kept", ToBytes(book)));
-        return book;
-    }
+    public static RecordBook Load(string folder, ErrorLog errors) =>
+        SmallFile.Load(PathIn(folder), Kind, errors, repair: true, Parse, ToBytes);
 
     /// <summary>Writes <paramref name="book"/> into <paramref name="folder"/>; false after one line when it cannot.</summary>
     public static bool Store(string folder, RecordBook book, ErrorLog errors)
@@ -59,7 +34,7 @@ public static class RecordsFile
         {
             return true;
         }
-        Report(errors, $"the records file {path} could not be written ({problem}); this drive's records are not kept");
+        Kind.Report(errors, $"the records file {path} could not be written ({problem}); this drive's records are not kept");
         return false;
     }
 
@@ -88,5 +63,4 @@ public static class RecordsFile
         return RecordsReader.Read(fields, problems);
     }
 
-    private static void Report(ErrorLog errors, string message) => errors.Write(MessageKind, "zantovar: " + message);
 }

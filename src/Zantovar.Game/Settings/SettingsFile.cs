@@ -12,10 +12,9 @@ namespace Zantovar.Game.Settings;
 public static class SettingsFile
 {
     public const string FileName = "settings.json";
-    private const string MessageKind = "settings";
 
     // A settings file is a few hundred bytes; anything much larger is not one.
-    private const int LargestFile = 64 * 1024;
+    private static readonly SmallFileKind Kind = new("settings", "the settings hold for this run only", "settings", 64 * 1024);
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
@@ -23,31 +22,8 @@ public static class SettingsFile
     /// Reads the settings in <paramref name="folder"/>: defaults when there is no file. With <paramref name="repair"/>
     /// a file that is wrong in any way is moved aside and written anew; without it the file is left alone.
     /// </summary>
-    public static PlayerSettings Load(string folder, ErrorLog errors, bool repair)
-    {
-        var path = PathIn(folder);
-        if (Directory.Exists(path))
-        {
-            Report(errors, $"the settings file {path} is a folder, not a file; the settings hold for this run only");
-            return new PlayerSettings();
-        }
-        if (!File.Exists(path))
-        {
-            return new PlayerSettings();
-        }
-        var problems = new List<string>();
-        var settings = TryRead(path, problems, out var unreadable);
-        if (problems.Count == 0)
-        {
-            return settings;
-        }
-        var reason = SmallFile.Reason(problems);
-        var what = unreadable
-            ? $"the settings file {path} could not be read ({reason})"
-            : $"the settings file {path} holds values that do not fit ({reason}); the others are kept";
-        Report(errors, repair ? SmallFile.Replace(path, what, ToBytes(settings)) : what);
-        return settings;
-    }
+    public static PlayerSettings Load(string folder, ErrorLog errors, bool repair) =>
+        SmallFile.Load(PathIn(folder), Kind, errors, repair, Parse, ToBytes);
 
     /// <summary>Writes <paramref name="settings"/> into <paramref name="folder"/>; false after one line when it cannot.</summary>
     public static bool Store(string folder, PlayerSettings settings, ErrorLog errors)
@@ -57,7 +33,7 @@ public static class SettingsFile
         {
             return true;
         }
-        Report(errors, $"the settings file {path} could not be written ({problem}); the settings hold for this run only");
+        Kind.Report(errors, $"the settings file {path} could not be written ({problem}); the settings hold for this run only");
         return false;
     }
 
@@ -89,15 +65,7 @@ public static class SettingsFile
         return SettingsReader.Read(fields, problems);
     }
 
-    private static PlayerSettings TryRead(string path, List<string> problems, out bool unreadable)
-    {
-        unreadable = true;
-        var bytes = SmallFile.TryRead(path, LargestFile, problems);
-        return bytes == null ? new PlayerSettings() : Parse(bytes, problems, out unreadable);
-    }
-
     private static bool TryWrite(string path, PlayerSettings settings, out string problem) =>
         SaveFile.TryReplace(path, ToBytes(settings), keepFrom: 0, out problem);
 
-    private static void Report(ErrorLog errors, string message) => errors.Write(MessageKind, "zantovar: " + message);
 }

@@ -16,12 +16,7 @@ public sealed class RecordsFileTests : IDisposable
     [Fact]
     public void Every_record_comes_back_as_it_was_stored()
     {
-        var stored = new RecordBook();
-        var country = stored.LevelOf("green");
-        (country.BestScore, country.BestTime, country.Finishes, country.Runs) = (12350, 151.25f, 2, 5);
-        var bridge = stored.EndlessOf("blue");
-        (bridge.BestDistance, bridge.BestScore, bridge.Runs) = (25275.5f, 54600, 4);
-        (stored.Waves.BestWave, stored.Waves.BestScore, stored.Waves.Runs) = (6, 8400, 2);
+        var stored = Filled(endlessRoad: "blue");
 
         Assert.True(RecordsFile.Store(_dir, stored, Log()));
         var read = RecordsFile.Load(_dir, Log());
@@ -104,15 +99,22 @@ public sealed class RecordsFileTests : IDisposable
     [InlineData(GameMode.Waves, "Waves on the country road: best wave 6, best score 8,400, 2 runs")]
     public void The_menu_line_shows_the_records_of_the_mode(GameMode mode, string line)
     {
-        var book = new RecordBook();
-        var level = book.LevelOf("green");
-        (level.BestScore, level.BestTime, level.Finishes, level.Runs) = (12350, 151.25f, 2, 5);
-        var road = book.EndlessOf("green");
-        (road.BestDistance, road.BestScore, road.Runs) = (25275.5f, 54600, 4);
-        (book.Waves.BestWave, book.Waves.BestScore, book.Waves.Runs) = (6, 8400, 2);
+        var book = Filled(endlessRoad: "green");
 
         Assert.Equal(line, RecordLine.Text(book, "green", mode));
         Assert.EndsWith(RecordLine.NoDrives, RecordLine.Text(book, "blue", mode == GameMode.Waves ? GameMode.Endless : mode));
+    }
+
+    // The country's level records, one road's endless record and the waves'.
+    private static RecordBook Filled(string endlessRoad)
+    {
+        var book = new RecordBook();
+        var level = book.LevelOf("green");
+        (level.BestScore, level.BestTime, level.Finishes, level.Runs) = (12350, 151.25f, 2, 5);
+        var road = book.EndlessOf(endlessRoad);
+        (road.BestDistance, road.BestScore, road.Runs) = (25275.5f, 54600, 4);
+        (book.Waves.BestWave, book.Waves.BestScore, book.Waves.Runs) = (6, 8400, 2);
+        return book;
     }
 
     private ErrorLog Log() => new(_errors);
