@@ -44,6 +44,17 @@ public static class SmallFile
         return value;
     }
 
+    /// <summary>Writes <paramref name="bytes"/> as the <paramref name="kind"/> file at <paramref name="path"/>; false after one line when it cannot.</summary>
+    public static bool Store(string path, SmallFileKind kind, ErrorLog errors, byte[] bytes)
+    {
+        if (SaveFile.TryReplace(path, bytes, keepFrom: 0, out var problem))
+        {
+            return true;
+        }
+        kind.Report(errors, $"the {kind.Noun} file {path} could not be written ({problem}); {kind.FolderOutcome}");
+        return false;
+    }
+
     private static byte[]? TryRead(string path, int largest, List<string> problems)
     {
         try

@@ -26,16 +26,8 @@ public static class RecordsFile
     public static bool Store(string folder, RecordBook book, ErrorLog errors)
     {
         var path = PathIn(folder);
-        if (Directory.Exists(path))
-        {
-            return false;
-        }
-        if (SaveFile.TryReplace(path, ToBytes(book), keepFrom: 0, out var problem))
-        {
-            return true;
-        }
-        Kind.Report(errors, $"the records file {path} could not be written ({problem}); this drive's records are not kept");
-        return false;
+        // A folder in the file's place was told of when the records were read.
+        return !Directory.Exists(path) && SmallFile.Store(path, Kind, errors, ToBytes(book));
     }
 
     public static byte[] ToBytes(RecordBook book) => JsonSerializer.SerializeToUtf8Bytes(book, RecordsJson.Default.RecordBook);

@@ -26,16 +26,8 @@ public static class SettingsFile
         SmallFile.Load(PathIn(folder), Kind, errors, repair, Parse, ToBytes);
 
     /// <summary>Writes <paramref name="settings"/> into <paramref name="folder"/>; false after one line when it cannot.</summary>
-    public static bool Store(string folder, PlayerSettings settings, ErrorLog errors)
-    {
-        var path = PathIn(folder);
-        if (TryWrite(path, settings, out var problem))
-        {
-            return true;
-        }
-        Kind.Report(errors, $"the settings file {path} could not be written ({problem}); the settings hold for this run only");
-        return false;
-    }
+    public static bool Store(string folder, PlayerSettings settings, ErrorLog errors) =>
+        SmallFile.Store(PathIn(folder), Kind, errors, ToBytes(settings));
 
     /// <summary>The file's bytes for <paramref name="settings"/>.</summary>
     public static byte[] ToBytes(PlayerSettings settings) =>
@@ -64,8 +56,4 @@ public static class SettingsFile
         }
         return SettingsReader.Read(fields, problems);
     }
-
-    private static bool TryWrite(string path, PlayerSettings settings, out string problem) =>
-        SaveFile.TryReplace(path, ToBytes(settings), keepFrom: 0, out problem);
-
 }
