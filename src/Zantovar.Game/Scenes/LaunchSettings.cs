@@ -18,6 +18,9 @@ public sealed class LaunchSettings
     /// <summary>The levels carry the testers' debug keys.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>Which controls drove last, kept for the whole run.</summary>
+    public ControlsInUse Controls { get; } = new();
+
     /// <summary>The levels in play order.</summary>
     public LevelTable Levels { get; init; } = GameLevels.Standard;
 }

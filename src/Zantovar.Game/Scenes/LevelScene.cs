@@ -4,6 +4,7 @@ using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Levels;
+using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
 using Zantovar.Game.Road;
 using Zantovar.Game.State;
@@ -22,7 +23,7 @@ public static class LevelScene
         launch ??= new LaunchSettings();
         var level = launch.Levels[index];
         var logic = BuildRoad(scene, level.Look, launch.Levels);
-        level.Traffic(scene, logic, level, launch.Scheme);
+        level.Traffic(scene, logic, level, launch.Scheme, launch.Controls);
         BuildDashboard(scene, logic);
     }
 
@@ -43,10 +44,11 @@ public static class LevelScene
 
         var tiles = new GameObject[RoadLayout.TileCount];
         var aheads = new GameObject[RoadLayout.TileCount];
+        var respawn = new RespawnClaim();
         for (var i = 0; i < RoadLayout.TileCount; i++)
         {
             var nearZ = RoadLayout.TileResetPoint - (RoadLayout.TileCount - 1 - i) * RoadLayout.TileLength;
-            tiles[i] = RoadTileBuilder.Build(scene, i, nearZ, look);
+            tiles[i] = RoadTileBuilder.Build(scene, i, nearZ, look, respawn);
             aheads[i] = RoadTileBuilder.BuildAhead(scene, tiles[i], look);
         }
         FinishGateBuilder.Build(scene, tiles[0], levels);

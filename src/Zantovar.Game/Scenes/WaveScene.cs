@@ -19,14 +19,12 @@ public static class WaveScene
     private static readonly Vector4 SitOut = Vector4.Zero;
     private static readonly Vector3 HiddenAt = new(0f, 0f, -40f);
 
-    public static readonly Vector2[] RoadOffsets = { new(0f, 0f), new(2f, 6f), new(3f, 0f) };
-
     public static void Build(Scene scene, LevelTable levels)
     {
         var logic = LevelScene.BuildRoad(scene, LevelLooks.Country, levels);
         var waves = logic.AddComponent<WaveController>();
         waves.last_wave = LastWave;
-        waves.wave_curve_offset = RoadOffsets;
+        waves.wave_curve_offset = new Vector2[] { new(0f, 0f), new(2f, 6f), new(3f, 0f) };
         LevelScene.BuildDashboard(scene, logic);
 
         Fed(OpponentCarBuilder.Blue(scene, ObjectNames.CountachoLeft),

@@ -67,17 +67,13 @@ public sealed class InfiniteForeverOpponent : Component
         // It is on the road from now on; saying so here keeps it from being placed again before its presence
         // has looked.
         sp.on_screen = true;
-        sp.count_in();
-        fo?.enabled = true;
+        FedCarMotion.Enter(fo, sp, cld);
         Fixed = false;
-        // Every trip is a fresh one: the car may swerve at the player again.
-        cld?.wave_reset();
     }
 
     public void veh_out()
     {
-        sp?.count_out();
-        FedCarMotion.Park(transform, fo);
+        FedCarMotion.Leave(transform, fo, sp);
         Fixed = true;
     }
 

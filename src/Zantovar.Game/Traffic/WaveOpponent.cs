@@ -51,18 +51,14 @@ public sealed class WaveOpponent : Component
             return;
         }
         transform.position = new Vector3(e.X + Stats.curve_offset, e.Y, Mark(e));
-        sp?.count_in();
-        fo?.enabled = true;
+        FedCarMotion.Enter(fo, sp, cld);
         Fixed = false;
-        // Each wave is a fresh trip: the car may swerve at the player again.
-        cld?.wave_reset();
     }
 
     public void veh_out()
     {
         // A car parked in the middle of a wave leaves the count with it, or the wave could never end.
-        sp?.count_out();
-        FedCarMotion.Park(transform, fo);
+        FedCarMotion.Leave(transform, fo, sp);
         Fixed = true;
     }
 
