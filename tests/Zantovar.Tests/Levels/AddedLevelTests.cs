@@ -46,7 +46,7 @@ public sealed class AddedLevelTests : IDisposable
         var messages = new HashSet<string>();
         var carsSeen = 0;
         var fastest = 0f;
-        for (var frame = 0; frame < 60 * 60 && !IsLoaded(world, SceneNames.Credits); frame++)
+        for (var frame = 0; frame < 60 * 60 && !LevelStarter.IsLoaded(world, SceneNames.Credits); frame++)
         {
             world.Frame(1f / 60f);
             world.Input.EndFrame();
@@ -54,14 +54,14 @@ public sealed class AddedLevelTests : IDisposable
             messages.Add(Stats.gps_msg);
             carsSeen = Math.Max(carsSeen, Stats.onScreenCars);
             fastest = Math.Max(fastest, Stats.speed);
-            if (IsLoaded(world, SceneName))
+            if (LevelStarter.IsLoaded(world, SceneName))
             {
                 Assert.Equal(4, Stats.current_level);
-                Assert.True(IsLoaded(world, SceneNames.Controls));
+                Assert.True(LevelStarter.IsLoaded(world, SceneNames.Controls));
             }
         }
 
-        Assert.True(IsLoaded(world, SceneNames.Credits), $"the test track was not finished; progress {Stats.percent}");
+        Assert.True(LevelStarter.IsLoaded(world, SceneNames.Credits), $"the test track was not finished; progress {Stats.percent}");
         Assert.Contains("Lvl 5 The test track", messages);
         Assert.Contains(HalfwayMessage, messages);
         Assert.True(carsSeen > 0);
@@ -89,19 +89,6 @@ public sealed class AddedLevelTests : IDisposable
         Assert.Equal(CommandWords.Credits, FiveLevels.NextAfter(4));
         Assert.Equal(4, FiveLevels.LevelOf(Word));
         Assert.Equal(4, FiveLevels.LevelOfScene(SceneName));
-    }
-
-    private static bool IsLoaded(GameWorld world, string name)
-    {
-        for (var i = 0; i < world.Scenes.sceneCount; i++)
-        {
-            var scene = world.Scenes.GetSceneAt(i);
-            if (scene.name == name && scene.State == SceneState.Loaded)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     private List<string> Texts(GameWorld world)
