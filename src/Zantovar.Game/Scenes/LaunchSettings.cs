@@ -1,3 +1,4 @@
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
@@ -20,6 +21,9 @@ public sealed class LaunchSettings
 
     /// <summary>Which controls drove last, kept for the whole run.</summary>
     public ControlsInUse Controls { get; } = new();
+
+    /// <summary>Where the scenes' components report problems: the run's log, or stderr without a session.</summary>
+    public ErrorLog Errors { get; init; } = new(Console.Error);
 
     /// <summary>The levels in play order.</summary>
     public LevelTable Levels { get; init; } = GameLevels.Standard;

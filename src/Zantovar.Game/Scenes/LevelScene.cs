@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Levels;
 using Zantovar.Game.Player;
@@ -24,7 +25,7 @@ public static class LevelScene
         var level = launch.Levels[index];
         var logic = BuildRoad(scene, level.Look, launch.Levels);
         level.Traffic(scene, logic, level, launch.Scheme, launch.Controls);
-        BuildDashboard(scene, logic);
+        BuildDashboard(scene, logic, launch.Errors);
     }
 
     /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
@@ -67,14 +68,14 @@ public static class LevelScene
     }
 
     /// <summary>The fuel run and the driving display on the level's logic object, and the save.</summary>
-    public static void BuildDashboard(Scene scene, GameObject logic)
+    public static void BuildDashboard(Scene scene, GameObject logic, ErrorLog errors)
     {
         logic.AddComponent<FuelRun>();
         HudBuilder.Build(scene, logic);
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.
-        scene.CreateObject("Save").AddComponent<Save>();
+        scene.CreateObject("Save").AddComponent<Save>().errors = errors;
     }
 
     // Roadside props wrap round as rigid groups: each may be drawn as one merged solid.
