@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
-using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
