@@ -8,7 +8,8 @@ namespace Zantovar.Game.Flow;
 /// <summary>
 /// Keeps the hi-score and the highest level unlocked between runs: on start it reads the save file, raises the shared
 /// state to the stored values, shows the hi-score and writes the merged values back. The file is open only then.
-/// Nothing stored is ever lowered or lost: a file that cannot be read is moved aside, never written over.
+/// Nothing stored is ever lowered or lost: a file that holds no record is moved aside and one that cannot be opened is
+/// left alone, neither is written over.
 /// </summary>
 public sealed class Save : Component
 {
@@ -54,8 +55,21 @@ public sealed class Save : Component
         {
             Report($"the save file {savePath} is a folder, not a file; progress will not be kept");
             ShowHiScore();
+            return;
         }
-        else if (File.Exists(savePath))
+        // Another game on the same folder waits here until this one has read, merged and written, then merges it.
+        using var turn = SaveLock.Take(savePath, out var problem);
+        if (turn == null)
+        {
+            Report($"the save file {savePath} could not be locked ({problem}); progress will not be kept");
+            ShowHiScore();
+            return;
+        }
+        if (turn.Held)
+        {
+            SaveFile.RemoveLeftovers(savePath);
+        }
+        if (File.Exists(savePath))
         {
             loadSave();
         }
@@ -78,11 +92,17 @@ public sealed class Save : Component
 
     public void loadSave()
     {
-        if (!SaveFile.TryRead(savePath, out var stored, out recordEnd, out var problem))
+        switch (SaveFile.Read(savePath, out var stored, out recordEnd, out var problem))
         {
-            ShowHiScore();
-            ReplaceUnreadable(problem);
-            return;
+            case SaveRead.Unparsable:
+                ShowHiScore();
+                ReplaceUnreadable(problem);
+                return;
+            case SaveRead.Unreadable:
+                // It may hold a good record this game cannot get at just now: never written over.
+                Report($"the save file {savePath} could not be opened ({problem}); it is left as it is and this run's progress is not saved");
+                ShowHiScore();
+                return;
         }
         if (merged.hi_score < stored.hi_score)
         {

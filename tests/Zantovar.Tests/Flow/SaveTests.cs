@@ -42,7 +42,7 @@ public sealed class SaveTests : IDisposable
         Assert.Equal("Hi-Score: " + hiScore, text);
         Assert.Equal((hiScore, level), (Stats.hiScore, Stats.achieved_level));
         Assert.Empty(_errors.ToString());
-        Assert.Equal(new[] { SavePath }, Directory.GetFileSystemEntries(_test.DataDir));
+        Assert.Equal(new[] { SavePath, SavePath + SaveLock.Suffix }, Directory.GetFileSystemEntries(_test.DataDir).Order());
     }
 
     [Theory]
@@ -240,8 +240,10 @@ public sealed class SaveTests : IDisposable
         Assert.Equal(SaveFiles.Record(9500, 1), File.ReadAllBytes(SavePath));
     }
 
-    // The new file is written beside the old one first; a folder in its place makes that fail.
-    private void BlockTheNewFile() => Directory.CreateDirectory(SavePath + ".new");
+    // The new file is written beside the old one first, under a name of the process and thread; a folder in its
+    // place makes that fail.
+    private void BlockTheNewFile() =>
+        Directory.CreateDirectory($"{SavePath}.new-{Environment.ProcessId}-{Environment.CurrentManagedThreadId}");
 
     private string OneLine()
     {

@@ -70,7 +70,7 @@ public sealed class ProgressOnExitTests
 
     private static SaveData Stored(SessionFixture fixture)
     {
-        Assert.True(SaveFile.TryRead(fixture.PathOf("userData.zv"), out var stored, out _, out var problem), problem);
+        Assert.True(SaveFile.Read(fixture.PathOf("userData.zv"), out var stored, out _, out var problem) == SaveRead.Read, problem);
         return stored;
     }
 }
