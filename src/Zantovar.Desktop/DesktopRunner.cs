@@ -39,6 +39,7 @@ public static class DesktopRunner
         var banners = new HouseBannerService();
         var app = new HostApplication(options.ResolveDataDir(), UrlOpener.Open);
         var exitCode = 0;
+        using (var signals = new ProcessSignals(app))
         using (var session = GameSession.Open(options, app, audio, banners, ErrorLog.Current))
         {
             if (session == null)
@@ -47,6 +48,7 @@ public static class DesktopRunner
             }
             else
             {
+                DisplayLoss.OnLost(() => LostDisplay(session));
                 var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
                 exitCode = Play(session, banners, options.Screenshot, frameTimes);
                 if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, ErrorLog.Current))
@@ -57,7 +59,16 @@ public static class DesktopRunner
         }
         (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
-        return exitCode;
+        return app.ExitCode(exitCode);
+    }
+
+    private static int LostDisplay(GameSession session)
+    {
+        ErrorLog.Current.Write("display", "zantovar: the connection to the display was lost; the game saved and quit");
+        // The run did not end as asked: 1, whether or not the report could be written.
+        session.End();
+        session.Dispose();
+        return session.App.ExitCode(1);
     }
 
     private static int Play(GameSession session, HouseBannerService banners, string? screenshot, FrameTimeLog? frameTimes)
