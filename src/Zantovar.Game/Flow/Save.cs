@@ -51,6 +51,12 @@ public sealed class Save : Component
 
     public void checkForSave()
     {
+        if (savePath == PathIn(""))
+        {
+            Report("there is no home folder to keep the save file in; progress will not be kept");
+            ShowHiScore();
+            return;
+        }
         if (Directory.Exists(savePath))
         {
             Report($"the save file {savePath} is a folder, not a file; progress will not be kept");
@@ -61,7 +67,7 @@ public sealed class Save : Component
         using var turn = SaveLock.Take(savePath, out var problem);
         if (turn == null)
         {
-            Report($"the save file {savePath} could not be locked ({problem}); progress will not be kept");
+            Report($"the save file {savePath} cannot be used ({problem}); progress will not be kept");
             ShowHiScore();
             return;
         }
@@ -124,7 +130,8 @@ public sealed class Save : Component
         }
     }
 
-    private static string PathIn(string folder) => folder + "/" + FileName;
+    /// <summary>The save file's path in <paramref name="folder"/>.</summary>
+    public static string PathIn(string folder) => folder + "/" + FileName;
 
     private void MergeWithSharedState()
     {
@@ -152,7 +159,20 @@ public sealed class Save : Component
             : $"the save file {savePath} could not be read ({reason}); it was moved to {aside}, and a new one could not be written ({problem})");
     }
 
-    private void Report(string message) => errors.Write(MessageKind, "zantovar: " + message);
+    // A long folder, named by the message and by the system's reasons in it, would push the reason out of the one
+    // line a message may take: it is shortened in the middle wherever it appears.
+    private void Report(string message)
+    {
+        var folder = Path.GetDirectoryName(savePath) ?? "";
+        foreach (var name in new[] { Path.GetFullPath(folder), folder })
+        {
+            if (name.Length > ErrorLog.LongestPath)
+            {
+                message = message.Replace(name, ErrorLog.ShortPath(name), StringComparison.Ordinal);
+            }
+        }
+        errors.Write(MessageKind, "zantovar: " + message);
+    }
 
     private void ShowHiScore()
     {

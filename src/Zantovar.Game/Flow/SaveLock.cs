@@ -34,7 +34,7 @@ public sealed class SaveLock : IDisposable
         }
         catch (Exception e) when (FileErrors.Is(e))
         {
-            problem = e.Message;
+            problem = "its folder cannot be made: " + e.Message;
             return null;
         }
         var deadline = DateTime.UtcNow + Patience;

@@ -19,6 +19,9 @@ public sealed class ErrorLog
     /// <summary>The longest text quoted from a file, in characters.</summary>
     public const int LongestExcerpt = 60;
 
+    /// <summary>The longest path a message quotes whole, in characters; a longer one keeps its start and its end.</summary>
+    public const int LongestPath = 120;
+
     private readonly TextWriter _to;
     private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
     private readonly HashSet<string> _shown = new(StringComparer.Ordinal);
@@ -64,6 +67,10 @@ public sealed class ErrorLog
 
     /// <summary>Text taken from a file, made fit for a message: escaped and at most <see cref="LongestExcerpt"/> characters.</summary>
     public static string Excerpt(ReadOnlySpan<char> text) => Clean(text, LongestExcerpt);
+
+    /// <summary><paramref name="path"/>, or its start and end around an ellipsis when it is longer than <see cref="LongestPath"/>.</summary>
+    public static string ShortPath(string path) =>
+        path.Length <= LongestPath ? path : string.Concat(path.AsSpan(0, LongestPath / 2 - 1), "…", path.AsSpan(path.Length - LongestPath / 2));
 
     /// <summary>
     /// <paramref name="text"/> with every control, format or separator character written as \uXXXX, cut to
