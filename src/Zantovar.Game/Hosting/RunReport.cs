@@ -17,7 +17,7 @@ public static class RunReport
     private static readonly FieldInfo[] ScreenFields = DeclaredFields(typeof(Screen));
 
     /// <summary>The report of <paramref name="world"/> after <paramref name="frames"/> frames, as UTF-8 JSON.</summary>
-    public static byte[] Build(GameWorld world, int frames)
+    public static byte[] Build(GameWorld world, long frames)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -41,7 +41,7 @@ public static class RunReport
     }
 
     /// <summary>Writes the report to <paramref name="path"/>; a failure is one line on <paramref name="errors"/>.</summary>
-    public static bool Write(GameWorld world, int frames, string path, ErrorLog errors)
+    public static bool Write(GameWorld world, long frames, string path, ErrorLog errors)
     {
         try
         {
