@@ -50,7 +50,12 @@ public static class WindowOpener
     {
         var monitor = Raylib.GetCurrentMonitor();
         var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var size = asked is { } wanted ? new Vector2(wanted.Width, wanted.Height) : WindowFit.For(screen);
+        var size = asked is { } wanted ? WindowFit.Within(new Vector2(wanted.Width, wanted.Height), screen) : WindowFit.For(screen);
+        if (asked is { } big && size != new Vector2(big.Width, big.Height))
+        {
+            ErrorLog.Current.Write("window", $"window: --window asks for {big.Width} x {big.Height} pixels, more than the " +
+                $"screen's {screen.X} x {screen.Y}; the window keeps to the screen");
+        }
         if (size == Vector2.Zero || size == new Vector2(FirstWidth, FirstHeight))
         {
             return;

@@ -179,7 +179,7 @@ public sealed class GameSession : IDisposable
             return null;
         }
         _followedWindow = asked;
-        var fitted = Vector2.Min(asked, screen);
+        var fitted = WindowFit.Within(asked, screen);
         if (fitted != asked)
         {
             _errors.Write("window", $"window: the replay asks for {asked.X} x {asked.Y} pixels, more than the screen's " +

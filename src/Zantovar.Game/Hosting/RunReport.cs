@@ -63,6 +63,8 @@ public static class RunReport
             switch (field.GetValue(null))
             {
                 case bool b: json.WriteBoolean(field.Name, b); break;
+                // The respawn's penalty can take the fuel below 0 inside the game; what is left is never less than none.
+                case int n when field.Name == nameof(Stats.fuel): json.WriteNumber(field.Name, Math.Max(0, n)); break;
                 case int n: json.WriteNumber(field.Name, n); break;
                 case float f when float.IsFinite(f): json.WriteNumber(field.Name, f); break;
                 case string s: json.WriteString(field.Name, s); break;
