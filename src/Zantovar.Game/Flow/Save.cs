@@ -164,14 +164,12 @@ public sealed class Save : Component
     private void Report(string message)
     {
         var folder = Path.GetDirectoryName(savePath) ?? "";
+        message = "zantovar: " + message;
         foreach (var name in new[] { Path.GetFullPath(folder), folder })
         {
-            if (name.Length > ErrorLog.LongestPath)
-            {
-                message = message.Replace(name, ErrorLog.ShortPath(name), StringComparison.Ordinal);
-            }
+            message = ErrorLog.FitPath(message, name);
         }
-        errors.Write(MessageKind, "zantovar: " + message);
+        errors.Write(MessageKind, message);
     }
 
     private void ShowHiScore()

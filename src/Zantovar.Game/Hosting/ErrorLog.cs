@@ -19,9 +19,6 @@ public sealed class ErrorLog
     /// <summary>The longest text quoted from a file, in characters.</summary>
     public const int LongestExcerpt = 60;
 
-    /// <summary>The longest path a message quotes whole, in characters; a longer one keeps its start and its end.</summary>
-    public const int LongestPath = 120;
-
     private readonly TextWriter _to;
     private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
     private readonly HashSet<string> _shown = new(StringComparer.Ordinal);
@@ -68,9 +65,26 @@ public sealed class ErrorLog
     /// <summary>Text taken from a file, made fit for a message: escaped and at most <see cref="LongestExcerpt"/> characters.</summary>
     public static string Excerpt(ReadOnlySpan<char> text) => Clean(text, LongestExcerpt);
 
-    /// <summary><paramref name="path"/>, or its start and end around an ellipsis when it is longer than <see cref="LongestPath"/>.</summary>
-    public static string ShortPath(string path) =>
-        path.Length <= LongestPath ? path : string.Concat(path.AsSpan(0, LongestPath / 2 - 1), "…", path.AsSpan(path.Length - LongestPath / 2));
+    /// <summary>
+    /// <paramref name="message"/> with each mention of <paramref name="path"/> shortened in the middle, just enough for
+    /// the whole to fit in one line, so that a very long path does not push out what the message says about it.
+    /// </summary>
+    public static string FitPath(string message, string path)
+    {
+        var mentions = 0;
+        for (var at = message.IndexOf(path, StringComparison.Ordinal); at >= 0 && path.Length > 0;
+             at = message.IndexOf(path, at + path.Length, StringComparison.Ordinal))
+        {
+            mentions++;
+        }
+        if (mentions == 0 || message.Length <= LongestLine)
+        {
+            return message;
+        }
+        var room = Math.Max(16, (LongestLine - (message.Length - mentions * path.Length)) / mentions);
+        return room >= path.Length ? message : message.Replace(path,
+            string.Concat(path.AsSpan(0, room / 2 - 1), "…", path.AsSpan(path.Length - room / 2)), StringComparison.Ordinal);
+    }
 
     /// <summary>
     /// <paramref name="text"/> with every control, format or separator character written as \uXXXX, cut to

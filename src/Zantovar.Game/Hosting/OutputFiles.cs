@@ -34,7 +34,7 @@ public static class OutputFiles
             problem ??= ProblemWith(path, facts);
             if (problem != null)
             {
-                errors.Write("options", $"zantovar: {option} {ErrorLog.ShortPath(path)} cannot be written ({problem})");
+                errors.Write("options", ErrorLog.FitPath($"zantovar: {option} {path} cannot be written ({problem})", path));
                 return false;
             }
             taken.Add(($"the {option} file", path));

@@ -134,6 +134,21 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_very_long_data_folder_is_shortened_in_the_middle_so_the_line_keeps_its_reason()
+    {
+        File.WriteAllText(_test.DataDir, "not a folder");
+        var folder = _test.DataDir + "/" + string.Join('/', Enumerable.Repeat(new string('d', 200), 25));
+        var errors = new StringWriter();
+
+        Save.MergeAndStore(folder, new SaveData(), new ErrorLog(errors));
+
+        var line = errors.ToString().TrimEnd();
+        Assert.DoesNotContain('\n', line);
+        Assert.Contains("cannot be made", line);
+        Assert.True(line.EndsWith("progress will not be kept", StringComparison.Ordinal), line);
+    }
+
+    [Fact]
     public void A_folder_at_the_save_path_is_left_alone_with_one_line()
     {
         Directory.CreateDirectory(SavePath);
