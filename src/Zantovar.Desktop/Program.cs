@@ -1,4 +1,5 @@
 using Zantovar.Desktop.Platform;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
 
 namespace Zantovar.Desktop;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
 
 namespace Zantovar.Desktop.Platform;

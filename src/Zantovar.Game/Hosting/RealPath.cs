@@ -1,3 +1,5 @@
+using Zantovar.Game.Diagnostics;
+
 namespace Zantovar.Game.Hosting;
 
 /// <summary>The one absolute name of a file or folder: ".", ".." and every link on the way followed, whether or not the file exists yet.</summary>

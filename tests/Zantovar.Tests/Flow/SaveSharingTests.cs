@@ -1,5 +1,5 @@
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
-using Zantovar.Game.Hosting;
 
 namespace Zantovar.Tests.Flow;
 
@@ -30,21 +30,21 @@ public sealed class SaveSharingTests : IDisposable
     {
         // Each of four games stores rising values many times over; whatever the interleaving, the file ends with the
         // highest value any of them stored, and nothing is ever taken for unreadable.
-        const int Games = 4;
-        const int Saves = 150;
+        const int games = 4;
+        const int saves = 150;
         var errors = new StringWriter();
         var shared = TextWriter.Synchronized(errors);
-        Parallel.For(0, Games, new ParallelOptions { MaxDegreeOfParallelism = Games }, game =>
+        Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = games }, game =>
         {
             var log = new ErrorLog(shared);
-            for (var i = 1; i <= Saves; i++)
+            for (var i = 1; i <= saves; i++)
             {
-                Save.MergeAndStore(_dir, new SaveData { hi_score = i * Games + game, achieved_level = game % 4 }, log);
+                Save.MergeAndStore(_dir, new SaveData { hi_score = i * games + game, achieved_level = game % 4 }, log);
             }
         });
 
         Assert.Equal(SaveRead.Read, SaveFile.Read(SavePath, out var stored, out _, out _));
-        Assert.Equal((Saves * Games + Games - 1, 3), (stored.hi_score, stored.achieved_level));
+        Assert.Equal((saves * games + games - 1, 3), (stored.hi_score, stored.achieved_level));
         Assert.Empty(errors.ToString());
         Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.Contains(".bad") || f.Contains(".new"));
     }
@@ -71,7 +71,7 @@ public sealed class SaveSharingTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_waits_for_the_first_and_merges_what_it_stored()
+    public async Task A_second_game_waits_for_the_first_and_merges_what_it_stored()
     {
         File.WriteAllBytes(SavePath, SaveFiles.Record(1000, 0));
         var errors = new StringWriter();
@@ -84,7 +84,7 @@ public sealed class SaveSharingTests : IDisposable
             Assert.False(second.IsCompleted);
             Assert.True(SaveFile.TryWrite(SavePath, new SaveData { hi_score = 23150, achieved_level = 2 }, 0, out _));
         }
-        second.Wait();
+        await second;
 
         Assert.Equal(SaveFiles.Record(23150, 2), File.ReadAllBytes(SavePath));
         Assert.Empty(errors.ToString());
