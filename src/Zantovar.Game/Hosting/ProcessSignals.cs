@@ -68,6 +68,10 @@ public sealed class ProcessSignals : IDisposable
         {
             // Where the signal does not exist there is nothing to answer.
         }
+        catch (Exception e) when (e is TypeInitializationException or IOException)
+        {
+            // No descriptor left to listen with (a tight file limit): the signal keeps its usual effect.
+        }
     }
 
     public void Dispose()
