@@ -1,4 +1,5 @@
 using Zantovar.Engine.App;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Hosting;
 
@@ -36,4 +37,9 @@ public sealed class HostApplication : IApplication
     public int ExitCode(int normal) => Signal != 0 ? 128 + Signal : normal;
 
     public void OpenURL(string url) => _openUrl(url);
+
+    /// <summary>Where the engine's problems go; a session points it at its own log.</summary>
+    public ErrorLog Errors { get; set; } = new(Console.Error);
+
+    public void Report(string problem) => Errors.Write("engine", "zantovar: " + problem);
 }
