@@ -7,6 +7,8 @@ namespace Zantovar.Game.Hosting;
 public sealed class HostApplication : IApplication
 {
     private readonly Action<string> _openUrl;
+    private volatile bool _quit;
+    private int _signal;
 
     public HostApplication(string dataPath, Action<string> openUrl)
     {
@@ -15,9 +17,6 @@ public sealed class HostApplication : IApplication
     }
 
     public string persistentDataPath { get; }
-
-    private volatile bool _quit;
-    private int _signal;
 
     /// <summary>True once the game has asked to end, or a signal has.</summary>
     public bool QuitRequested => _quit || Signal != 0;
