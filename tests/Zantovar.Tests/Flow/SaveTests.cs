@@ -134,6 +134,20 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void With_no_data_folder_at_all_nothing_is_written_anywhere_and_one_line_says_so()
+    {
+        var values = new SaveData { hi_score = 700, achieved_level = 1 };
+        var errors = new StringWriter();
+
+        Save.MergeAndStore("", values, new ErrorLog(errors));
+
+        Assert.Contains("no home folder", errors.ToString());
+        Assert.Single(errors.ToString().TrimEnd().Split('\n'));
+        Assert.False(File.Exists("/" + Save.FileName));
+        Assert.Equal((700, 1), (values.hi_score, values.achieved_level));
+    }
+
+    [Fact]
     public void A_very_long_data_folder_is_shortened_in_the_middle_so_the_line_keeps_its_reason()
     {
         File.WriteAllText(_test.DataDir, "not a folder");
