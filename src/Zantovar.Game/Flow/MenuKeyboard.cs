@@ -26,11 +26,22 @@ public sealed class MenuKeyboard : Component
 
     private int _selected = -1;
     private int _enabledFrame = -1;
+    private bool _started;
 
     /// <summary>The selected button, or null.</summary>
     public Button? Selected => _selected >= 0 ? buttons[_selected] : null;
 
-    protected override void OnEnable() => _enabledFrame = Time.frameCount;
+    // Shown the first time, a menu starts with the next frame, after the press that brought it; shown again, it
+    // comes back within the frame of that press.
+    protected override void OnEnable()
+    {
+        if (_started)
+        {
+            _enabledFrame = Time.frameCount;
+        }
+    }
+
+    protected override void Start() => _started = true;
 
     protected override void Update()
     {

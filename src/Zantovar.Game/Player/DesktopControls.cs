@@ -44,6 +44,9 @@ public sealed class DesktopControls : Component
     /// <summary>The slider scheme's handles, if the scene has them; they steer again once keys and stick let go.</summary>
     public CanvasControlsController? handles;
 
+    /// <summary>Where it notes whether the keys or the screen drove last.</summary>
+    public ControlsInUse controlsInUse = new();
+
     private bool steering;
     private float keyAxis;
 
@@ -70,7 +73,7 @@ public sealed class DesktopControls : Component
         }
         if (Input.touchCount > 0)
         {
-            ControlsInUse.Keys = false;
+            controlsInUse.Keys = false;
         }
         Throttle();
         Steer();
@@ -97,7 +100,7 @@ public sealed class DesktopControls : Component
         var drive = keys.Held(GameAction.LowGear, Input);
         if (fast || drive)
         {
-            ControlsInUse.Keys = true;
+            controlsInUse.Keys = true;
         }
         if (fast)
         {
@@ -127,7 +130,7 @@ public sealed class DesktopControls : Component
         var axis = keyAxis != 0f ? keyAxis : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
         if (axis != 0f)
         {
-            ControlsInUse.Keys = true;
+            controlsInUse.Keys = true;
             steering = true;
             SetAxis(axis);
         }

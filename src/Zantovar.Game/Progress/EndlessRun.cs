@@ -35,7 +35,7 @@ public sealed class EndlessRun : Component
         {
             return;
         }
-        if (Stats.speed > Progress.CountingSpeed)
+        if (Stats.speed > Speeds.Threshold)
         {
             counter += Time.deltaTime;
         }

@@ -23,7 +23,8 @@ public sealed class RecordStore
     /// <summary>The drive being recorded now, if any: the game closing writes it as it stands.</summary>
     public RunRecorder? InProgress { get; set; }
 
-    public static RecordStore InMemory() => new(null, new RecordBook(), ErrorLog.Current);
+    // Nothing is ever written, so nothing is ever said.
+    public static RecordStore InMemory() => new(null, new RecordBook(), new ErrorLog(TextWriter.Null));
 
     /// <summary>The records kept in <paramref name="folder"/>, the save's folder.</summary>
     public static RecordStore Open(string folder, ErrorLog errors) => new(folder, RecordsFile.Load(folder, errors), errors);

@@ -70,6 +70,7 @@ public static class ControlsScene
         var desktop = launch.Scheme == ControlScheme.Buttons
             ? BuildButtonScheme(scene, ingame, pausePanel, closebtn, launch.Levels, touchControls)
             : BuildSliderScheme(scene, ingame, pausePanel, closebtn, touchControls);
+        desktop.controlsInUse = launch.Controls;
         if (launch.Settings.TouchControls == TouchControlsMode.Never)
         {
             // Not shown and not there to be touched; the keyboard and the pad drive.

@@ -1,3 +1,4 @@
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Records;
 using Zantovar.Game.Settings;
 using Zantovar.Game.Levels;
@@ -16,6 +17,12 @@ public sealed class LaunchSettings
 
     /// <summary>The levels carry the testers' debug keys.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>Which controls drove last, kept for the whole run.</summary>
+    public ControlsInUse Controls { get; } = new();
+
+    /// <summary>Where the scenes' components report problems: the run's log, or stderr without a session.</summary>
+    public ErrorLog Errors { get; init; } = new(Console.Error);
 
     /// <summary>The run's settings and where they are kept; in memory only unless the session was given a folder.</summary>
     public SettingsStore Store { get; init; } = SettingsStore.InMemory();

@@ -2,8 +2,10 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Levels;
+using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
 using Zantovar.Game.Records;
 using Zantovar.Game.Road;
@@ -36,7 +38,7 @@ public static class LevelScene
         }
         else
         {
-            level.Traffic(scene, logic, level, launch.Scheme);
+            level.Traffic(scene, logic, level, launch.Scheme, launch.Controls);
         }
         BuildDashboard(scene, logic, launch, mode);
     }
@@ -59,10 +61,11 @@ public static class LevelScene
 
         var tiles = new GameObject[RoadLayout.TileCount];
         var aheads = new GameObject[RoadLayout.TileCount];
+        var respawn = new RespawnClaim();
         for (var i = 0; i < RoadLayout.TileCount; i++)
         {
             var nearZ = RoadLayout.TileResetPoint - (RoadLayout.TileCount - 1 - i) * RoadLayout.TileLength;
-            tiles[i] = RoadTileBuilder.Build(scene, i, nearZ, look);
+            tiles[i] = RoadTileBuilder.Build(scene, i, nearZ, look, respawn);
             aheads[i] = RoadTileBuilder.BuildAhead(scene, tiles[i], look);
         }
         FinishGateBuilder.Build(scene, tiles[0], levels, exitWord);
@@ -94,7 +97,7 @@ public static class LevelScene
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.
-        scene.CreateObject("Save").AddComponent<Save>();
+        scene.CreateObject("Save").AddComponent<Save>().errors = launch.Errors;
     }
 
     // Roadside props wrap round as rigid groups: each may be drawn as one merged solid.

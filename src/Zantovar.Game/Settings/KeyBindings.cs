@@ -38,21 +38,24 @@ public sealed class KeyBindings
     /// <summary>The keys of <paramref name="action"/>, the one bound last first.</summary>
     public IReadOnlyList<Key> KeysOf(GameAction action) => _keys[(int)action];
 
-    /// <summary>True for the pad's buttons, false for the keyboard's keys.</summary>
-    public static bool IsPadButton(Key key) => key >= Key.GamepadA;
+    /// <summary>True for the pad's buttons, false for the keyboard's keys (and the mouse's back button).</summary>
+    public static bool IsPadButton(Key key) => key >= Key.GamepadA && key <= Key.GamepadRightThumb;
 
     /// <summary>True while any key of <paramref name="action"/> is held.</summary>
-    public bool Held(GameAction action, InputState input)
+    public bool Held(GameAction action, InputState input) => HeldOne(action, input) != Key.None;
+
+    /// <summary>The first key of <paramref name="action"/> that is held, or <see cref="Key.None"/>.</summary>
+    public Key HeldOne(GameAction action, InputState input)
     {
         var keys = _keys[(int)action];
         for (var i = 0; i < keys.Count; i++)
         {
             if (input.GetKey(keys[i]))
             {
-                return true;
+                return keys[i];
             }
         }
-        return false;
+        return Key.None;
     }
 
     /// <summary>True in the frame in which any key of <paramref name="action"/> went down.</summary>

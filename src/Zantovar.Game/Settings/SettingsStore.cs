@@ -29,7 +29,7 @@ public sealed class SettingsStore
     public bool Writes => _folder != null;
 
     /// <summary>Defaults, kept in memory only: the headless runs' and the tests' unless they name a folder.</summary>
-    public static SettingsStore InMemory() => new(null, new PlayerSettings(), ErrorLog.Current);
+    public static SettingsStore InMemory() => new(null, new PlayerSettings(), new ErrorLog(TextWriter.Null));
 
     /// <summary>
     /// The settings of <paramref name="folder"/>; with <paramref name="writes"/> false (a replay) the file is read

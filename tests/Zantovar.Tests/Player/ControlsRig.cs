@@ -21,13 +21,16 @@ public sealed class ControlsRig : IDisposable
     {
         Test = new TestWorld();
         Stats.current_level = level;
-        var launch = new LaunchSettings { Scheme = scheme, Autopilot = autopilot };
-        launch.Settings.TouchControls = touch;
-        ControlsScene.Build(Test.Scene, launch);
+        Launch = new LaunchSettings { Scheme = scheme, Autopilot = autopilot };
+        Launch.Settings.TouchControls = touch;
+        ControlsScene.Build(Test.Scene, Launch);
         Test.Frames();
     }
 
     public TestWorld Test { get; }
+
+    /// <summary>The launch the controls were built with.</summary>
+    public LaunchSettings Launch { get; }
 
     public GameObject Find(string name) =>
         Test.Scene.Find(name) ?? throw new InvalidOperationException($"no object called {name}");
