@@ -1,0 +1,232 @@
+namespace Zantovar.Engine.Audio;
+
+/// <summary>
+/// Plays the sound sources through a <see cref="SoftwareMixer"/> into an <see cref="ISoundOutput"/>. Every start,
+/// stop, pause, resume and volume change ramps; music fades in as it starts and fades out over a scene swap, and a
+/// music source that starts the same clip during that fade takes it over where it stands, so the tune carries on
+/// across the swap. A source's clip that no clip was made for keeps its timing but stays silent.
+/// </summary>
+public sealed class MixingAudioDevice : IAudioDevice, IDisposable
+{
+    /// <summary>How long music takes to rise when it starts.</summary>
+    public const float MusicFadeIn = 0.6f;
+
+    /// <summary>How long music takes to fade when its scene goes.</summary>
+    public const float MusicFadeOut = 1.5f;
+
+    // On the way out the last fade is given this long to reach the speakers.
+    private const float ExitFadeWait = 0.25f;
+
+    private readonly ISoundOutput _output;
+    private readonly SoftwareMixer _mixer;
+    private readonly Dictionary<string, PcmClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioSource, MixVoice> _current = new();
+    private readonly float[] _idle;
+    private float[] _buffer = new float[4096];
+
+    public MixingAudioDevice(ISoundOutput output, IEnumerable<PcmClip> clips)
+    {
+        _output = output;
+        _mixer = new SoftwareMixer(output.Rate);
+        _idle = new float[_mixer.Samples(0.1f)];
+        foreach (var clip in clips)
+        {
+            _clips[clip.Name] = clip;
+        }
+    }
+
+    /// <summary>The mixer, for its bus volumes.</summary>
+    public SoftwareMixer Mixer => _mixer;
+
+    public void SetVolume(AudioBus bus, float volume) => _mixer.SetBusVolume(bus, volume);
+
+    public void Play(AudioSource source)
+    {
+        if (source.clip == null)
+        {
+            return;
+        }
+        var clip = ClipFor(source.clip);
+        if (_current.TryGetValue(source, out var voice))
+        {
+            if (voice.Clip == clip && voice.Holding && !voice.Finished)
+            {
+                voice.Resume(_mixer.BusVolume(voice.Bus), _mixer.RampSamples);
+                return;
+            }
+            LetGo(voice, _mixer.RampSamples);
+        }
+        var bus = source.clip.bus;
+        var taken = bus == AudioBus.Music ? _mixer.Ending(clip) : null;
+        if (taken != null)
+        {
+            taken.Resume(_mixer.BusVolume(bus), _mixer.Samples(MusicFadeIn));
+            voice = taken;
+        }
+        else
+        {
+            var fade = bus == AudioBus.Music ? _mixer.Samples(MusicFadeIn) : _mixer.RampSamples;
+            voice = _mixer.Start(clip, bus, source.loop, source.pitch, source.volume, fade);
+        }
+        voice.Owner = source;
+        voice.Kept = true;
+        _current[source] = voice;
+        Refresh(source);
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip)
+    {
+        var voice = _mixer.Start(ClipFor(clip), clip.bus, false, source.pitch, source.volume, _mixer.RampSamples);
+        voice.Owner = source;
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (_current.Remove(source, out var voice))
+        {
+            LetGo(voice, _mixer.RampSamples);
+        }
+        foreach (var shot in _mixer.Voices)
+        {
+            if (shot.Owner == source)
+            {
+                LetGo(shot, _mixer.RampSamples);
+            }
+        }
+    }
+
+    public void Pause(AudioSource source)
+    {
+        foreach (var voice in _mixer.Voices)
+        {
+            if (voice.Owner == source && !voice.Finished)
+            {
+                voice.Hold(_mixer.RampSamples);
+            }
+        }
+    }
+
+    public void UnPause(AudioSource source)
+    {
+        foreach (var voice in _mixer.Voices)
+        {
+            if (voice.Owner == source && voice.Holding)
+            {
+                voice.Resume(_mixer.BusVolume(voice.Bus), _mixer.RampSamples);
+            }
+        }
+    }
+
+    public void Refresh(AudioSource source)
+    {
+        if (!_current.TryGetValue(source, out var voice))
+        {
+            return;
+        }
+        voice.Loop = source.loop;
+        voice.Step = _mixer.StepFor(voice.Clip, source.pitch);
+        if (voice.Volume != source.volume)
+        {
+            voice.SetVolume(source.volume, _mixer.BusVolume(voice.Bus), _mixer.RampSamples);
+        }
+    }
+
+    public bool IsPlaying(AudioSource source) =>
+        _current.TryGetValue(source, out var voice) && !voice.Holding && !voice.Finished;
+
+    public bool IsSounding(AudioSource source)
+    {
+        foreach (var voice in _mixer.Voices)
+        {
+            if (voice.Owner == source && !voice.Holding && !voice.Finished)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void Advance(float seconds)
+    {
+        if (_output.Failed)
+        {
+            // Nothing takes the sound any more, but the sources still end on time.
+            var due = Math.Min(_mixer.Samples(seconds), _idle.Length);
+            _mixer.Render(_idle.AsSpan(0, due));
+            return;
+        }
+        Pump();
+    }
+
+    public void Release(AudioSource source)
+    {
+        if (_current.Remove(source, out var voice))
+        {
+            LetGo(voice, voice.Bus == AudioBus.Music ? _mixer.Samples(MusicFadeOut) : _mixer.RampSamples);
+        }
+        foreach (var shot in _mixer.Voices)
+        {
+            if (shot.Owner != source)
+            {
+                continue;
+            }
+            // A clip played once on top outlives its source and plays out, unless a pause holds it.
+            if (shot.Holding)
+            {
+                shot.End(_mixer.RampSamples);
+            }
+            shot.Owner = null;
+        }
+    }
+
+    /// <summary>Fades everything out, gives the fade a moment to be heard while the output still plays, and closes
+    /// the output.</summary>
+    public void Dispose()
+    {
+        _mixer.EndAll();
+        var deadline = Environment.TickCount64 + (long)(ExitFadeWait * 1000);
+        while (!_output.Failed && Environment.TickCount64 < deadline && _mixer.Voices.Count > 0)
+        {
+            Pump();
+            Thread.Sleep(5);
+        }
+        _output.Dispose();
+    }
+
+    private void Pump()
+    {
+        // A stream holds two buffers; asking more often than that would only mean the output misbehaves.
+        for (var round = 0; round < 4; round++)
+        {
+            var wanted = _output.SamplesWanted();
+            if (wanted <= 0)
+            {
+                return;
+            }
+            if (_buffer.Length < wanted)
+            {
+                _buffer = new float[wanted];
+            }
+            var chunk = _buffer.AsSpan(0, wanted);
+            _mixer.Render(chunk);
+            _output.Write(chunk);
+        }
+    }
+
+    private void LetGo(MixVoice voice, int fade)
+    {
+        voice.Owner = null;
+        voice.Kept = false;
+        voice.End(fade);
+    }
+
+    private PcmClip ClipFor(AudioClip clip)
+    {
+        if (!_clips.TryGetValue(clip.name, out var samples))
+        {
+            samples = new PcmClip(clip.name, _mixer.Rate, new float[_mixer.Samples(clip.length)]);
+            _clips[clip.name] = samples;
+        }
+        return samples;
+    }
+}
