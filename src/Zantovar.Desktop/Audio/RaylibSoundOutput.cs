@@ -15,17 +15,23 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput
 {
     public const int SampleRate = 44100;
     private const int BufferSamples = 2048;
-    private static readonly TimeSpan Silence = TimeSpan.FromSeconds(1);
+    // A sound server can take a second or more to start a stream; one that takes nothing for longer has gone.
+    private static readonly TimeSpan Silence = TimeSpan.FromSeconds(2.5);
     private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(1.5);
 
     private readonly AudioStream _stream;
+    private readonly short[] _pcm = new short[BufferSamples];
     private readonly Stopwatch _sinceTaken = Stopwatch.StartNew();
     private bool _closed;
 
     public RaylibSoundOutput()
     {
         Raylib.SetAudioStreamBufferSizeDefault(BufferSamples);
-        _stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
+        _stream = Raylib.LoadAudioStream(SampleRate, 16, 1);
+        // A stream set playing with both its buffers empty can lose its place and never ask again: fill them first.
+        var silence = new float[BufferSamples];
+        Write(silence);
+        Write(silence);
         Raylib.PlayAudioStream(_stream);
     }
 
@@ -51,9 +57,14 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput
 
     public void Write(ReadOnlySpan<float> samples)
     {
-        fixed (float* data = samples)
+        var count = Math.Min(samples.Length, _pcm.Length);
+        for (var i = 0; i < count; i++)
         {
-            Raylib.UpdateAudioStream(_stream, data, samples.Length);
+            _pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        }
+        fixed (short* data = _pcm)
+        {
+            Raylib.UpdateAudioStream(_stream, data, count);
         }
     }
 

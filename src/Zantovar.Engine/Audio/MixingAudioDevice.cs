@@ -148,14 +148,13 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
 
     public void Advance(float seconds)
     {
+        Pump();
         if (_output.Failed)
         {
-            // Nothing takes the sound any more, but the sources still end on time.
+            // Nothing takes the sound for now, but the sources still end on time.
             var due = Math.Min(_mixer.Samples(seconds), _idle.Length);
             _mixer.Render(_idle.AsSpan(0, due));
-            return;
         }
-        Pump();
     }
 
     public void Release(AudioSource source)
