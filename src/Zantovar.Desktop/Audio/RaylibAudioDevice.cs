@@ -1,9 +1,7 @@
 using Raylib_cs;
-using SoundClips = Zantovar.Game.Audio.SoundClips;
 using Zantovar.Desktop.Platform;
 using Zantovar.Engine.Audio;
 using Zantovar.Game.Diagnostics;
-using Zantovar.Game.Hosting;
 
 namespace Zantovar.Desktop.Audio;
 

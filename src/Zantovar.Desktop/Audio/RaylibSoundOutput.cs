@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Zantovar.Engine.Audio;
-using Zantovar.Game.Hosting;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Desktop.Audio;
 

@@ -24,6 +24,7 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
     private readonly float[] _idle;
     private float[] _buffer = new float[4096];
 
+    /// <summary>A device over <paramref name="output"/> that plays <paramref name="clips"/> by name.</summary>
     public MixingAudioDevice(ISoundOutput output, IEnumerable<PcmClip> clips)
     {
         _output = output;
@@ -38,8 +39,10 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
     /// <summary>The mixer, for its bus volumes.</summary>
     public SoftwareMixer Mixer => _mixer;
 
+    /// <inheritdoc />
     public void SetVolume(AudioBus bus, float volume) => _mixer.SetBusVolume(bus, volume);
 
+    /// <inheritdoc />
     public void Play(AudioSource source)
     {
         if (source.clip == null)
@@ -74,12 +77,14 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         Refresh(source);
     }
 
+    /// <inheritdoc />
     public void PlayOneShot(AudioSource source, AudioClip clip)
     {
         var voice = _mixer.Start(ClipFor(clip), clip.bus, false, source.pitch, source.volume, _mixer.RampSamples);
         voice.Owner = source;
     }
 
+    /// <inheritdoc />
     public void Stop(AudioSource source)
     {
         if (_current.Remove(source, out var voice))
@@ -95,6 +100,7 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <inheritdoc />
     public void Pause(AudioSource source)
     {
         foreach (var voice in _mixer.Voices)
@@ -106,6 +112,7 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <inheritdoc />
     public void UnPause(AudioSource source)
     {
         foreach (var voice in _mixer.Voices)
@@ -117,6 +124,7 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <inheritdoc />
     public void Refresh(AudioSource source)
     {
         if (!_current.TryGetValue(source, out var voice))
@@ -131,9 +139,11 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <inheritdoc />
     public bool IsPlaying(AudioSource source) =>
         _current.TryGetValue(source, out var voice) && !voice.Holding && !voice.Finished;
 
+    /// <inheritdoc />
     public bool IsSounding(AudioSource source)
     {
         foreach (var voice in _mixer.Voices)
@@ -146,6 +156,7 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         return false;
     }
 
+    /// <inheritdoc />
     public void Advance(float seconds)
     {
         Pump();
@@ -157,6 +168,7 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <inheritdoc />
     public void Release(AudioSource source)
     {
         if (_current.Remove(source, out var voice))

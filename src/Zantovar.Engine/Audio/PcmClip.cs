@@ -8,6 +8,7 @@ public sealed class PcmClip
 {
     private float[]? _samples;
 
+    /// <summary>A clip called <paramref name="name"/> at <paramref name="rate"/>, with its samples or without them yet.</summary>
     public PcmClip(string name, int rate, float[]? samples = null)
     {
         Name = name;

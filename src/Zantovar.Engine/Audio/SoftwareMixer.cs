@@ -17,6 +17,7 @@ public sealed class SoftwareMixer
     private readonly Stack<MixVoice> _free = new();
     private readonly float[] _busVolume = { 1f, 1f };
 
+    /// <summary>A mixer making <paramref name="rate"/> samples a second.</summary>
     public SoftwareMixer(int rate)
     {
         Rate = rate;
