@@ -1,0 +1,111 @@
+using Zantovar.Engine;
+using Zantovar.Engine.Ads;
+using Zantovar.Engine.App;
+using Zantovar.Engine.Audio;
+using Zantovar.Engine.Scenes;
+
+namespace Zantovar.Tests.Engine;
+
+public sealed class MixerRampTests
+{
+    // A clip at full scale throughout: the worst case for a cut, where any step shows in full.
+    private static readonly AudioClip Loud = new("loud", 1f);
+
+    [Theory]
+    [InlineData("start")]
+    [InlineData("stop")]
+    [InlineData("pause")]
+    [InlineData("resume")]
+    [InlineData("mute")]
+    [InlineData("unmute")]
+    [InlineData("restart")]
+    [InlineData("release")]
+    public void No_change_of_a_playing_source_moves_the_signal_by_more_than_a_small_step(string change)
+    {
+        var output = new CapturedOutput();
+        var device = new MixingAudioDevice(output, new[] { new PcmClip(Loud.name, 22050, Enumerable.Repeat(1f, 22050).ToArray()) });
+        var world = new GameWorld(new HeadlessApplication(Path.GetTempPath()), device, new HouseBannerService(), 1);
+        world.Scenes.Register("t", _ => { });
+        var scene = world.Scenes.LoadFirst("t");
+        var source = scene.CreateObject("s").AddComponent<AudioSource>();
+        source.clip = Loud;
+        source.loop = true;
+        world.Frame(1f / 60f);
+        if (change != "start")
+        {
+            source.Play();
+            Frames(world, 10);
+        }
+        switch (change)
+        {
+            case "start": source.Play(); break;
+            case "stop": source.Stop(); break;
+            case "pause": source.Pause(); break;
+            case "resume": source.Pause(); Frames(world, 10); source.UnPause(); break;
+            case "mute": source.volume = 0f; break;
+            case "unmute": source.volume = 0f; Frames(world, 10); source.volume = 1f; break;
+            case "restart": source.Play(); break;
+            case "release": world.Destroy(source.gameObject); break;
+        }
+        Frames(world, 20);
+
+        Assert.True(output.Largest > 0.5f, "the clip was heard");
+        Assert.True(output.LargestStep < 0.02f, $"largest step {output.LargestStep}");
+    }
+
+    [Fact]
+    public void Everything_at_once_stays_below_minus_one_dbfs()
+    {
+        var output = new CapturedOutput();
+        var mixer = new SoftwareMixer(44100);
+        var clip = new PcmClip("loud", 22050, Enumerable.Repeat(1f, 22050).ToArray());
+        for (var i = 0; i < 6; i++)
+        {
+            mixer.Start(clip, AudioBus.Effects, true, 1f, 1f, 1);
+        }
+        var mix = new float[4410];
+        mixer.Render(mix);
+
+        Assert.All(mix, s => Assert.True(s <= 0.891f));
+        Assert.True(mix[^1] > 0.85f, "the sum is bent, not cut to silence");
+    }
+
+    private static void Frames(GameWorld world, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            world.Frame(1f / 60f);
+        }
+    }
+
+    private sealed class CapturedOutput : ISoundOutput
+    {
+        private float _last;
+
+        public int Rate => 44100;
+        public bool Failed => false;
+        public float LargestStep { get; private set; }
+        public float Largest { get; private set; }
+        private bool _asked;
+
+        public int SamplesWanted()
+        {
+            _asked = !_asked;
+            return _asked ? 735 : 0;
+        }
+
+        public void Write(ReadOnlySpan<float> samples)
+        {
+            foreach (var s in samples)
+            {
+                LargestStep = Math.Max(LargestStep, Math.Abs(s - _last));
+                Largest = Math.Max(Largest, Math.Abs(s));
+                _last = s;
+            }
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+}
