@@ -16,11 +16,11 @@ public static class EngineSynth
 
     /// <summary>The engine pulling.</summary>
     public static float[] OnThrottle() => Render(new Layer(Thump: 1.0, Ring: 0.9, Bright: 0.25, Noise: 0.5, NoiseBand: 1200,
-        Peak: 0.8f));
+        Peak: 0.51f));
 
     /// <summary>The engine let go: quieter, thinner, brighter.</summary>
     public static float[] OffThrottle() => Render(new Layer(Thump: 0.2, Ring: 0.35, Bright: 0.7, Noise: 0.35,
-        NoiseBand: 2600, Peak: 0.42f));
+        NoiseBand: 2600, Peak: 0.32f));
 
     private static float[] Render(Layer layer)
     {

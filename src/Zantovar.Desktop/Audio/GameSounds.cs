@@ -31,5 +31,5 @@ public static class GameSounds
     }
 
     /// <summary>The peak each tune is made to.</summary>
-    public const float MusicPeak = 0.8f;
+    public const float MusicPeak = 0.9f;
 }

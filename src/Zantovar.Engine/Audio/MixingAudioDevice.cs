@@ -15,7 +15,7 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
     public const float MusicFadeOut = 1.5f;
 
     // On the way out the last fade is given this long to reach the speakers.
-    private const float ExitFadeWait = 0.25f;
+    private const float ExitFadeWait = 0.4f;
 
     private readonly ISoundOutput _output;
     private readonly SoftwareMixer _mixer;
@@ -190,29 +190,37 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    /// <summary>Fades everything out, gives the fade a moment to be heard while the output still plays, and closes
+    /// <summary>Fades everything out, lets the fade reach the speakers while the output still plays, and closes
     /// the output.</summary>
     public void Dispose()
     {
         _mixer.EndAll();
         var deadline = Environment.TickCount64 + (long)(ExitFadeWait * 1000);
-        while (!_output.Failed && Environment.TickCount64 < deadline && _mixer.Voices.Count > 0)
+        // Once the fade is written, two more buffers taken mean the stream has played it.
+        var afterFade = 0;
+        while (!_output.Failed && Environment.TickCount64 < deadline && afterFade < 3)
         {
-            Pump();
+            var silent = _mixer.Voices.Count == 0;
+            if (Pump() && silent)
+            {
+                afterFade++;
+            }
             Thread.Sleep(5);
         }
         _output.Dispose();
     }
 
-    private void Pump()
+    // Fills what the output asks for; true if it took anything.
+    private bool Pump()
     {
+        var took = false;
         // A stream holds two buffers; asking more often than that would only mean the output misbehaves.
         for (var round = 0; round < 4; round++)
         {
             var wanted = _output.SamplesWanted();
             if (wanted <= 0)
             {
-                return;
+                return took;
             }
             if (_buffer.Length < wanted)
             {
@@ -221,7 +229,9 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
             var chunk = _buffer.AsSpan(0, wanted);
             _mixer.Render(chunk);
             _output.Write(chunk);
+            took = true;
         }
+        return took;
     }
 
     private void LetGo(MixVoice voice, int fade)

@@ -15,8 +15,8 @@ namespace Zantovar.Game.Scenes;
 public static class SoundBuilder
 {
     public const string MusicObject = "music";
-    private const float MusicVolume = 0.45f;
-    private const float FastVolume = 0.6f;
+    public const float MusicVolume = 1f;
+    public const float FastVolume = 0.6f;
     public const string SoundOn = "SOUND";
     public const string SoundOff = "MUTED";
 

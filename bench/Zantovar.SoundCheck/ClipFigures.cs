@@ -1,0 +1,68 @@
+using Zantovar.Desktop.Audio;
+using Zantovar.Engine.Audio;
+using Zantovar.Game.Audio;
+using Zantovar.Game.Scenes;
+
+namespace Zantovar.SoundCheck;
+
+/// <summary>
+/// Each of the game's sounds played through the game's own mixer as a drive plays it (the engine at the low gear's
+/// and the top speed's pitch, the wind at 19.9 and 35, the music and the effects at their scene volumes), with its
+/// figures; then everything at once, and how long each tune plays before it repeats.
+/// </summary>
+public static class ClipFigures
+{
+    private const int Rate = 44100;
+    private const float PitchPerSpeed = 1.25f / 29f;
+
+    public static void Print(TextWriter to)
+    {
+        var clips = GameSounds.Make().ToDictionary(c => c.Name);
+        while (clips[SoundClips.Music.name].Samples == null || clips[SoundClips.MenuMusic.name].Samples == null)
+        {
+            Thread.Sleep(20);
+        }
+        to.WriteLine("source                       RMS dB   dB(A)  peak dB  >200 Hz");
+        Row(to, "engine, low gear, throttle", Render(clips, (SoundClips.Engine, 19.9f * PitchPerSpeed, 1f)));
+        Row(to, "engine, low gear, let go", Render(clips, (SoundClips.EngineOff, 19.9f * PitchPerSpeed, 1f)));
+        Row(to, "engine, top speed, throttle", Render(clips, (SoundClips.Engine, 35f * PitchPerSpeed, 1f)));
+        Row(to, "wind at 19.9", Render(clips, (SoundClips.Fast, 0.85f + 0.3f * 0.9f / 16f,
+            SoundBuilder.FastVolume * (0.3f + 0.7f * 0.9f / 16f))));
+        Row(to, "wind at 35", Render(clips, (SoundClips.Fast, 1.15f, SoundBuilder.FastVolume)));
+        Row(to, "driving music", Render(clips, (SoundClips.Music, 1f, SoundBuilder.MusicVolume)));
+        Row(to, "menu music", Render(clips, (SoundClips.MenuMusic, 1f, SoundBuilder.MusicVolume)));
+        foreach (var effect in new[] { SoundClips.Crash, SoundClips.Squeal, SoundClips.Pickup, SoundClips.Swerve })
+        {
+            Row(to, effect.name, Render(clips, (effect, 1f, 1f)));
+        }
+        var all = Render(clips, (SoundClips.Engine, 35f * PitchPerSpeed, 1f), (SoundClips.Fast, 1.15f, SoundBuilder.FastVolume),
+            (SoundClips.Music, 1f, SoundBuilder.MusicVolume), (SoundClips.Crash, 1f, 1f), (SoundClips.Squeal, 1f, 1f),
+            (SoundClips.Pickup, 1f, 1f), (SoundClips.Swerve, 1f, 1f));
+        to.WriteLine($"everything at once: peak {SoundMeter.PeakDb(all):F2} dBFS");
+        foreach (var tune in new[] { SoundClips.Music, SoundClips.MenuMusic })
+        {
+            var samples = clips[tune.name].Samples!;
+            to.WriteLine($"{tune.name}: {samples.Length / (double)SoundSynth.Rate:F1} s, repeats after "
+                + $"{RepeatLength.Seconds(samples, SoundSynth.Rate):F1} s");
+        }
+    }
+
+    private static void Row(TextWriter to, string name, float[] x) =>
+        to.WriteLine($"{name,-28} {SoundMeter.RmsDb(x),6:F1}  {SoundMeter.AWeightedDb(x, Rate),6:F1}  "
+            + $"{SoundMeter.PeakDb(x),7:F1}  {SoundMeter.ShareAbove(x, Rate, 200) * 100,5:F0} %");
+
+    // The sources started together and mixed for the length of the shortest, at most 8 s.
+    private static float[] Render(Dictionary<string, PcmClip> clips, params (AudioClip Clip, float Pitch, float Volume)[] sources)
+    {
+        var mixer = new SoftwareMixer(Rate);
+        var seconds = 8f;
+        foreach (var (clip, pitch, volume) in sources)
+        {
+            mixer.Start(clips[clip.name], clip.bus, clip.length >= 2f, pitch, volume, 1);
+            seconds = Math.Min(seconds, clip.length >= 2f ? 8f : clip.length);
+        }
+        var mix = new float[(int)(seconds * Rate)];
+        mixer.Render(mix);
+        return mix;
+    }
+}
