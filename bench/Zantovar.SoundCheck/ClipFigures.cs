@@ -12,33 +12,59 @@ namespace Zantovar.SoundCheck;
 /// </summary>
 public static class ClipFigures
 {
-    private const int Rate = 44100;
+    public const int Rate = 44100;
     private const float PitchPerSpeed = 1.25f / 29f;
 
-    public static void Print(TextWriter to)
+    /// <summary>The game's clips, once the tunes are made.</summary>
+    public static Dictionary<string, PcmClip> Clips()
     {
         var clips = GameSounds.Make().ToDictionary(c => c.Name);
         while (clips[SoundClips.Music.name].Samples == null || clips[SoundClips.MenuMusic.name].Samples == null)
         {
             Thread.Sleep(20);
         }
-        to.WriteLine("source                       RMS dB   dB(A)  peak dB  >200 Hz");
-        Row(to, "engine, low gear, throttle", Render(clips, (SoundClips.Engine, 19.9f * PitchPerSpeed, 1f)));
-        Row(to, "engine, low gear, let go", Render(clips, (SoundClips.EngineOff, 19.9f * PitchPerSpeed, 1f)));
-        Row(to, "engine, top speed, throttle", Render(clips, (SoundClips.Engine, 35f * PitchPerSpeed, 1f)));
-        Row(to, "wind at 19.9", Render(clips, (SoundClips.Fast, 0.85f + 0.3f * 0.9f / 16f,
-            SoundBuilder.FastVolume * (0.3f + 0.7f * 0.9f / 16f))));
-        Row(to, "wind at 35", Render(clips, (SoundClips.Fast, 1.15f, SoundBuilder.FastVolume)));
-        Row(to, "driving music", Render(clips, (SoundClips.Music, 1f, SoundBuilder.MusicVolume)));
-        Row(to, "menu music", Render(clips, (SoundClips.MenuMusic, 1f, SoundBuilder.MusicVolume)));
-        foreach (var effect in new[] { SoundClips.Crash, SoundClips.Squeal, SoundClips.Pickup, SoundClips.Swerve })
+        return clips;
+    }
+
+    /// <summary>Each source as a drive plays it, mixed on its own.</summary>
+    public static List<(string Name, float[] Mix)> Sources(Dictionary<string, PcmClip> clips)
+    {
+        var sources = new List<(string, float[])>
         {
-            Row(to, effect.name, Render(clips, (effect, 1f, 1f)));
+            ("engine, low gear, throttle", Render(clips, (SoundClips.Engine, 19.9f * PitchPerSpeed, 1f))),
+            ("engine, low gear, let go", Render(clips, (SoundClips.EngineOff, 19.9f * PitchPerSpeed, 1f))),
+            ("engine, top speed, throttle", Render(clips, (SoundClips.Engine, 35f * PitchPerSpeed, 1f))),
+            ("wind at 19.9", Render(clips, (SoundClips.Fast, 0.85f + 0.3f * 0.9f / 16f,
+                SoundBuilder.FastVolume * (0.3f + 0.7f * 0.9f / 16f)))),
+            ("wind at 35", Render(clips, (SoundClips.Fast, 1.15f, SoundBuilder.FastVolume))),
+            ("driving music", Render(clips, (SoundClips.Music, 1f, SoundBuilder.MusicVolume))),
+            ("menu music", Render(clips, (SoundClips.MenuMusic, 1f, SoundBuilder.MusicVolume))),
+        };
+        foreach (var effect in Effects)
+        {
+            sources.Add((effect.name, Render(clips, (effect, 1f, 1f))));
         }
-        var all = Render(clips, (SoundClips.Engine, 35f * PitchPerSpeed, 1f), (SoundClips.Fast, 1.15f, SoundBuilder.FastVolume),
+        return sources;
+    }
+
+    /// <summary>The effects that other components start.</summary>
+    public static readonly AudioClip[] Effects = { SoundClips.Crash, SoundClips.Squeal, SoundClips.Pickup, SoundClips.Swerve };
+
+    /// <summary>The car at top speed with the music and every effect starting at once.</summary>
+    public static float[] Everything(Dictionary<string, PcmClip> clips) =>
+        Render(clips, (SoundClips.Engine, 35f * PitchPerSpeed, 1f), (SoundClips.Fast, 1.15f, SoundBuilder.FastVolume),
             (SoundClips.Music, 1f, SoundBuilder.MusicVolume), (SoundClips.Crash, 1f, 1f), (SoundClips.Squeal, 1f, 1f),
             (SoundClips.Pickup, 1f, 1f), (SoundClips.Swerve, 1f, 1f));
-        to.WriteLine($"everything at once: peak {SoundMeter.PeakDb(all):F2} dBFS");
+
+    public static void Print(TextWriter to)
+    {
+        var clips = Clips();
+        to.WriteLine("source                       RMS dB   dB(A)  peak dB  >200 Hz");
+        foreach (var (name, mix) in Sources(clips))
+        {
+            Row(to, name, mix);
+        }
+        to.WriteLine($"everything at once: peak {SoundMeter.PeakDb(Everything(clips)):F2} dBFS");
         foreach (var tune in new[] { SoundClips.Music, SoundClips.MenuMusic })
         {
             var samples = clips[tune.name].Samples!;
