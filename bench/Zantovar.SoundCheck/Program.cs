@@ -2,7 +2,8 @@ using System.Globalization;
 using Zantovar.SoundCheck;
 
 // zantovar-soundcheck clips                       figures of the game's sounds played through its mixer
-// zantovar-soundcheck wav FILE [NAME START DUR]…  figures of a recording and of windows of it (seconds)
+// zantovar-soundcheck wav FILE [NAME START DUR]…  figures of a recording and of windows of it (seconds from its
+//                                                first sound)
 if (args.Length >= 1 && args[0] == "clips")
 {
     ClipFigures.Print(Console.Out);
@@ -11,13 +12,15 @@ if (args.Length >= 1 && args[0] == "clips")
 if (args.Length >= 2 && args[0] == "wav" && (args.Length - 2) % 3 == 0)
 {
     var (samples, rate) = WavFile.Read(args[1]);
+    var first = Array.FindIndex(samples, s => Math.Abs(s) > 1e-4f);
+    var origin = Math.Max(first, 0);
     var edge = SoundMeter.LargestEdgeStep(samples, rate / 100, rate / 1000);
     Console.WriteLine($"{args[1]}: {samples.Length / (double)rate:F1} s, peak {SoundMeter.PeakDb(samples):F2} dBFS, "
         + $"largest step within 1 ms of a silence's edge {edge:F4}");
     Console.WriteLine("window                 RMS dB   dB(A)  peak dB  >200 Hz");
     for (var i = 2; i < args.Length; i += 3)
     {
-        var start = (int)(double.Parse(args[i + 1], CultureInfo.InvariantCulture) * rate);
+        var start = origin + (int)(double.Parse(args[i + 1], CultureInfo.InvariantCulture) * rate);
         var length = (int)(double.Parse(args[i + 2], CultureInfo.InvariantCulture) * rate);
         var window = samples.AsSpan(Math.Min(start, samples.Length), Math.Min(length, Math.Max(samples.Length - start, 0)));
         Console.WriteLine($"{args[i],-20} {SoundMeter.RmsDb(window),6:F1}  {SoundMeter.AWeightedDb(window, rate),6:F1}  "

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Zantovar.Engine.Audio;
 using Zantovar.Game.Diagnostics;
@@ -6,66 +8,51 @@ using Zantovar.Game.Diagnostics;
 namespace Zantovar.Desktop.Audio;
 
 /// <summary>
-/// The mixed signal as one raylib stream, refilled from the main thread. A stream that has taken nothing for a while
-/// means the sound server has gone or hangs: the output then counts as failed (until it takes samples again), and
-/// closing skips the device's shut-down, which would wait for the server for ever. A healthy device is still closed
-/// on a thread of its own, given a moment, and left behind if it does not finish.
+/// The mixed signal as one raylib stream, which calls back for samples from the sound library's own thread as it
+/// plays them. A stream that has asked for nothing for a while means the sound server has gone or hangs: the output
+/// then counts as failed (until it asks again), and closing skips the device's shut-down, which would wait for the
+/// server for ever. A healthy device is still closed on a thread of its own, given a moment, and left behind if it
+/// does not finish.
 /// </summary>
 public sealed unsafe class RaylibSoundOutput : ISoundOutput
 {
     public const int SampleRate = 44100;
-    private const int BufferSamples = 2048;
-    // A sound server can take a second or more to start a stream; one that takes nothing for longer has gone.
-    private static readonly TimeSpan Silence = TimeSpan.FromSeconds(2.5);
+    // A sound server can take a second or more to start a stream; one that asks for nothing for longer has gone.
+    private static readonly long Silence = Stopwatch.Frequency * 5 / 2;
     private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(1.5);
 
+    // The sound library's callback carries no state: the one output it feeds is kept here.
+    private static SampleFill? s_fill;
+    private static long s_lastAsked;
+
     private readonly AudioStream _stream;
-    private readonly short[] _pcm = new short[BufferSamples];
-    private readonly Stopwatch _sinceTaken = Stopwatch.StartNew();
     private bool _closed;
 
     public RaylibSoundOutput()
     {
-        Raylib.SetAudioStreamBufferSizeDefault(BufferSamples);
-        _stream = Raylib.LoadAudioStream(SampleRate, 16, 1);
-        // A stream set playing with both its buffers empty can lose its place and never ask again: fill them first.
-        var silence = new float[BufferSamples];
-        Write(silence);
-        Write(silence);
-        Raylib.PlayAudioStream(_stream);
+        _stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
     }
 
     public int Rate => SampleRate;
 
     public bool Failed { get; private set; }
 
-    public int SamplesWanted()
+    public void Start(SampleFill fill)
     {
-        if (Raylib.IsAudioStreamProcessed(_stream))
-        {
-            _sinceTaken.Restart();
-            Failed = false;
-            return BufferSamples;
-        }
-        if (!Failed && _sinceTaken.Elapsed > Silence)
-        {
-            Failed = true;
-            ErrorLog.Current.Write("audio", "audio: the sound device stopped taking sound; playing on in silence");
-        }
-        return 0;
+        s_fill = fill;
+        Volatile.Write(ref s_lastAsked, Stopwatch.GetTimestamp());
+        Raylib.SetAudioStreamCallback(_stream, &Feed);
+        Raylib.PlayAudioStream(_stream);
     }
 
-    public void Write(ReadOnlySpan<float> samples)
+    public void Poll()
     {
-        var count = Math.Min(samples.Length, _pcm.Length);
-        for (var i = 0; i < count; i++)
+        var silent = Stopwatch.GetTimestamp() - Volatile.Read(ref s_lastAsked) > Silence;
+        if (silent && !Failed)
         {
-            _pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+            ErrorLog.Current.Write("audio", "audio: the sound device stopped taking sound; playing on in silence");
         }
-        fixed (short* data = _pcm)
-        {
-            Raylib.UpdateAudioStream(_stream, data, count);
-        }
+        Failed = silent;
     }
 
     public void Dispose()
@@ -75,7 +62,8 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput
             return;
         }
         _closed = true;
-        if (Failed || _sinceTaken.Elapsed > Silence)
+        Poll();
+        if (Failed)
         {
             return;
         }
@@ -94,5 +82,22 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput
         {
             ErrorLog.Current.Write("audio", "audio: the sound device did not close in time; leaving it");
         }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void Feed(void* data, uint frames)
+    {
+        // The stream is mono 32-bit float, the mixer's own format: it fills the library's buffer directly.
+        var output = new Span<float>(data, (int)frames);
+        try
+        {
+            s_fill?.Invoke(output);
+        }
+        catch (Exception)
+        {
+            // Nothing may escape into the sound library's thread: a failed fill is a moment of silence.
+            output.Clear();
+        }
+        Volatile.Write(ref s_lastAsked, Stopwatch.GetTimestamp());
     }
 }

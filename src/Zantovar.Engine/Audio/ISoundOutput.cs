@@ -1,18 +1,21 @@
 namespace Zantovar.Engine.Audio;
 
-/// <summary>Where the mixed signal goes: the sound card's stream on the desktop. Disposing it closes it, without
-/// waiting long on a sound server that has gone away.</summary>
+/// <summary>Makes the next samples of the mix into <paramref name="samples"/>.</summary>
+public delegate void SampleFill(Span<float> samples);
+
+/// <summary>Where the mixed signal goes: the sound card's stream on the desktop, which asks for samples from a thread
+/// of its own as it plays them. Disposing it closes it, without waiting long on a sound server that has gone away.</summary>
 public interface ISoundOutput : IDisposable
 {
     /// <summary>Samples per second it plays (mono).</summary>
     int Rate { get; }
 
-    /// <summary>True once it has stopped taking samples: the sound server has gone or hangs.</summary>
+    /// <summary>True while it takes no samples: the sound server has gone or hangs.</summary>
     bool Failed { get; }
 
-    /// <summary>How many samples it takes now, 0 while its buffers are full; called once per write.</summary>
-    int SamplesWanted();
+    /// <summary>Starts playing, asking <paramref name="fill"/> for samples as it needs them, from any thread.</summary>
+    void Start(SampleFill fill);
 
-    /// <summary>Plays the next <paramref name="samples"/>, exactly as many as it last asked for.</summary>
-    void Write(ReadOnlySpan<float> samples);
+    /// <summary>Called once a frame on the main thread: looks whether samples are still being taken.</summary>
+    void Poll();
 }

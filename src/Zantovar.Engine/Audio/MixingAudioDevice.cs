@@ -4,7 +4,8 @@ namespace Zantovar.Engine.Audio;
 /// Plays the sound sources through a <see cref="SoftwareMixer"/> into an <see cref="ISoundOutput"/>. Every start,
 /// stop, pause, resume and volume change ramps; music fades in as it starts and fades out over a scene swap, and a
 /// music source that starts the same clip during that fade takes it over where it stands, so the tune carries on
-/// across the swap. A source's clip that no clip was made for keeps its timing but stays silent.
+/// across the swap. A source's clip that no clip was made for keeps its timing but stays silent. The output asks for
+/// samples from its own thread, so a busy main thread never leaves it short; every call is made under one lock.
 /// </summary>
 public sealed class MixingAudioDevice : IAudioDevice, IDisposable
 {
@@ -14,15 +15,16 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
     /// <summary>How long music takes to fade when its scene goes.</summary>
     public const float MusicFadeOut = 1.5f;
 
-    // On the way out the last fade is given this long to reach the speakers.
-    private const float ExitFadeWait = 0.4f;
+    // On the way out the last fade is given this long to be made, and then a moment to reach the speakers.
+    private const int ExitFadeMilliseconds = 300;
+    private const int ExitPlayOutMilliseconds = 120;
 
     private readonly ISoundOutput _output;
     private readonly SoftwareMixer _mixer;
     private readonly Dictionary<string, PcmClip> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, MixVoice> _current = new();
     private readonly float[] _idle;
-    private float[] _buffer = new float[4096];
+    private readonly object _gate = new();
 
     /// <summary>A device over <paramref name="output"/> that plays <paramref name="clips"/> by name.</summary>
     public MixingAudioDevice(ISoundOutput output, IEnumerable<PcmClip> clips)
@@ -34,13 +36,17 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         {
             _clips[clip.Name] = clip;
         }
+        _output.Start(Fill);
     }
 
-    /// <summary>The mixer, for its bus volumes.</summary>
-    public SoftwareMixer Mixer => _mixer;
-
     /// <inheritdoc />
-    public void SetVolume(AudioBus bus, float volume) => _mixer.SetBusVolume(bus, volume);
+    public void SetVolume(AudioBus bus, float volume)
+    {
+        lock (_gate)
+        {
+            _mixer.SetBusVolume(bus, volume);
+        }
+    }
 
     /// <inheritdoc />
     public void Play(AudioSource source)
@@ -49,53 +55,62 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         {
             return;
         }
-        var clip = ClipFor(source.clip);
-        if (_current.TryGetValue(source, out var voice))
+        lock (_gate)
         {
-            if (voice.Clip == clip && voice.Holding && !voice.Finished)
+            var clip = ClipFor(source.clip);
+            if (_current.TryGetValue(source, out var voice))
             {
-                voice.Resume(_mixer.BusVolume(voice.Bus), _mixer.RampSamples);
-                return;
+                if (voice.Clip == clip && voice.Holding && !voice.Finished)
+                {
+                    voice.Resume(_mixer.BusVolume(voice.Bus), _mixer.RampSamples);
+                    return;
+                }
+                LetGo(voice, _mixer.RampSamples);
             }
-            LetGo(voice, _mixer.RampSamples);
+            var bus = source.clip.bus;
+            var taken = bus == AudioBus.Music ? _mixer.Ending(clip) : null;
+            if (taken != null)
+            {
+                taken.Resume(_mixer.BusVolume(bus), _mixer.Samples(MusicFadeIn));
+                voice = taken;
+            }
+            else
+            {
+                var fade = bus == AudioBus.Music ? _mixer.Samples(MusicFadeIn) : _mixer.RampSamples;
+                voice = _mixer.Start(clip, bus, source.loop, source.pitch, source.volume, fade);
+            }
+            voice.Owner = source;
+            voice.Kept = true;
+            _current[source] = voice;
+            Apply(source, voice);
         }
-        var bus = source.clip.bus;
-        var taken = bus == AudioBus.Music ? _mixer.Ending(clip) : null;
-        if (taken != null)
-        {
-            taken.Resume(_mixer.BusVolume(bus), _mixer.Samples(MusicFadeIn));
-            voice = taken;
-        }
-        else
-        {
-            var fade = bus == AudioBus.Music ? _mixer.Samples(MusicFadeIn) : _mixer.RampSamples;
-            voice = _mixer.Start(clip, bus, source.loop, source.pitch, source.volume, fade);
-        }
-        voice.Owner = source;
-        voice.Kept = true;
-        _current[source] = voice;
-        Refresh(source);
     }
 
     /// <inheritdoc />
     public void PlayOneShot(AudioSource source, AudioClip clip)
     {
-        var voice = _mixer.Start(ClipFor(clip), clip.bus, false, source.pitch, source.volume, _mixer.RampSamples);
-        voice.Owner = source;
+        lock (_gate)
+        {
+            var voice = _mixer.Start(ClipFor(clip), clip.bus, false, source.pitch, source.volume, _mixer.RampSamples);
+            voice.Owner = source;
+        }
     }
 
     /// <inheritdoc />
     public void Stop(AudioSource source)
     {
-        if (_current.Remove(source, out var voice))
+        lock (_gate)
         {
-            LetGo(voice, _mixer.RampSamples);
-        }
-        foreach (var shot in _mixer.Voices)
-        {
-            if (shot.Owner == source)
+            if (_current.Remove(source, out var voice))
             {
-                LetGo(shot, _mixer.RampSamples);
+                LetGo(voice, _mixer.RampSamples);
+            }
+            foreach (var shot in _mixer.Voices)
+            {
+                if (shot.Owner == source)
+                {
+                    LetGo(shot, _mixer.RampSamples);
+                }
             }
         }
     }
@@ -103,11 +118,14 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
     /// <inheritdoc />
     public void Pause(AudioSource source)
     {
-        foreach (var voice in _mixer.Voices)
+        lock (_gate)
         {
-            if (voice.Owner == source && !voice.Finished)
+            foreach (var voice in _mixer.Voices)
             {
-                voice.Hold(_mixer.RampSamples);
+                if (voice.Owner == source && !voice.Finished)
+                {
+                    voice.Hold(_mixer.RampSamples);
+                }
             }
         }
     }
@@ -115,11 +133,14 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
     /// <inheritdoc />
     public void UnPause(AudioSource source)
     {
-        foreach (var voice in _mixer.Voices)
+        lock (_gate)
         {
-            if (voice.Owner == source && voice.Holding)
+            foreach (var voice in _mixer.Voices)
             {
-                voice.Resume(_mixer.BusVolume(voice.Bus), _mixer.RampSamples);
+                if (voice.Owner == source && voice.Holding)
+                {
+                    voice.Resume(_mixer.BusVolume(voice.Bus), _mixer.RampSamples);
+                }
             }
         }
     }
@@ -127,10 +148,120 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
     /// <inheritdoc />
     public void Refresh(AudioSource source)
     {
-        if (!_current.TryGetValue(source, out var voice))
+        lock (_gate)
+        {
+            if (_current.TryGetValue(source, out var voice))
+            {
+                Apply(source, voice);
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public bool IsPlaying(AudioSource source)
+    {
+        lock (_gate)
+        {
+            return _current.TryGetValue(source, out var voice) && !voice.Holding && !voice.Finished;
+        }
+    }
+
+    /// <inheritdoc />
+    public bool IsSounding(AudioSource source)
+    {
+        lock (_gate)
+        {
+            foreach (var voice in _mixer.Voices)
+            {
+                if (voice.Owner == source && !voice.Holding && !voice.Finished)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Advance(float seconds)
+    {
+        _output.Poll();
+        if (!_output.Failed)
         {
             return;
         }
+        // Nothing takes the sound for now, but the sources still end on time.
+        lock (_gate)
+        {
+            _mixer.Render(_idle.AsSpan(0, Math.Min(_mixer.Samples(seconds), _idle.Length)));
+        }
+    }
+
+    /// <inheritdoc />
+    public void Release(AudioSource source)
+    {
+        lock (_gate)
+        {
+            if (_current.Remove(source, out var voice))
+            {
+                LetGo(voice, voice.Bus == AudioBus.Music ? _mixer.Samples(MusicFadeOut) : _mixer.RampSamples);
+            }
+            foreach (var shot in _mixer.Voices)
+            {
+                if (shot.Owner != source)
+                {
+                    continue;
+                }
+                // A clip played once on top outlives its source and plays out, unless a pause holds it.
+                if (shot.Holding)
+                {
+                    shot.End(_mixer.RampSamples);
+                }
+                shot.Owner = null;
+            }
+        }
+    }
+
+    /// <summary>Fades everything out, lets the fade reach the speakers while the output still plays, and closes
+    /// the output.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _mixer.EndAll();
+        }
+        var deadline = Environment.TickCount64 + ExitFadeMilliseconds;
+        while (!_output.Failed && Environment.TickCount64 < deadline && Voices() > 0)
+        {
+            Thread.Sleep(5);
+            _output.Poll();
+        }
+        if (!_output.Failed)
+        {
+            Thread.Sleep(ExitPlayOutMilliseconds);
+        }
+        _output.Dispose();
+    }
+
+    // The output's call for the next samples, from its own thread.
+    private void Fill(Span<float> samples)
+    {
+        lock (_gate)
+        {
+            _mixer.Render(samples);
+        }
+    }
+
+    private int Voices()
+    {
+        lock (_gate)
+        {
+            return _mixer.Voices.Count;
+        }
+    }
+
+    private void Apply(AudioSource source, MixVoice voice)
+    {
         voice.Loop = source.loop;
         voice.Step = _mixer.StepFor(voice.Clip, source.pitch);
         if (voice.Volume != source.volume)
@@ -139,102 +270,7 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    /// <inheritdoc />
-    public bool IsPlaying(AudioSource source) =>
-        _current.TryGetValue(source, out var voice) && !voice.Holding && !voice.Finished;
-
-    /// <inheritdoc />
-    public bool IsSounding(AudioSource source)
-    {
-        foreach (var voice in _mixer.Voices)
-        {
-            if (voice.Owner == source && !voice.Holding && !voice.Finished)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    /// <inheritdoc />
-    public void Advance(float seconds)
-    {
-        Pump();
-        if (_output.Failed)
-        {
-            // Nothing takes the sound for now, but the sources still end on time.
-            var due = Math.Min(_mixer.Samples(seconds), _idle.Length);
-            _mixer.Render(_idle.AsSpan(0, due));
-        }
-    }
-
-    /// <inheritdoc />
-    public void Release(AudioSource source)
-    {
-        if (_current.Remove(source, out var voice))
-        {
-            LetGo(voice, voice.Bus == AudioBus.Music ? _mixer.Samples(MusicFadeOut) : _mixer.RampSamples);
-        }
-        foreach (var shot in _mixer.Voices)
-        {
-            if (shot.Owner != source)
-            {
-                continue;
-            }
-            // A clip played once on top outlives its source and plays out, unless a pause holds it.
-            if (shot.Holding)
-            {
-                shot.End(_mixer.RampSamples);
-            }
-            shot.Owner = null;
-        }
-    }
-
-    /// <summary>Fades everything out, lets the fade reach the speakers while the output still plays, and closes
-    /// the output.</summary>
-    public void Dispose()
-    {
-        _mixer.EndAll();
-        var deadline = Environment.TickCount64 + (long)(ExitFadeWait * 1000);
-        // Once the fade is written, two more buffers taken mean the stream has played it.
-        var afterFade = 0;
-        while (!_output.Failed && Environment.TickCount64 < deadline && afterFade < 3)
-        {
-            var silent = _mixer.Voices.Count == 0;
-            if (Pump() && silent)
-            {
-                afterFade++;
-            }
-            Thread.Sleep(5);
-        }
-        _output.Dispose();
-    }
-
-    // Fills what the output asks for; true if it took anything.
-    private bool Pump()
-    {
-        var took = false;
-        // A stream holds two buffers; asking more often than that would only mean the output misbehaves.
-        for (var round = 0; round < 4; round++)
-        {
-            var wanted = _output.SamplesWanted();
-            if (wanted <= 0)
-            {
-                return took;
-            }
-            if (_buffer.Length < wanted)
-            {
-                _buffer = new float[wanted];
-            }
-            var chunk = _buffer.AsSpan(0, wanted);
-            _mixer.Render(chunk);
-            _output.Write(chunk);
-            took = true;
-        }
-        return took;
-    }
-
-    private void LetGo(MixVoice voice, int fade)
+    private static void LetGo(MixVoice voice, int fade)
     {
         voice.Owner = null;
         voice.Kept = false;

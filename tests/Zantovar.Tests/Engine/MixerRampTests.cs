@@ -78,25 +78,24 @@ public sealed class MixerRampTests
         }
     }
 
+    // Takes a frame's worth of samples at each poll, as a sound card would in that time.
     private sealed class CapturedOutput : ISoundOutput
     {
+        private readonly float[] _frame = new float[735];
+        private SampleFill? _fill;
         private float _last;
 
         public int Rate => 44100;
         public bool Failed => false;
         public float LargestStep { get; private set; }
         public float Largest { get; private set; }
-        private bool _asked;
 
-        public int SamplesWanted()
-        {
-            _asked = !_asked;
-            return _asked ? 735 : 0;
-        }
+        public void Start(SampleFill fill) => _fill = fill;
 
-        public void Write(ReadOnlySpan<float> samples)
+        public void Poll()
         {
-            foreach (var s in samples)
+            _fill!(_frame);
+            foreach (var s in _frame)
             {
                 LargestStep = Math.Max(LargestStep, Math.Abs(s - _last));
                 Largest = Math.Max(Largest, Math.Abs(s));
