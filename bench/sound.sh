@@ -39,6 +39,7 @@ sleep 0.3
 kill "$rec"; wait "$rec" 2>/dev/null || true
 
 echo
-echo "== the drive, recorded ($dll); windows in seconds from the first sound"
-# From the first sound: the menu's tune, the low gear, the high gear, the car standing, the pause panel.
-"${check[@]}" wav "$wav" menu 1 4 "low gear" 13.5 3.5 "high gear" 21.5 3 standstill 28 4 paused 36.5 3
+echo "== the drive, recorded ($dll)"
+# Timed from the moment sound is switched off (frame 2520, 42 s): the menu's tune, the low gear, the high gear, the
+# car standing (the driving tune alone), the pause panel (the tune 6 dB down).
+"${check[@]}" wav "$wav" menu -40 4 "low gear" -28 3.5 "high gear" -20 3 standstill -14 4 paused -5.5 3

@@ -64,24 +64,47 @@ public static class SoundMeter
     {
         var largest = 0.0;
         var run = 0;
-        for (var i = 0; i < x.Length; i++)
+        for (var i = 0; i <= x.Length; i++)
         {
-            if (Math.Abs(x[i]) < 1e-4f)
+            if (i < x.Length && Math.Abs(x[i]) < 1e-4f)
             {
                 run++;
                 continue;
             }
-            if (run >= silence && i > run)
-            {
-                largest = Math.Max(largest, Steps(x, i - run - near, i - run));
-            }
             if (run >= silence)
             {
+                // Into the silence (the last samples before it and the step down), and out of it again.
+                var begins = i - run;
+                if (begins > 0)
+                {
+                    largest = Math.Max(largest, Steps(x, begins - near, begins + 1));
+                }
                 largest = Math.Max(largest, Steps(x, i, i + near));
             }
             run = 0;
         }
         return largest;
+    }
+
+    /// <summary>Where the first silence lasting <paramref name="shortest"/> to <paramref name="longest"/> seconds
+    /// begins, in samples (0 if none).</summary>
+    public static int SilenceOf(ReadOnlySpan<float> x, int rate, double shortest, double longest)
+    {
+        var run = 0;
+        for (var i = 0; i <= x.Length; i++)
+        {
+            if (i < x.Length && Math.Abs(x[i]) < 1e-4f)
+            {
+                run++;
+                continue;
+            }
+            if (run >= shortest * rate && run <= longest * rate && i - run > 0)
+            {
+                return i - run;
+            }
+            run = 0;
+        }
+        return 0;
     }
 
     /// <summary>The largest step between neighbouring samples anywhere.</summary>
