@@ -1,6 +1,6 @@
 using Zantovar.SoundCheck;
 
-namespace Zantovar.Tests.Desktop;
+namespace Zantovar.SoundCheck.Tests;
 
 public sealed class SoundMeterTests
 {

@@ -3,7 +3,7 @@ using Zantovar.Engine.Audio;
 using Zantovar.Game.Audio;
 using Zantovar.SoundCheck;
 
-namespace Zantovar.Tests.Desktop;
+namespace Zantovar.SoundCheck.Tests;
 
 /// <summary>The game's clips, made once for the class: the two tunes take a moment.</summary>
 public sealed class MadeSounds
