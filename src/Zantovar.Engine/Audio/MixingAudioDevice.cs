@@ -39,6 +39,16 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         _output.Start(Fill);
     }
 
+    /// <summary>Fills <paramref name="into"/> with the voices being mixed, in the order started.</summary>
+    public void GetVoices(List<MixVoice> into)
+    {
+        lock (_gate)
+        {
+            into.Clear();
+            into.AddRange(_mixer.Voices);
+        }
+    }
+
     /// <inheritdoc />
     public void SetVolume(AudioBus bus, float volume)
     {
@@ -231,7 +241,7 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
             _mixer.EndAll();
         }
         var deadline = Environment.TickCount64 + ExitFadeMilliseconds;
-        while (!_output.Failed && Environment.TickCount64 < deadline && Voices() > 0)
+        while (!_output.Failed && Environment.TickCount64 < deadline && VoiceCount() > 0)
         {
             Thread.Sleep(5);
             _output.Poll();
@@ -252,7 +262,7 @@ public sealed class MixingAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    private int Voices()
+    private int VoiceCount()
     {
         lock (_gate)
         {

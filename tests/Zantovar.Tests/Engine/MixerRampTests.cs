@@ -70,6 +70,69 @@ public sealed class MixerRampTests
         Assert.True(mix[^1] > 0.85f, "the sum is bent, not cut to silence");
     }
 
+    [Fact]
+    public void A_tune_whose_scene_goes_fades_out_over_the_swap_and_the_same_tune_next_takes_it_up_where_it_stood()
+    {
+        var tune = new AudioClip("tune", 4f, AudioBus.Music);
+        var device = new MixingAudioDevice(new CapturedOutput(), new[] { new PcmClip(tune.name, 22050, Ramp(4 * 22050)) });
+        var world = new GameWorld(new HeadlessApplication(Path.GetTempPath()), device, new HouseBannerService(), 1);
+        world.Scenes.Register("t", _ => { });
+        var scene = world.Scenes.LoadFirst("t");
+        var first = Music(scene, tune);
+        world.Frame(1f / 60f);
+        first.Play();
+        Frames(world, 60);
+        world.Destroy(first.gameObject);
+        Frames(world, 6);
+
+        var fading = Assert.Single(VoicesOf(device, tune));
+        Assert.True(fading.Ending && fading.Gain > 0.5f, "still heard a tenth of a second into the swap");
+        var second = Music(scene, tune);
+        world.Frame(1f / 60f);
+        second.Play();
+        Frames(world, 60);
+
+        var carried = Assert.Single(VoicesOf(device, tune));
+        Assert.Same(fading, carried);
+        Assert.False(carried.Ending);
+        Assert.Equal(1f, carried.Gain);
+    }
+
+    [Fact]
+    public void A_tune_that_nothing_takes_up_is_gone_once_its_fade_is_over()
+    {
+        var tune = new AudioClip("tune", 4f, AudioBus.Music);
+        var device = new MixingAudioDevice(new CapturedOutput(), new[] { new PcmClip(tune.name, 22050, Ramp(4 * 22050)) });
+        var world = new GameWorld(new HeadlessApplication(Path.GetTempPath()), device, new HouseBannerService(), 1);
+        world.Scenes.Register("t", _ => { });
+        var source = Music(world.Scenes.LoadFirst("t"), tune);
+        world.Frame(1f / 60f);
+        source.Play();
+        Frames(world, 60);
+        world.Destroy(source.gameObject);
+        Frames(world, (int)(MixingAudioDevice.MusicFadeOut * 60) + 2);
+
+        Assert.Empty(VoicesOf(device, tune));
+    }
+
+    private static AudioSource Music(Scene scene, AudioClip tune)
+    {
+        var source = scene.CreateObject("music").AddComponent<AudioSource>();
+        source.clip = tune;
+        source.loop = true;
+        return source;
+    }
+
+    private static List<MixVoice> VoicesOf(MixingAudioDevice device, AudioClip clip)
+    {
+        var voices = new List<MixVoice>();
+        device.GetVoices(voices);
+        return voices.Where(v => v.Clip.Name == clip.name).ToList();
+    }
+
+    // A signal that never repeats within the clip, so where a voice stands can be told.
+    private static float[] Ramp(int length) => Enumerable.Range(0, length).Select(i => 0.5f * i / length).ToArray();
+
     private static void Frames(GameWorld world, int count)
     {
         for (var i = 0; i < count; i++)
