@@ -24,9 +24,7 @@ public sealed class MixerRampTests
     {
         var output = new CapturedOutput();
         var device = new MixingAudioDevice(output, new[] { new PcmClip(Loud.name, 22050, Enumerable.Repeat(1f, 22050).ToArray()) });
-        var world = new GameWorld(new HeadlessApplication(Path.GetTempPath()), device, new HouseBannerService(), 1);
-        world.Scenes.Register("t", _ => { });
-        var scene = world.Scenes.LoadFirst("t");
+        var (world, scene) = World(device);
         var source = scene.CreateObject("s").AddComponent<AudioSource>();
         source.clip = Loud;
         source.loop = true;
@@ -75,9 +73,7 @@ public sealed class MixerRampTests
     {
         var tune = new AudioClip("tune", 4f, AudioBus.Music);
         var device = new MixingAudioDevice(new CapturedOutput(), new[] { new PcmClip(tune.name, 22050, Ramp(4 * 22050)) });
-        var world = new GameWorld(new HeadlessApplication(Path.GetTempPath()), device, new HouseBannerService(), 1);
-        world.Scenes.Register("t", _ => { });
-        var scene = world.Scenes.LoadFirst("t");
+        var (world, scene) = World(device);
         var first = Music(scene, tune);
         world.Frame(1f / 60f);
         first.Play();
@@ -103,9 +99,8 @@ public sealed class MixerRampTests
     {
         var tune = new AudioClip("tune", 4f, AudioBus.Music);
         var device = new MixingAudioDevice(new CapturedOutput(), new[] { new PcmClip(tune.name, 22050, Ramp(4 * 22050)) });
-        var world = new GameWorld(new HeadlessApplication(Path.GetTempPath()), device, new HouseBannerService(), 1);
-        world.Scenes.Register("t", _ => { });
-        var source = Music(world.Scenes.LoadFirst("t"), tune);
+        var (world, scene) = World(device);
+        var source = Music(scene, tune);
         world.Frame(1f / 60f);
         source.Play();
         Frames(world, 60);
@@ -113,6 +108,13 @@ public sealed class MixerRampTests
         Frames(world, (int)(MixingAudioDevice.MusicFadeOut * 60) + 2);
 
         Assert.Empty(VoicesOf(device, tune));
+    }
+
+    private static (GameWorld World, Scene Scene) World(MixingAudioDevice device)
+    {
+        var world = new GameWorld(new HeadlessApplication(Path.GetTempPath()), device, new HouseBannerService(), 1);
+        world.Scenes.Register("t", _ => { });
+        return (world, world.Scenes.LoadFirst("t"));
     }
 
     private static AudioSource Music(Scene scene, AudioClip tune)
