@@ -4,6 +4,7 @@
 # private PulseAudio server with a null sink; the sink's monitor is recorded and measured. Also prints the figures of
 # each sound played through the game's own mixer, and the tunes' repeat lengths.
 #   bench/sound.sh [Zantovar.dll] [out.wav]      (default: builds this checkout; the recording goes to a temp file)
+# Fails if the recording steps by 0.02 of full scale or more at the edge of a silence (a click).
 # Needs Xvfb, pulseaudio, pulseaudio-utils (pactl, parecord); about a minute.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -42,4 +43,7 @@ echo
 echo "== the drive, recorded ($dll)"
 # Timed from the moment sound is switched off (frame 2520, 42 s): the menu's tune, the low gear, the high gear, the
 # car standing (the driving tune alone), the pause panel (the tune 6 dB down).
-"${check[@]}" wav "$wav" menu -40 4 "low gear" -28 3.5 "high gear" -20 3 standstill -14 4 paused -5.5 3
+"${check[@]}" wav "$wav" menu -40 4 "low gear" -28 3.5 "high gear" -20 3 standstill -14 4 paused -5.5 3 | tee "$w/figures"
+# Sound switched off and on, the start and the exit must not click: a step under 0.02 of full scale at a silence's edge.
+step=$(grep -o "silence's edge [0-9.]*" "$w/figures" | awk '{ print $3 }')
+awk -v s="$step" 'BEGIN { exit !(s < 0.02) }' || { echo "sound.sh: a step of $step at the edge of a silence (at most 0.02)" >&2; exit 1; }
