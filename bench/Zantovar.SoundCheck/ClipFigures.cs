@@ -15,15 +15,16 @@ public static class ClipFigures
     public const int Rate = 44100;
     private const float PitchPerSpeed = 1.25f / 29f;
 
-    /// <summary>The game's clips, once the tunes are made.</summary>
-    public static Dictionary<string, PcmClip> Clips()
+    /// <summary>The game's clips, once they are all made.</summary>
+    public static Dictionary<string, PcmClip> Clips() => Ready(GameSounds.Make());
+
+    private static Dictionary<string, PcmClip> Ready(List<PcmClip> made)
     {
-        var clips = GameSounds.Make().ToDictionary(c => c.Name);
-        while (clips[SoundClips.Music.name].Samples == null || clips[SoundClips.MenuMusic.name].Samples == null)
+        while (made.Any(c => c.Samples == null))
         {
-            Thread.Sleep(20);
+            Thread.Sleep(5);
         }
-        return clips;
+        return made.ToDictionary(c => c.Name);
     }
 
     /// <summary>Each source as a drive plays it, mixed on its own.</summary>
@@ -58,7 +59,12 @@ public static class ClipFigures
 
     public static void Print(TextWriter to)
     {
-        var clips = Clips();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var made = GameSounds.Make();
+        var handedOver = watch.Elapsed.TotalMilliseconds;
+        var clips = Ready(made);
+        to.WriteLine($"sounds made: {handedOver:F0} ms on the calling thread, all ready after "
+            + $"{watch.Elapsed.TotalMilliseconds:F0} ms");
         to.WriteLine("source                       RMS dB   dB(A)  peak dB  >200 Hz");
         foreach (var (name, mix) in Sources(clips))
         {

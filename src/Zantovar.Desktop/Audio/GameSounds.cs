@@ -3,33 +3,36 @@ using Zantovar.Game.Audio;
 
 namespace Zantovar.Desktop.Audio;
 
-/// <summary>The game's clips, synthesised: the short ones at once, the two tunes on another thread, since they take
-/// a moment and are not needed before the menu is up.</summary>
+/// <summary>The game's clips, synthesised on other threads while the window opens, so the first frame does not wait
+/// for them: a source whose clip is not made yet waits at its start.</summary>
 public static class GameSounds
 {
+    /// <summary>The peak each tune is made to.</summary>
+    public const float MusicPeak = 0.9f;
+
     public static List<PcmClip> Make()
     {
+        var engine = new PcmClip(SoundClips.Engine.name, EngineSynth.Rate);
+        var engineOff = new PcmClip(SoundClips.EngineOff.name, EngineSynth.Rate);
+        var squeal = new PcmClip(SoundClips.Squeal.name, SoundSynth.Rate);
+        var crash = new PcmClip(SoundClips.Crash.name, SoundSynth.Rate);
+        var wind = new PcmClip(SoundClips.Fast.name, SoundSynth.Rate);
+        var pickup = new PcmClip(SoundClips.Pickup.name, SoundSynth.Rate);
+        var swerve = new PcmClip(SoundClips.Swerve.name, SoundSynth.Rate);
         var menu = new PcmClip(SoundClips.MenuMusic.name, SoundSynth.Rate);
         var driving = new PcmClip(SoundClips.Music.name, SoundSynth.Rate);
         Task.Run(() =>
         {
-            menu.Fill(MusicThemes.Menu().Render(SoundSynth.Rate, MusicPeak));
-            driving.Fill(MusicThemes.Driving().Render(SoundSynth.Rate, MusicPeak));
+            engine.Fill(EngineSynth.OnThrottle());
+            engineOff.Fill(EngineSynth.OffThrottle());
+            squeal.Fill(SoundSynth.Squeal());
+            crash.Fill(SoundSynth.Crash());
+            wind.Fill(SoundSynth.Wind());
+            pickup.Fill(SoundSynth.Pickup());
+            swerve.Fill(SoundSynth.Swerve());
         });
-        return new List<PcmClip>
-        {
-            new(SoundClips.Engine.name, EngineSynth.Rate, EngineSynth.OnThrottle()),
-            new(SoundClips.EngineOff.name, EngineSynth.Rate, EngineSynth.OffThrottle()),
-            new(SoundClips.Squeal.name, SoundSynth.Rate, SoundSynth.Squeal()),
-            new(SoundClips.Crash.name, SoundSynth.Rate, SoundSynth.Crash()),
-            new(SoundClips.Fast.name, SoundSynth.Rate, SoundSynth.Wind()),
-            new(SoundClips.Pickup.name, SoundSynth.Rate, SoundSynth.Pickup()),
-            new(SoundClips.Swerve.name, SoundSynth.Rate, SoundSynth.Swerve()),
-            menu,
-            driving,
-        };
+        Task.Run(() => menu.Fill(MusicThemes.Menu().Render(SoundSynth.Rate, MusicPeak)));
+        Task.Run(() => driving.Fill(MusicThemes.Driving().Render(SoundSynth.Rate, MusicPeak)));
+        return new List<PcmClip> { engine, engineOff, squeal, crash, wind, pickup, swerve, menu, driving };
     }
-
-    /// <summary>The peak each tune is made to.</summary>
-    public const float MusicPeak = 0.9f;
 }

@@ -52,6 +52,27 @@ public sealed class MixerRampTests
     }
 
     [Fact]
+    public void A_clip_still_being_made_waits_silent_at_its_start_and_rises_when_it_arrives()
+    {
+        var output = new CapturedOutput();
+        var late = new PcmClip(Loud.name, 22050);
+        var device = new MixingAudioDevice(output, new[] { late });
+        var (world, scene) = World(device);
+        var source = scene.CreateObject("s").AddComponent<AudioSource>();
+        source.clip = Loud;
+        source.loop = true;
+        world.Frame(1f / 60f);
+        source.Play();
+        Frames(world, 10);
+        Assert.Equal(0f, output.Largest);
+
+        late.Fill(Enumerable.Repeat(1f, 22050).ToArray());
+        Frames(world, 10);
+        Assert.True(output.Largest > 0.5f);
+        Assert.True(output.LargestStep < 0.02f, $"largest step {output.LargestStep}");
+    }
+
+    [Fact]
     public void Everything_at_once_stays_below_minus_one_dbfs()
     {
         var output = new CapturedOutput();
