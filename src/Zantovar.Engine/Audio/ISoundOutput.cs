@@ -1,8 +1,5 @@
 namespace Zantovar.Engine.Audio;
 
-/// <summary>Makes the next samples of the mix into <paramref name="samples"/>.</summary>
-public delegate void SampleFill(Span<float> samples);
-
 /// <summary>Where the mixed signal goes: the sound card's stream on the desktop, which asks for samples from a thread
 /// of its own as it plays them. Disposing it closes it, without waiting long on a sound server that has gone away.</summary>
 public interface ISoundOutput : IDisposable
