@@ -14,7 +14,7 @@ public static class SoundSynth
         var wobble = 1800 + 120 * Math.Sin(2 * Math.PI * 7 * t);
         var envelope = Math.Min(1, t / 0.02) * (1 - t / SoundClips.Squeal.length);
         return (Math.Sin(2 * Math.PI * wobble * t) * 0.6 + n * 0.25) * envelope;
-    }, 0.36f);
+    }, 0.344f);
 
     /// <summary>A burst of noise that falls away, for crashes and explosions, over a low thump.</summary>
     public static float[] Crash() => Shape(SoundClips.Crash, static (t, n) =>
@@ -24,7 +24,7 @@ public static class SoundSynth
         // Driven into a soft limit, so the blast is loud for its peak.
         var blast = n * Math.Exp(-t * 5) * 0.6 + Math.Sin(2 * Math.PI * (55 - 20 * t) * t) * Math.Exp(-t * 4) * 0.5;
         return Math.Tanh(blast * 3) * onset * end;
-    }, 0.68f);
+    }, 0.65f);
 
     /// <summary>
     /// The wind of driving fast: a low rush and a higher hiss of filtered noise that gust in slow waves (whole
@@ -59,7 +59,7 @@ public static class SoundSynth
         var local = t - step * 0.1;
         var f = 660 * Math.Pow(2, step * 4 / 12.0);
         return Math.Sin(2 * Math.PI * f * t) * Math.Exp(-local * 14) * Math.Min(1, local / 0.003);
-    }, 0.35f);
+    }, 0.334f);
 
     /// <summary>A two-note horn, for a car that swerves: the odd harmonics of a square, stopping short of the top
     /// so the horn blares without edges.</summary>
@@ -75,7 +75,7 @@ public static class SoundSynth
         }
         var edge = Math.Min(1, Math.Min(t, SoundClips.Swerve.length - t) * 40);
         return square * edge;
-    }, 0.22f);
+    }, 0.21f);
 
     private static int Samples(AudioClip clip) => (int)Math.Round(clip.length * Rate);
 
