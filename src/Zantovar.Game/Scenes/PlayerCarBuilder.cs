@@ -15,6 +15,9 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class PlayerCarBuilder
 {
+    /// <summary>The name of the car's root object, the one that steers.</summary>
+    public const string RootName = "player";
+
     public static readonly Vector3 StartPosition = new(0f, 0f, -4f);
     public static readonly Vector3 ColliderSize = new(1.7f, 1f, 3.8f);
 
@@ -27,7 +30,7 @@ public static class PlayerCarBuilder
 
     public static PlayerController Build(Scene scene)
     {
-        var root = scene.CreateObject("player");
+        var root = scene.CreateObject(RootName);
         root.transform.localPosition = StartPosition;
         var body = root.AddComponent<RigidBody>();
         body.FreezePosition = Axes.Y | Axes.Z;
