@@ -15,8 +15,11 @@ public static class DisplayLayout
     /// <summary>The gap kept between the message panel and anything beside or above it.</summary>
     public const float Gap = 12f;
 
+    /// <summary>The least room left between the widest message and a top corner's panel.</summary>
+    public const float SideGap = 8f;
+
     /// <summary>Top of the message panel on a wide canvas, from the top edge: below the strip a banner takes while paused.</summary>
-    public const float WideMessageTop = 64f;
+    public const float WideMessageTop = 58f;
 
     /// <summary>Top of the message panel on a narrow canvas: below the corners' second row (fuel; the small buttons).</summary>
     public const float NarrowMessageTop = 206f;
@@ -31,7 +34,7 @@ public static class DisplayLayout
     public const float WidestHint = 1040f;
 
     /// <summary>True when the message panel at its widest would not fit between the top corners.</summary>
-    public static bool Narrow(Vector2 canvas) => canvas.X - 2f * (CornerWidth + Gap) < WidestMessage;
+    public static bool Narrow(Vector2 canvas) => canvas.X - 2f * (CornerWidth + SideGap) < WidestMessage;
 
     /// <summary>Distance from the top edge to the top of the message panel.</summary>
     public static float MessageTop(Vector2 canvas) => Narrow(canvas) ? NarrowMessageTop : WideMessageTop;
