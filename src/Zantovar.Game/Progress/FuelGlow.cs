@@ -1,7 +1,7 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
-using Zantovar.Game.Scenes;
+using Zantovar.Game.Widgets;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Progress;

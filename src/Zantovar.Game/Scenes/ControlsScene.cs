@@ -8,6 +8,7 @@ using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
 using Zantovar.Game.State;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
 

@@ -6,6 +6,7 @@ using Zantovar.Engine.UI;
 using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
 using Zantovar.Game.State;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
 
