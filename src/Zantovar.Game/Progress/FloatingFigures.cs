@@ -31,7 +31,7 @@ public sealed class FloatingFigures : Component
 
     private static readonly Rgba ScoreInk = new(255, 225, 90);
     private static readonly Rgba FuelInk = new(120, 240, 140);
-    private static readonly Rgba LossInk = new(255, 110, 95);
+    private static readonly Rgba LossInk = new(255, 160, 150);
     private static readonly Rgba QuietInk = new(235, 240, 250, 210);
 
     private static readonly string[] passTexts = PassTexts(40);
@@ -113,7 +113,7 @@ public sealed class FloatingFigures : Component
                 break;
             }
         }
-        (free ?? (figures.Length > 0 ? figures[0] : null))?.Show(text, at, ink, size, rise, now);
+        (free ?? (figures.Length > 0 ? figures[0] : null))?.Show(text, at, ink, size, rise, now, World.UI.TextMeasure);
     }
 
     private void Sync()

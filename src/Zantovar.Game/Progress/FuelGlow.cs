@@ -1,14 +1,15 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
-using Zantovar.Game.Widgets;
 using Zantovar.Game.State;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Progress;
 
 /// <summary>
-/// Makes the fuel figure catch the eye: a flash when fuel is given or taken (green up, red down), and a pulse
-/// while the tank is low. The one unit a second the run drains is left alone, or the figure would never rest.
+/// Makes the fuel panel catch the eye: a flash when fuel is given or taken (green up, red down), and a red pulse
+/// while the tank is low. The one unit a second the run drains is left alone, or the panel would never rest. The
+/// panel's fill changes, not the figure's ink, so the figure reads as well as ever.
 /// </summary>
 public sealed class FuelGlow : Component
 {
@@ -16,25 +17,25 @@ public sealed class FuelGlow : Component
     private const float FlashTime = 0.6f;
     private const float PulsesPerSecond = 2.5f;
 
-    private static readonly Rgba Gain = new(120, 240, 140);
-    private static readonly Rgba Loss = new(255, 90, 80);
-    private static readonly Rgba Low = new(255, 70, 60);
+    private static readonly Rgba Gain = new(20, 120, 55, 230);
+    private static readonly Rgba Loss = new(130, 15, 20, 235);
+    private static readonly Rgba Low = new(130, 15, 20, 235);
 
-    public TextLabel? figure;
-    public Rgba rest = Rgba.White;
+    public Widget? panel;
+    public Rgba rest;
 
     private int seenFuel;
     private float flashSince = float.NegativeInfinity;
     private Rgba flash;
 
-    /// <summary>True while the figure is flashing or pulsing rather than at rest.</summary>
-    public bool Lit => figure != null && figure.textColor != rest;
+    /// <summary>True while the panel is flashing or pulsing rather than at rest.</summary>
+    public bool Lit => panel != null && panel.color != rest;
 
     protected override void Start() => seenFuel = Stats.fuel;
 
     protected override void Update()
     {
-        if (figure == null)
+        if (panel == null)
         {
             return;
         }
@@ -50,13 +51,13 @@ public sealed class FuelGlow : Component
         if (Stats.fuel <= LowFuel)
         {
             var wave = 0.5f + 0.5f * MathF.Cos(now * PulsesPerSecond * 2f * MathF.PI);
-            color = MenuWidgets.Mix(Low, rest, wave * 0.7f);
+            color = MenuWidgets.Mix(Low, rest, wave);
         }
         var flashAge = (now - flashSince) / FlashTime;
         if (flashAge < 1f)
         {
             color = MenuWidgets.Mix(flash, color, flashAge * flashAge);
         }
-        figure.textColor = color;
+        panel.color = color;
     }
 }

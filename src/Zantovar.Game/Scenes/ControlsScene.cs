@@ -28,7 +28,8 @@ public static class ControlsScene
 
     private static readonly Rgba HandleTrack = new(20, 24, 30, 150);
     private static readonly Rgba PanelFill = new(16, 20, 28, 225);
-    private static readonly Rgba ButtonFill = new(225, 60, 40);
+    // Deep enough that a white caption reads at 4.5:1.
+    private static readonly Rgba ButtonFill = new(200, 45, 30);
     private static readonly Rgba HintFill = new(0, 0, 0, 150);
     private static readonly Rgba NoticeInk = new(255, 190, 60);
     // In the controls camera's units at the buttons' depth (a 16:9 screen is ±10.3 wide there, 4:3 ±7.7): close

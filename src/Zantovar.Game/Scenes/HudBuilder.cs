@@ -21,10 +21,12 @@ public static class HudBuilder
     public const float MessageMaxWidth = DisplayLayout.WidestMessage;
     private const int FloatingCount = 6;
 
-    private static readonly Rgba PanelFill = new(10, 16, 30, 150);
+    // Dark enough that the captions read at 4.5:1 even over a white sky.
+    private static readonly Rgba PanelFill = new(10, 16, 30, 200);
     private static readonly Rgba Shadow = new(0, 0, 0, 190);
     private static readonly Rgba Figure = new(255, 255, 255);
     private static readonly Rgba Caption = new(255, 205, 60);
+    private static readonly Rgba FigureFill = new(10, 16, 30, 205);
     private static readonly Rgba MessageFill = new(20, 60, 140, 210);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -52,8 +54,8 @@ public static class HudBuilder
         Text(scene, fuelPanel, "fuel_caption", "Fuel", new Vector2(-30f, 0f), new Vector2(80f, 30f), 24f, TextAlign.Left, Caption);
         (gui.fuel, gui.fuel_shadow) = Text(scene, fuelPanel, "fuel", "100", new Vector2(50f, 0f), new Vector2(130f, 50f), 40f, TextAlign.Right, Figure);
         var glow = owner.AddComponent<FuelGlow>();
-        glow.figure = gui.fuel;
-        glow.rest = Figure;
+        glow.panel = fuelPanel;
+        glow.rest = PanelFill;
 
         var message = Panel(scene, "gps", new Vector2(0.5f, 1f), new Vector2(0f, -DisplayLayout.WideMessageTop),
             new Vector2(DisplayLayout.NarrowestMessage, DisplayLayout.MessageHeight), MessageFill);
@@ -78,11 +80,11 @@ public static class HudBuilder
         figures.figures = new FloatingFigure[FloatingCount];
         for (var i = 0; i < FloatingCount; i++)
         {
-            var shadow = Label(scene, null, "floating_figure_shadow", "", Vector2.Zero, new Vector2(420f, 54f), 40f, TextAlign.Center, Shadow);
-            var main = Label(scene, null, "floating_figure", "", Vector2.Zero, new Vector2(420f, 54f), 40f, TextAlign.Center, Figure);
-            shadow.anchor = Vector2.Zero;
-            main.anchor = Vector2.Zero;
-            figures.figures[i] = new FloatingFigure(main, shadow);
+            var pill = WidgetKit.Place<Widget>(scene, "floating_figure", null, Vector2.Zero, Vector2.Zero, new Vector2(240f, 54f));
+            pill.color = FigureFill;
+            pill.roundness = 1f;
+            var text = Label(scene, pill, "floating_figure_text", "", Vector2.Zero, new Vector2(220f, 48f), 40f, TextAlign.Center, Figure);
+            figures.figures[i] = new FloatingFigure(pill, text);
         }
         var controller = player?.GetComponent<PlayerController>();
         if (controller == null)
