@@ -18,6 +18,10 @@ public sealed class HeadlessApplication : IApplication
     /// <inheritdoc/>
     public void Quit() => QuitRequested = true;
 
-    /// <inheritdoc/>
-    public void OpenURL(string url) => OpenedUrls.Add(url);
+    /// <summary>Notes the link; nothing opens it, so the answer is false.</summary>
+    public bool OpenURL(string url)
+    {
+        OpenedUrls.Add(url);
+        return false;
+    }
 }

@@ -24,8 +24,15 @@ public sealed class GUIActions : Component
         "Level 4 - The Rocky Mountains",
     };
 
+    /// <summary>Said instead where no program takes the contact links.</summary>
+    public const string MailNote = "Mail us at " + GameSettings.ContactAddress;
+    public const string FollowNote = "Follow us at " + GameSettings.ProfilePage;
+
     public TextLabel? levelName;
     public GameObject? playbtn;
+
+    /// <summary>Where the contact links' addresses are shown when nothing opens them; the menu has one.</summary>
+    public LinkNote? linkNote;
     private readonly string[] levels = { "", "", "", "" };
 
     protected override void Start()
@@ -76,9 +83,21 @@ public sealed class GUIActions : Component
         CommandChannel.Write(CommandWords.Menu);
     }
 
-    public void sendEmail() => World.App.OpenURL("mailto:" + GameSettings.ContactAddress + MailQuery);
+    public void sendEmail()
+    {
+        if (!World.App.OpenURL("mailto:" + GameSettings.ContactAddress + MailQuery))
+        {
+            linkNote?.Show(MailNote);
+        }
+    }
 
-    public void follow() => World.App.OpenURL(GameSettings.ProfilePage);
+    public void follow()
+    {
+        if (!World.App.OpenURL(GameSettings.ProfilePage))
+        {
+            linkNote?.Show(FollowNote);
+        }
+    }
 
     public void toggleAudio() => Stats.audioEnable = !Stats.audioEnable;
 

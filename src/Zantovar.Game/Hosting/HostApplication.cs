@@ -5,12 +5,23 @@ namespace Zantovar.Game.Hosting;
 /// <summary>The program's services to the game: the data folder, a quit flag the loop watches, and links handed to an opener.</summary>
 public sealed class HostApplication : IApplication
 {
-    private readonly Action<string> _openUrl;
+    private readonly Func<string, bool> _openUrl;
 
-    public HostApplication(string dataPath, Action<string> openUrl)
+    /// <summary>Links go to <paramref name="openUrl"/>, which says whether a handler took them.</summary>
+    public HostApplication(string dataPath, Func<string, bool> openUrl)
     {
         persistentDataPath = dataPath;
         _openUrl = openUrl;
+    }
+
+    /// <summary>Links go to <paramref name="noteUrl"/> only, and none is opened.</summary>
+    public HostApplication(string dataPath, Action<string> noteUrl)
+        : this(dataPath, url =>
+        {
+            noteUrl(url);
+            return false;
+        })
+    {
     }
 
     public string persistentDataPath { get; }
@@ -20,5 +31,5 @@ public sealed class HostApplication : IApplication
 
     public void Quit() => QuitRequested = true;
 
-    public void OpenURL(string url) => _openUrl(url);
+    public bool OpenURL(string url) => _openUrl(url);
 }

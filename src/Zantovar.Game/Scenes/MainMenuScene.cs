@@ -46,8 +46,9 @@ public static class MainMenuScene
         // The selector starts on the first level, which is always unlocked; the actions refresh it from then on.
         actions.levelName = MenuWidgets.Text(scene, "levelName", card, Centre, new Vector2(0f, 55f),
             GUIActions.SelectorText(0), 36f, MenuWidgets.Cream);
-        // Long titles are drawn smaller to fit the box rather than run under the arrows.
+        // All titles at the size the longest fits the box at, rather than under the arrows or one smaller than the rest.
         actions.levelName.size = new Vector2(TitleWidth, actions.levelName.size.Y);
+        actions.gameObject.AddComponent<TitleFit>().title = actions.levelName;
         MenuWidgets.Push(scene, "previous level", card, Centre, new Vector2(-ArrowX, 55f), new Vector2(ArrowSize, ArrowSize),
             "<", actions.prevLevel);
         MenuWidgets.Push(scene, "next level", card, Centre, new Vector2(ArrowX, 55f), new Vector2(ArrowSize, ArrowSize),
@@ -82,6 +83,15 @@ public static class MainMenuScene
 
         var hintPlate = MenuWidgets.Panel(scene, "key hints plate", null, Bottom, new Vector2(0f, 24f), new Vector2(720f, 32f),
             MenuWidgets.Glass, 1f).gameObject;
+        var notePlate = MenuWidgets.Panel(scene, "link note plate", null, Bottom, new Vector2(0f, 24f), new Vector2(720f, 36f),
+            MenuWidgets.Glass, 1f).gameObject;
+        var note = actions.gameObject.AddComponent<LinkNote>();
+        note.plate = notePlate;
+        note.note = MenuWidgets.Text(scene, "link note", notePlate, Centre, Vector2.Zero, "", 22f, MenuWidgets.Sun);
+        note.note.size = new Vector2(700f, note.note.size.Y);
+        note.covers = hintPlate;
+        notePlate.SetActive(false);
+        actions.linkNote = note;
         MenuWidgets.Text(scene, "key hints", hintPlate, Centre, Vector2.Zero,
             "Left/Right: level    Up/Down: choose    Enter: select    S: quick start", 18f, MenuWidgets.Cream);
 

@@ -22,7 +22,7 @@ public static class PlayerCarBuilder
     public static readonly Vector3 ColliderSize = new(1.7f, 1f, 3.8f);
 
     // A hue no traffic wears (yellow, blue, dark red, pink), light enough to stand out on every road.
-    private static readonly Rgba Paint = new(20, 205, 190);
+    public static readonly Rgba Paint = new(20, 205, 190);
     private static readonly Rgba PaintDark = new(10, 120, 115);
     private static readonly Rgba Outline = new(8, 10, 14);
     private static readonly Rgba Glass = new(30, 40, 55);
