@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 using Zantovar.Game.Widgets;
 
@@ -31,14 +32,16 @@ public sealed class FinishCard
     private static readonly string[] Captions =
         { ScoreCaption, PassedCaption, FuelCarsCaption, SavedCaption, ExplosionsCaption, BestCaption };
 
+    private readonly LevelTable _levels;
     private readonly GameObject _panel;
     private readonly TextLabel _finished;
     private readonly TextLabel[] _figures = new TextLabel[Captions.Length];
     private readonly TextLabel _newBest;
     private readonly TextLabel _next;
 
-    public FinishCard(GameObject cover)
+    public FinishCard(GameObject cover, LevelTable levels)
     {
+        _levels = levels;
         var scene = cover.Scene;
         var centre = new Vector2(0.5f, 0.5f);
         // A dark card of its own, over the cover's title, so that the figures read clearly.
@@ -83,11 +86,11 @@ public sealed class FinishCard
         var records = LevelRecords.Current;
         var scored = records.Scored(level);
         var best = Math.Max(records.Best(level), scored);
-        _finished.text = GUIActions.LevelTitles[level] + " finished";
+        _finished.text = _levels.Title(level) + " finished";
         SetFigures(Stats.score, DriveTally.carsPassed, DriveTally.fuelCarsTaken, DriveTally.slidesSaved,
             DriveTally.explosions, best);
         _newBest.text = scored > DriveTally.bestBefore ? NewBest : "";
-        _next.text = "Next: " + (level + 1 < GUIActions.LevelTitles.Length ? GUIActions.LevelTitles[level + 1] : CreditsTitle);
+        _next.text = "Next: " + (_levels.Has(level + 1) ? _levels.Title(level + 1) : CreditsTitle);
         _panel.SetActive(true);
     }
 

@@ -10,27 +10,28 @@ namespace Zantovar.Game.Flow;
 public sealed class TitleFit : Component
 {
     public TextLabel? title;
+    public GUIActions? actions;
 
     private bool fitted;
 
     protected override void Update()
     {
         var measure = World.UI.TextMeasure;
-        if (fitted || title == null || measure == null)
+        if (fitted || title == null || actions == null || measure == null)
         {
             return;
         }
         fitted = true;
-        title.fontSize = CommonSize(measure, title.fontSize, title.size.X);
+        title.fontSize = CommonSize(measure, actions, title.fontSize, title.size.X);
     }
 
     /// <summary>The size, at most <paramref name="largest"/>, at which every level's selector text fits <paramref name="width"/>.</summary>
-    public static float CommonSize(ITextMeasure measure, float largest, float width)
+    public static float CommonSize(ITextMeasure measure, GUIActions actions, float largest, float width)
     {
         var size = largest;
-        for (var level = 0; level < GUIActions.LevelTitles.Length; level++)
+        for (var level = 0; level < actions.levels.Count; level++)
         {
-            var needed = measure.Width(GUIActions.SelectorText(level), largest);
+            var needed = measure.Width(actions.SelectorText(level), largest);
             if (needed > width)
             {
                 size = MathF.Min(size, largest * width / needed);

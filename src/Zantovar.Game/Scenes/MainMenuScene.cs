@@ -30,6 +30,7 @@ public static class MainMenuScene
     public static void Build(Scene scene, LaunchSettings launch)
     {
         var actions = scene.CreateObject("GUIActions").AddComponent<GUIActions>();
+        actions.levels = launch.Levels;
 
         var titleY = -MenuWidgets.BannerHeight - 72f;
         // The sunset sky runs from deep blue to pale orange behind the title: a plate keeps it and the hi-score legible.
@@ -45,10 +46,12 @@ public static class MainMenuScene
             MenuWidgets.Glass, 0.2f).gameObject;
         // The selector starts on the first level, which is always unlocked; the actions refresh it from then on.
         actions.levelName = MenuWidgets.Text(scene, "levelName", card, Centre, new Vector2(0f, 55f),
-            GUIActions.SelectorText(0), 36f, MenuWidgets.Cream);
+            actions.SelectorText(0), 36f, MenuWidgets.Cream);
         // All titles at the size the longest fits the box at, rather than under the arrows or one smaller than the rest.
         actions.levelName.size = new Vector2(TitleWidth, actions.levelName.size.Y);
-        actions.gameObject.AddComponent<TitleFit>().title = actions.levelName;
+        var fit = actions.gameObject.AddComponent<TitleFit>();
+        fit.title = actions.levelName;
+        fit.actions = actions;
         MenuWidgets.Push(scene, "previous level", card, Centre, new Vector2(-ArrowX, 55f), new Vector2(ArrowSize, ArrowSize),
             "<", actions.prevLevel);
         MenuWidgets.Push(scene, "next level", card, Centre, new Vector2(ArrowX, 55f), new Vector2(ArrowSize, ArrowSize),

@@ -1,5 +1,7 @@
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Scenes;
+using Zantovar.Tests.Support;
 
 namespace Zantovar.Tests.Flow;
 
@@ -14,10 +16,12 @@ public sealed class TitleFitTests
     [Fact]
     public void Every_level_title_is_set_at_the_size_the_longest_fits_at()
     {
-        var longest = GUIActions.LevelTitles.Select((_, level) => GUIActions.SelectorText(level).Length).Max();
-        var width = longest * 30f;
+        using var test = new TestWorld();
+        var actions = test.Scene.CreateObject("actions").AddComponent<GUIActions>();
+        actions.levels = GameLevels.Standard;
+        var longest = Enumerable.Range(0, actions.levels.Count).Max(level => actions.SelectorText(level).Length);
 
-        Assert.Equal(30f, TitleFit.CommonSize(new SquareLetters(), 36f, width), 3);
-        Assert.Equal(36f, TitleFit.CommonSize(new SquareLetters(), 36f, longest * 40f), 3);
+        Assert.Equal(30f, TitleFit.CommonSize(new SquareLetters(), actions, 36f, longest * 30f), 3);
+        Assert.Equal(36f, TitleFit.CommonSize(new SquareLetters(), actions, 36f, longest * 40f), 3);
     }
 }
