@@ -8,7 +8,7 @@ namespace Zantovar.Game.Progress;
 
 /// <summary>
 /// Short figures that say what just happened, where the eye is: what a fuel car, a saved slide and a respawn gave
-/// or cost rise from the car, and the points of cars gone by rise quietly under the score. It reads the drive's
+/// or cost rise from the car, and the points of cars gone by rise quietly beside the score. It reads the drive's
 /// tally once a frame, so each event shows once and cars passing in the same frame show as one figure. Stores
 /// nothing anywhere.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class FloatingFigures : Component
     private const float BigSize = 40f;
     private const float QuietSize = 26f;
     private const float BigRise = 90f;
-    private const float QuietRise = 36f;
+    private const float QuietRise = 22f;
     // Beside the car rather than on it, so the figure does not hide what the car is about to meet.
     private static readonly Vector2 BesideCar = new(0f, 70f);
     // Where a figure rises when no camera shows the car: the middle of the road's lower part.
@@ -39,8 +39,9 @@ public sealed class FloatingFigures : Component
     public FloatingFigure[] figures = Array.Empty<FloatingFigure>();
     public CarOnCanvas? car;
 
-    /// <summary>Canvas point, from the top right corner, under which the quiet figures rise.</summary>
-    public Vector2 quietFromTopRight = new(-150f, -200f);
+    /// <summary>Canvas point, from the top right corner, from which the quiet figures rise: in the score panel's
+    /// empty left part, beside the figure they add to, where nothing else of the display can be.</summary>
+    public Vector2 quietFromTopRight = new(-255f, -86f);
 
     private int seenPassPoints;
     private int seenFuelCars;

@@ -18,8 +18,8 @@ public static class MainMenuScene
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    // The cover's ember, deepened so the white caption reads at 4.5:1.
-    private static readonly Rgba PlayFace = new(196, 64, 28, 245);
+    // The cover's ember, deepened so the white caption reads at 4.5:1, and solid: the locked notice lies beneath.
+    private static readonly Rgba PlayFace = new(196, 64, 28);
 
     private const float ArrowX = 335f;
     private const float ArrowSize = 70f;
