@@ -18,7 +18,7 @@ public static class RoadPieceBuilder
     private const float Overlap = 0.8f;
 
     // A bend is drawn in runs short enough that the corners of one run's kerbs hardly stand out past the next.
-    private const int BendRuns = 30;
+    private const int BendRuns = 20;
 
     // Neighbouring runs overlap; every other one sits this much higher, so their faces never fight for a pixel.
     private const float RunLift = 0.004f;
