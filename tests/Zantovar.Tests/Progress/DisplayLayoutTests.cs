@@ -15,25 +15,36 @@ public sealed class DisplayLayoutTests
     private static readonly string[] DisplayParts =
     {
         "speed_panel", "score_panel", "fuel_panel", "gps", "progress_bar", "finish_flag",
-        "pause_button", "camera_button", "sound_button", "sldr1", "sldr2", "wheel", "controls_hint",
+        "pause_button", "camera_button", "sound_button", "controls_hint",
     };
 
+    private static readonly string[] SliderParts = { "sldr1", "sldr2", "wheel" };
+    private static readonly string[] ButtonParts = { "left_face", "right_face", "LOW_face", "HI_face" };
+
+    public static TheoryData<int, int, ControlScheme> Screens()
+    {
+        var data = new TheoryData<int, int, ControlScheme>();
+        int[][] sizes =
+        {
+            new[] { 1024, 768 }, new[] { 1280, 960 }, new[] { 1280, 800 }, new[] { 1280, 720 }, new[] { 1920, 1080 },
+            new[] { 2560, 1080 }, new[] { 3440, 1440 }, new[] { 800, 800 }, new[] { 640, 690 }, new[] { 480, 270 },
+        };
+        foreach (var size in sizes)
+        {
+            data.Add(size[0], size[1], ControlScheme.Sliders);
+            data.Add(size[0], size[1], ControlScheme.Buttons);
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 960)]
-    [InlineData(1280, 800)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    [InlineData(3440, 1440)]
-    [InlineData(800, 800)]
-    [InlineData(640, 690)]
-    [InlineData(480, 270)]
-    public void No_two_parts_of_the_driving_display_overlap_and_all_are_on_the_screen(int width, int height)
+    [MemberData(nameof(Screens))]
+    public void No_two_parts_of_the_driving_display_overlap_and_all_are_on_the_screen(int width, int height,
+        ControlScheme scheme)
     {
         using var test = new TestWorld();
         LevelScene.Build(test.Scene, 0);
-        ControlsScene.Build(test.Scene, new LaunchSettings());
+        ControlsScene.Build(test.Scene, new LaunchSettings { Scheme = scheme });
         test.World.UI.FitToWindow(new Vector2(width, height));
         Stats.gps_msg = "Brake or Steer to get control back";
         test.Frames(2);
@@ -43,7 +54,7 @@ public sealed class DisplayLayoutTests
         message.size = new Vector2(test.Scene.Find("level")!.GetComponent<GUI>()!.gps_fit!.MaxWidth, message.size.Y);
 
         var rects = new List<(string Name, CanvasRect Rect)>();
-        foreach (var name in DisplayParts)
+        foreach (var name in DisplayParts.Concat(scheme == ControlScheme.Sliders ? SliderParts : ButtonParts))
         {
             var widget = Widget(test, name);
             Assert.True(widget.Visible, $"{name} is not shown");
