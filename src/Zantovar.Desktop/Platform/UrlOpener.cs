@@ -11,7 +11,7 @@ public static class UrlOpener
     private const int AnswerMilliseconds = 300;
 
     /// <summary>True when a handler took <paramref name="url"/>: its opener started and did not fail straight away.</summary>
-    public static bool Open(string url)
+    public static bool Open(string url, ErrorLog errors)
     {
         try
         {
@@ -31,7 +31,7 @@ public static class UrlOpener
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException
             or PlatformNotSupportedException)
         {
-            ErrorLog.Current.Write("link", $"link: cannot open {url} ({ex.Message})");
+            errors.Write("link", $"link: cannot open {url} ({ex.Message})");
             return false;
         }
     }

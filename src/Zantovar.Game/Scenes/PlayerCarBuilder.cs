@@ -18,7 +18,7 @@ public static class PlayerCarBuilder
     /// <summary>The name of the car's root object, the one that steers.</summary>
     public const string RootName = "player";
 
-    public static readonly Vector3 StartPosition = new(0f, 0f, -4f);
+    public static readonly Vector3 StartPosition = new(0f, 0f, RoadLayout.CarZ);
     public static readonly Vector3 ColliderSize = new(1.7f, 1f, 3.8f);
 
     // A hue no traffic wears (yellow, blue, dark red, pink), light enough to stand out on every road.
