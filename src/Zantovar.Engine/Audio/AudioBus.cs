@@ -3,9 +3,8 @@ namespace Zantovar.Engine.Audio;
 /// <summary>Which of the mix's two volumes a clip answers to.</summary>
 public enum AudioBus
 {
-    /// <summary>The car, the traffic and everything else that is not the tune.</summary>
+    /// <summary>The car, the traffic and everything else that is not music.</summary>
     Effects,
-
-    /// <summary>The tune.</summary>
+    /// <summary>The tunes.</summary>
     Music,
 }

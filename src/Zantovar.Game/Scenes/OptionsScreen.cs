@@ -45,22 +45,23 @@ public static class OptionsScreen
 
     private static void BuildOptions(Scene scene, GameObject panel, OptionsMenu menu)
     {
-        MenuWidgets.Panel(scene, "options card", panel, Centre, new Vector2(0f, 5f), new Vector2(860f, 590f),
-            MenuWidgets.Glass, 0.1f);
-        MenuWidgets.Text(scene, "options title", panel, Centre, new Vector2(0f, 245f), "OPTIONS", 44f, MenuWidgets.Sun);
+        // Everything sits on the card, so every text reads against it whatever the road shows behind.
+        var card = MenuWidgets.Panel(scene, "options card", panel, Centre, Vector2.Zero, new Vector2(860f, 600f),
+            MenuWidgets.Glass, 0.1f).gameObject;
+        MenuWidgets.Text(scene, "options title", card, Centre, new Vector2(0f, 245f), "OPTIONS", 44f, MenuWidgets.Sun);
         var y = 180f;
-        menu.MusicRow = Stepper(scene, panel, "music volume", ref y, menu.StepMusic);
-        menu.EffectsRow = Stepper(scene, panel, "effects volume", ref y, menu.StepEffects);
-        menu.ShakeRow = Row(scene, panel, "screen shake", ref y, menu.ToggleShake, _ => menu.ToggleShake());
-        menu.TouchRow = Row(scene, panel, "touch controls", ref y, () => menu.StepTouch(1), menu.StepTouch);
-        menu.SchemeRow = Row(scene, panel, "controls", ref y, menu.ToggleScheme, _ => menu.ToggleScheme());
-        menu.DisplayRow = Row(scene, panel, "display", ref y, menu.ToggleDisplay, _ => menu.ToggleDisplay());
-        menu.MsaaRow = Row(scene, panel, "smooth edges", ref y, () => menu.StepMsaa(1), menu.StepMsaa);
-        var keys = Row(scene, panel, "keys", ref y, menu.OpenKeys, null);
+        menu.MusicRow = Stepper(scene, card, "music volume", ref y, menu.StepMusic);
+        menu.EffectsRow = Stepper(scene, card, "effects volume", ref y, menu.StepEffects);
+        menu.ShakeRow = Row(scene, card, "screen shake", ref y, menu.ToggleShake, _ => menu.ToggleShake());
+        menu.TouchRow = Row(scene, card, "touch controls", ref y, () => menu.StepTouch(1), menu.StepTouch);
+        menu.SchemeRow = Row(scene, card, "controls", ref y, menu.ToggleScheme, _ => menu.ToggleScheme());
+        menu.DisplayRow = Row(scene, card, "display", ref y, menu.ToggleDisplay, _ => menu.ToggleDisplay());
+        menu.MsaaRow = Row(scene, card, "smooth edges", ref y, () => menu.StepMsaa(1), menu.StepMsaa);
+        var keys = Row(scene, card, "keys", ref y, menu.OpenKeys, null);
         keys.label = "Keys and buttons";
-        var back = Row(scene, panel, "options back", ref y, menu.Close, null, MenuWidgets.Teal);
+        var back = Row(scene, card, "options back", ref y, menu.Close, null, MenuWidgets.Teal);
         back.label = "Back";
-        Navigation(scene, panel, "options keys", menu.MusicRow, menu.EffectsRow, menu.ShakeRow, menu.TouchRow, menu.SchemeRow,
+        Navigation(scene, card, "options keys", menu.MusicRow, menu.EffectsRow, menu.ShakeRow, menu.TouchRow, menu.SchemeRow,
             menu.DisplayRow, menu.MsaaRow, keys, back).backButton = back;
     }
 
@@ -68,26 +69,26 @@ public static class OptionsScreen
     {
         var keys = scene.CreateObject("keys", panel).AddComponent<KeysMenu>();
         keys.Store = store;
-        MenuWidgets.Panel(scene, "keys card", panel, Centre, new Vector2(0f, -25f), new Vector2(1120f, 620f),
-            MenuWidgets.Glass, 0.1f);
-        MenuWidgets.Text(scene, "keys title", panel, Centre, new Vector2(0f, 250f), "KEYS AND BUTTONS", 40f,
+        var card = MenuWidgets.Panel(scene, "keys card", panel, Centre, new Vector2(0f, -25f), new Vector2(1120f, 620f),
+            MenuWidgets.Glass, 0.1f).gameObject;
+        MenuWidgets.Text(scene, "keys title", card, Centre, new Vector2(0f, 275f), "KEYS AND BUTTONS", 40f,
             MenuWidgets.Sun);
-        MenuWidgets.Text(scene, "keys hint", panel, Centre, new Vector2(0f, 212f),
+        MenuWidgets.Text(scene, "keys hint", card, Centre, new Vector2(0f, 237f),
             "Choose an action, then press its new key or pad button", 20f, MenuWidgets.Mist);
         var buttons = new List<Button>();
-        var y = 165f;
+        var y = 190f;
         foreach (var action in ActionNames.All)
         {
-            var row = MenuWidgets.Push(scene, "keys " + ActionNames.NameOf(action), panel, Centre, new Vector2(0f, y),
+            var row = MenuWidgets.Push(scene, "keys " + ActionNames.NameOf(action), card, Centre, new Vector2(0f, y),
                 new Vector2(1040f, 40f), ActionNames.TitleOf(action), () => keys.Choose(action));
             row.fontSize = 22f;
             keys.Rows[(int)action] = row;
             buttons.Add(row);
             y -= KeyRowGap;
         }
-        var reset = MenuWidgets.Push(scene, "keys reset", panel, Centre, new Vector2(-170f, -265f),
+        var reset = MenuWidgets.Push(scene, "keys reset", card, Centre, new Vector2(-170f, -240f),
             new Vector2(320f, 48f), "Reset to defaults", keys.ResetToDefaults, MenuWidgets.Teal);
-        var back = MenuWidgets.Push(scene, "keys back", panel, Centre, new Vector2(170f, -265f), new Vector2(320f, 48f),
+        var back = MenuWidgets.Push(scene, "keys back", card, Centre, new Vector2(170f, -240f), new Vector2(320f, 48f),
             "Back", () =>
             {
                 keys.Cancel();
