@@ -46,6 +46,8 @@ public sealed class GameSession : IDisposable
             Mode = new RunMode { Mode = options.Mode },
             Records = RecordStore.Open(app.persistentDataPath, errors),
         };
+        // The results card measures a finish against the level's own record while this run lasts.
+        LevelRecords.Current = new RecordBests(Launch.Records.Book, Launch.Levels);
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
         SoundVolumes.Apply(audio, Launch.Settings);
         Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
@@ -191,6 +193,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        LevelRecords.Current = new LevelRecords();
         Input.Recorder?.Dispose();
         _errors.Close();
     }

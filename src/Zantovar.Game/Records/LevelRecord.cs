@@ -9,6 +9,8 @@ public sealed class LevelRecord
         new("best_time", (r, v) => r.BestTime = (float)v, Whole: false),
         new("finishes", (r, v) => r.Finishes = (int)v),
         new("runs", (r, v) => r.Runs = (int)v),
+        new("fuel_cars", (r, v) => r.FuelCars = (int)v),
+        new("slides_saved", (r, v) => r.SlidesSaved = (int)v),
     };
 
     public int BestScore { get; set; }
@@ -18,4 +20,10 @@ public sealed class LevelRecord
 
     public int Finishes { get; set; }
     public int Runs { get; set; }
+
+    /// <summary>Fuel cars taken over every drive of the level.</summary>
+    public int FuelCars { get; set; }
+
+    /// <summary>Slides saved over every drive of the level.</summary>
+    public int SlidesSaved { get; set; }
 }

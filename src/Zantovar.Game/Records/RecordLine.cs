@@ -61,8 +61,8 @@ public sealed class RecordLine : Component
                 var time = level.Finishes > 0
                     ? string.Format(c, ", best time {0}:{1:00.0}", (int)(level.BestTime / 60f), level.BestTime % 60f)
                     : "";
-                return string.Format(c, "Best {0:N0}{1}, {2} of {3} runs finished", level.BestScore, time,
-                    level.Finishes, level.Runs);
+                return string.Format(c, "Best {0:N0}{1}, {2} of {3} runs finished, {4} fuel cars, {5} slides saved",
+                    level.BestScore, time, level.Finishes, level.Runs, level.FuelCars, level.SlidesSaved);
         }
     }
 }

@@ -23,6 +23,8 @@ public sealed class RunRecorder : Component
     private string word = "";
     private float startedAt;
     private int score;
+    private int fuelCars;
+    private int slidesSaved;
     private bool ended;
 
     /// <summary>True once this drive has been written into the records.</summary>
@@ -44,7 +46,7 @@ public sealed class RunRecorder : Component
         {
             return;
         }
-        score = Stats.score;
+        Capture();
         var finished = Mode == GameMode.Levels
             ? Stats.reach_end && Stats.loaderLevel == Levels.NextAfter(Stats.current_level)
             : Mode == GameMode.Waves && Stats.reach_end;
@@ -60,7 +62,7 @@ public sealed class RunRecorder : Component
     {
         if (!ended && word.Length != 0 && Stats.out_of_fuel)
         {
-            score = Stats.score;
+            Capture();
             End(finished: false);
         }
     }
@@ -74,6 +76,14 @@ public sealed class RunRecorder : Component
         {
             End(finished: false);
         }
+    }
+
+    // The loader's reset clears these as a drive is left, so the last ones seen before it are what counts.
+    private void Capture()
+    {
+        score = Stats.score;
+        fuelCars = DriveTally.fuelCarsTaken;
+        slidesSaved = DriveTally.slidesSaved;
     }
 
     private void End(bool finished)
@@ -105,6 +115,8 @@ public sealed class RunRecorder : Component
                 level.Runs++;
                 NewBest = score > level.BestScore;
                 level.BestScore = Math.Max(level.BestScore, score);
+                level.FuelCars += fuelCars;
+                level.SlidesSaved += slidesSaved;
                 if (finished)
                 {
                     level.Finishes++;

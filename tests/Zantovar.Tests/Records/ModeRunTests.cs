@@ -57,15 +57,16 @@ public sealed class ModeRunTests : IDisposable
     [Fact]
     public void A_drive_left_when_the_game_closes_is_counted_once_with_its_score()
     {
-        using (var session = _fx.OpenGame("--headless", "--autopilot", "--level", "0", "--frames", "1500"))
+        using (var session = _fx.OpenGame("--headless", "--autopilot", "--level", "0", "--frames", "3600"))
         {
             SessionFixture.RunToEnd(session);
-            Assert.True(Stats.score > 0);
+            Assert.True(Stats.score > 0 && DriveTally.fuelCarsTaken > 0);
             Assert.True(session.End());
         }
 
         var country = RecordsFile.Load(_fx.Dir, new(_fx.Errors)).LevelOf(CommandWords.Green);
-        Assert.Equal((1, 0, Stats.score), (country.Runs, country.Finishes, country.BestScore));
+        Assert.Equal((1, 0, Stats.score, DriveTally.fuelCarsTaken), (country.Runs, country.Finishes, country.BestScore,
+            country.FuelCars));
     }
 
     private (float Distance, int Score) DriveEndless(ulong seed)

@@ -23,7 +23,8 @@ public sealed class RecordsFileTests : IDisposable
 
         Assert.Equal(RecordsFile.ToBytes(stored), RecordsFile.ToBytes(read));
         var again = read.LevelOf("green");
-        Assert.Equal((12350, 151.25f, 2, 5), (again.BestScore, again.BestTime, again.Finishes, again.Runs));
+        Assert.Equal((12350, 151.25f, 2, 5, 14, 3),
+            (again.BestScore, again.BestTime, again.Finishes, again.Runs, again.FuelCars, again.SlidesSaved));
         Assert.Equal((25275.5f, 54600, 4), (read.EndlessOf("blue").BestDistance, read.EndlessOf("blue").BestScore,
             read.EndlessOf("blue").Runs));
         Assert.Equal((6, 8400, 2), (read.Waves.BestWave, read.Waves.BestScore, read.Waves.Runs));
@@ -94,7 +95,7 @@ public sealed class RecordsFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameMode.Levels, "Best 12,350, best time 2:31.3, 2 of 5 runs finished")]
+    [InlineData(GameMode.Levels, "Best 12,350, best time 2:31.3, 2 of 5 runs finished, 14 fuel cars, 3 slides saved")]
     [InlineData(GameMode.Endless, "Endless: best 25,275 m, best score 54,600, 4 runs")]
     [InlineData(GameMode.Waves, "Waves on the country road: best wave 6, best score 8,400, 2 runs")]
     public void The_menu_line_shows_the_records_of_the_mode(GameMode mode, string line)
@@ -110,7 +111,8 @@ public sealed class RecordsFileTests : IDisposable
     {
         var book = new RecordBook();
         var level = book.LevelOf("green");
-        (level.BestScore, level.BestTime, level.Finishes, level.Runs) = (12350, 151.25f, 2, 5);
+        (level.BestScore, level.BestTime, level.Finishes, level.Runs, level.FuelCars, level.SlidesSaved) =
+            (12350, 151.25f, 2, 5, 14, 3);
         var road = book.EndlessOf(endlessRoad);
         (road.BestDistance, road.BestScore, road.Runs) = (25275.5f, 54600, 4);
         (book.Waves.BestWave, book.Waves.BestScore, book.Waves.Runs) = (6, 8400, 2);
