@@ -59,9 +59,9 @@ public sealed class RecordLine : Component
                     return NoDrives;
                 }
                 var time = level.Finishes > 0
-                    ? string.Format(c, ", best time {0}:{1:00.0}", (int)(level.BestTime / 60f), level.BestTime % 60f)
+                    ? string.Format(c, ", fastest {0}:{1:00.0}", (int)(level.BestTime / 60f), level.BestTime % 60f)
                     : "";
-                return string.Format(c, "Best {0:N0}{1}, {2} of {3} runs finished, {4} fuel cars, {5} slides saved",
+                return string.Format(c, "Best {0:N0}{1}, finished {2} of {3}, {4} fuel cars, {5} saves",
                     level.BestScore, time, level.Finishes, level.Runs, level.FuelCars, level.SlidesSaved);
         }
     }

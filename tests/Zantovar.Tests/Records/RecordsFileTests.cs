@@ -95,7 +95,7 @@ public sealed class RecordsFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameMode.Levels, "Best 12,350, best time 2:31.3, 2 of 5 runs finished, 14 fuel cars, 3 slides saved")]
+    [InlineData(GameMode.Levels, "Best 12,350, fastest 2:31.3, finished 2 of 5, 14 fuel cars, 3 saves")]
     [InlineData(GameMode.Endless, "Endless: best 25,275 m, best score 54,600, 4 runs")]
     [InlineData(GameMode.Waves, "Waves on the country road: best wave 6, best score 8,400, 2 runs")]
     public void The_menu_line_shows_the_records_of_the_mode(GameMode mode, string line)
