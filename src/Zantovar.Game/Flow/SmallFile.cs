@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Flow;
@@ -42,6 +44,29 @@ public static class SmallFile
             : $"the {kind.Noun} file {path} holds values that do not fit ({reason}); the others are kept";
         kind.Report(errors, repair ? Replace(path, what, toBytes(value)) : what);
         return value;
+    }
+
+    /// <summary>
+    /// The fields of a JSON object, read by <paramref name="reader"/> (a serializer made at build time); null with the
+    /// reason in <paramref name="problems"/> when the bytes are not one.
+    /// </summary>
+    public static Dictionary<string, JsonElement>? Fields(ReadOnlySpan<byte> json,
+        JsonTypeInfo<Dictionary<string, JsonElement>> reader, List<string> problems)
+    {
+        try
+        {
+            var fields = JsonSerializer.Deserialize(json, reader);
+            if (fields == null)
+            {
+                problems.Add("not a JSON object");
+            }
+            return fields;
+        }
+        catch (JsonException e)
+        {
+            problems.Add(e.LineNumber is { } line ? $"not JSON at line {line + 1}" : "not JSON");
+            return null;
+        }
     }
 
     /// <summary>Writes <paramref name="bytes"/> as the <paramref name="kind"/> file at <paramref name="path"/>; false after one line when it cannot.</summary>

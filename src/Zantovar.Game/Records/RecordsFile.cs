@@ -35,24 +35,8 @@ public static class RecordsFile
     /// <summary>Reads the file's bytes; what does not fit is named in <paramref name="problems"/>.</summary>
     public static RecordBook Parse(ReadOnlySpan<byte> json, List<string> problems, out bool unreadable)
     {
-        unreadable = true;
-        Dictionary<string, JsonElement>? fields;
-        try
-        {
-            fields = JsonSerializer.Deserialize(json, RecordsJson.Default.DictionaryStringJsonElement);
-        }
-        catch (JsonException e)
-        {
-            problems.Add(e.LineNumber is { } line ? $"not JSON at line {line + 1}" : "not JSON");
-            return new RecordBook();
-        }
-        if (fields == null)
-        {
-            problems.Add("not a JSON object");
-            return new RecordBook();
-        }
-        unreadable = false;
-        return RecordsReader.Read(fields, problems);
+        var fields = SmallFile.Fields(json, RecordsJson.Default.DictionaryStringJsonElement, problems);
+        unreadable = fields == null;
+        return fields == null ? new RecordBook() : RecordsReader.Read(fields, problems);
     }
-
 }

@@ -36,24 +36,8 @@ public static class SettingsFile
     /// <summary>Reads the file's bytes; what does not fit is named in <paramref name="problems"/>.</summary>
     public static PlayerSettings Parse(ReadOnlySpan<byte> json, List<string> problems, out bool unreadable)
     {
-        unreadable = false;
-        Dictionary<string, JsonElement>? fields;
-        try
-        {
-            fields = JsonSerializer.Deserialize(json, SettingsJson.Default.DictionaryStringJsonElement);
-        }
-        catch (JsonException e)
-        {
-            unreadable = true;
-            problems.Add(e.LineNumber is { } line ? $"not JSON at line {line + 1}" : "not JSON");
-            return new PlayerSettings();
-        }
-        if (fields == null)
-        {
-            unreadable = true;
-            problems.Add("not a JSON object");
-            return new PlayerSettings();
-        }
-        return SettingsReader.Read(fields, problems);
+        var fields = SmallFile.Fields(json, SettingsJson.Default.DictionaryStringJsonElement, problems);
+        unreadable = fields == null;
+        return fields == null ? new PlayerSettings() : SettingsReader.Read(fields, problems);
     }
 }
