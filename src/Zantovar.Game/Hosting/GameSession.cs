@@ -144,7 +144,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public bool End()
     {
-        Save.MergeAndStore(App.persistentDataPath, _errors);
+        SaveMerge.MergeSharedState(App.persistentDataPath, _errors);
         return WriteReport();
     }
 
