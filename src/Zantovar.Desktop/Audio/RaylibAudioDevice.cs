@@ -9,14 +9,14 @@ namespace Zantovar.Desktop.Audio;
 public static class RaylibAudioDevice
 {
     /// <summary>Opens the audio device; without one, says so on stderr and returns a silent stand-in.</summary>
-    public static IAudioDevice Open()
+    public static IAudioDevice Open(ErrorLog errors)
     {
         StandardStreams.Quietly(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
-            ErrorLog.Current.Write("audio", "audio: no audio device could be opened; playing on in silence");
+            errors.Write("audio", "audio: no audio device could be opened; playing on in silence");
             return new SilentAudioDevice();
         }
-        return new MixingAudioDevice(new RaylibSoundOutput(), GameSounds.Make());
+        return new MixingAudioDevice(new RaylibSoundOutput(errors), GameSounds.Make());
     }
 }

@@ -26,10 +26,12 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput
     private static long s_lastAsked;
 
     private readonly AudioStream _stream;
+    private readonly ErrorLog _errors;
     private bool _closed;
 
-    public RaylibSoundOutput()
+    public RaylibSoundOutput(ErrorLog errors)
     {
+        _errors = errors;
         _stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
     }
 
@@ -50,7 +52,7 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput
         var silent = Stopwatch.GetTimestamp() - Volatile.Read(ref s_lastAsked) > Silence;
         if (silent && !Failed)
         {
-            ErrorLog.Current.Write("audio", "audio: the sound device stopped taking sound; playing on in silence");
+            _errors.Write("audio", "audio: the sound device stopped taking sound; playing on in silence");
         }
         Failed = silent;
     }
@@ -80,7 +82,7 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput
         closer.Start();
         if (!closer.Join(CloseWait))
         {
-            ErrorLog.Current.Write("audio", "audio: the sound device did not close in time; leaving it");
+            _errors.Write("audio", "audio: the sound device did not close in time; leaving it");
         }
     }
 

@@ -12,7 +12,6 @@ namespace Zantovar.Game.Audio;
 public sealed class PlayerAudio : PauseHeldSound
 {
     private const float PitchPerSpeed = 1.25f / 29f;
-    private const float FastSpeed = 19f;
     private const float BrakeSpeed = 15f;
     private const float TopSpeed = 35f;
     // The throttle's crossfade moves this far each frame: about a sixth of a second from one end to the other.
@@ -86,7 +85,7 @@ public sealed class PlayerAudio : PauseHeldSound
             PlaySqueal(squeals);
             PauseIfPlaying(fast);
         }
-        if (speed > FastSpeed)
+        if (speed > Speeds.Threshold)
         {
             breakOn = false;
             if (!fast.isPlaying && !Stats.exploded)
@@ -139,7 +138,7 @@ public sealed class PlayerAudio : PauseHeldSound
     // The wind grows from a breath at 19 to its full rush at top speed, and rises a little in pitch.
     private void Swell(AudioSource fast, float speed)
     {
-        var share = Math.Clamp((speed - FastSpeed) / (TopSpeed - FastSpeed), 0f, 1f);
+        var share = Math.Clamp((speed - Speeds.Threshold) / (TopSpeed - Speeds.Threshold), 0f, 1f);
         fast.volume = windVolume * (0.3f + 0.7f * share);
         fast.pitch = 0.85f + 0.3f * share;
     }
