@@ -161,7 +161,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public bool End()
     {
-        Save.MergeAndStore(App.persistentDataPath, _errors);
+        SaveMerge.MergeSharedState(App.persistentDataPath, _errors);
         Launch.Records.InProgress?.Leave();
         return WriteReport();
     }
