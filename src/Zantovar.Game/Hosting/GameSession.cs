@@ -46,8 +46,8 @@ public sealed class GameSession : IDisposable
             Mode = new RunMode { Mode = options.Mode },
             Records = RecordStore.Open(app.persistentDataPath, errors),
         };
-        // The results card measures a finish against the level's own record while this run lasts.
-        LevelRecords.Current = new RecordBests(Launch.Records.Book, Launch.Levels);
+        // The results card measures a drive against the records of its level and mode while this run lasts.
+        LevelRecords.Current = new RecordBests(Launch.Records.Book, Launch.Levels, Launch.Mode);
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
         SoundVolumes.Apply(audio, Launch.Settings);
         Input = new InputChannel(World) { Errors = errors, Recorder = recorder };

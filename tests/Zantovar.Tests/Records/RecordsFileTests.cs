@@ -1,5 +1,6 @@
 using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Records;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Records;
@@ -104,6 +105,18 @@ public sealed class RecordsFileTests : IDisposable
 
         Assert.Equal(line, RecordLine.Text(book, "green", mode));
         Assert.EndsWith(RecordLine.NoDrives, RecordLine.Text(book, "blue", mode == GameMode.Waves ? GameMode.Endless : mode));
+    }
+
+    [Theory]
+    [InlineData(GameMode.Levels, 12350)]
+    [InlineData(GameMode.Endless, 54600)]
+    [InlineData(GameMode.Waves, 8400)]
+    public void A_drive_is_measured_against_the_best_of_its_level_in_its_mode(GameMode mode, int best)
+    {
+        var bests = new RecordBests(Filled(endlessRoad: "green"), GameLevels.Standard, new RunMode { Mode = mode });
+
+        Assert.Equal(best, bests.Best(0));
+        Assert.Equal(mode == GameMode.Waves ? best : 0, bests.Best(1));
     }
 
     // The country's level records, one road's endless record and the waves'.
