@@ -77,9 +77,10 @@ public static class HudBuilder
     public static (TextLabel main, TextLabel shadow) BuildModeFigure(Scene scene, string name, string caption, string unit)
     {
         var panel = Panel(scene, name + "_panel", TopRight, new Vector2(-24f, -198f), new Vector2(270f, 62f), PanelFill);
-        Text(scene, panel, name + "_caption", caption, new Vector2(-70f, 0f), new Vector2(120f, 30f), 24f, TextAlign.Left, Caption);
-        Text(scene, panel, name + "_unit", unit, new Vector2(110f, -6f), new Vector2(40f, 30f), 24f, TextAlign.Left, Caption);
-        return Text(scene, panel, name, "0", new Vector2(30f, 0f), new Vector2(130f, 50f), 40f, TextAlign.Right, Figure);
+        Text(scene, panel, name + "_caption", caption, new Vector2(-74f, 0f), new Vector2(110f, 30f), 22f, TextAlign.Left, Caption);
+        Text(scene, panel, name + "_unit", unit, new Vector2(121f, -6f), new Vector2(22f, 30f), 22f, TextAlign.Left, Caption);
+        // Room for six figures beside the caption.
+        return Text(scene, panel, name, "0", new Vector2(44f, 0f), new Vector2(130f, 50f), 34f, TextAlign.Right, Figure);
     }
 
     // The floating figures and the slide's arrow, over the scene but under the corner panels' layer.
