@@ -27,12 +27,6 @@ public sealed class RunRecorder : Component
     private int slidesSaved;
     private bool ended;
 
-    /// <summary>True once this drive has been written into the records.</summary>
-    public bool Recorded => ended;
-
-    /// <summary>True when this drive's score beat the best one the records held before it.</summary>
-    public bool NewBest { get; private set; }
-
     protected override void Start()
     {
         word = Levels.WordOf(Stats.current_level) ?? "";
@@ -99,21 +93,18 @@ public sealed class RunRecorder : Component
             case GameMode.Endless:
                 var road = book.EndlessOf(word);
                 road.Runs++;
-                NewBest = score > road.BestScore;
                 road.BestScore = Math.Max(road.BestScore, score);
                 road.BestDistance = Math.Max(road.BestDistance, Run.Distance);
                 break;
             case GameMode.Waves:
                 var waves = book.Waves;
                 waves.Runs++;
-                NewBest = score > waves.BestScore;
                 waves.BestScore = Math.Max(waves.BestScore, score);
                 waves.BestWave = Math.Max(waves.BestWave, Run.Wave);
                 break;
             default:
                 var level = book.LevelOf(word);
                 level.Runs++;
-                NewBest = score > level.BestScore;
                 level.BestScore = Math.Max(level.BestScore, score);
                 level.FuelCars += fuelCars;
                 level.SlidesSaved += slidesSaved;
