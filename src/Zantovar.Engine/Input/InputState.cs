@@ -19,6 +19,9 @@ public sealed class InputState
     /// <summary>Number of fingers on the screen this frame, those lifted this frame included.</summary>
     public int touchCount => _touches.Count;
 
+    /// <summary>True in the frame in which any key or gamepad button went down.</summary>
+    public bool AnyKeyDown { get; private set; }
+
     /// <summary>True in the frame in which the window lost the input focus.</summary>
     public bool FocusLost { get; private set; }
 
@@ -67,6 +70,7 @@ public sealed class InputState
         if (down && !_held[i])
         {
             _pressed[i] = true;
+            AnyKeyDown = true;
         }
         else if (!down && _held[i])
         {
@@ -91,5 +95,6 @@ public sealed class InputState
         Array.Clear(_released);
         _touches.Clear();
         FocusLost = false;
+        AnyKeyDown = false;
     }
 }
