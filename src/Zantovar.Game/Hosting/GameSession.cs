@@ -46,7 +46,7 @@ public sealed class GameSession : IDisposable
             Errors = errors,
         };
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
-        Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
+        Input = new InputChannel(World, Launch.Attract) { Errors = errors, Recorder = recorder };
         if (options.Level is { } level)
         {
             _levelStarter = new LevelStarter(level);
@@ -134,16 +134,18 @@ public sealed class GameSession : IDisposable
             _fullScreenPresses++;
         }
         World.Input.EndFrame();
+        Input.EndFrame();
         FrameCount++;
         _levelStarter?.Poll(World);
     }
 
     /// <summary>
     /// Ends the run however it ends (the quit button, the back key, a closed window, the frame limit): what was earned
-    /// since a menu last saved reaches the save file, then the report is written. False when the report could not be.
+    /// since a menu last saved reaches the save file (what a demo drive raised is taken back first), then the report is written. False when the report could not be.
     /// </summary>
     public bool End()
     {
+        Launch.Attract.Restore();
         Save.MergeAndStore(App.persistentDataPath, _errors);
         return WriteReport();
     }

@@ -64,7 +64,7 @@ public static class ControlsScene
             : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
         desktop.controlsInUse = launch.Controls;
         desktop.closebtn = closebtn;
-        if (launch.Autopilot)
+        if (launch.Autopilot || launch.Attract.Driving)
         {
             scene.CreateObject("autopilot").AddComponent<Autopilot>();
         }

@@ -1,4 +1,5 @@
 using Zantovar.Game.Diagnostics;
+using Zantovar.Game.Flow;
 using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
@@ -24,6 +25,9 @@ public sealed class LaunchSettings
 
     /// <summary>Where the scenes' components report problems: the run's log, or stderr without a session.</summary>
     public ErrorLog Errors { get; init; } = new(Console.Error);
+
+    /// <summary>The menu's demo drive, which the menu starts, the levels drive and the input ends.</summary>
+    public AttractMode Attract { get; } = new();
 
     /// <summary>The levels in play order.</summary>
     public LevelTable Levels { get; init; } = GameLevels.Standard;

@@ -100,6 +100,10 @@ public static class MainMenuScene
         MenuWidgets.Text(scene, "key hints", hintPlate, Centre, Vector2.Zero,
             "Left/Right: level    Up/Down: choose    Enter: select    S: quick start", 18f, MenuWidgets.Cream);
 
+        var attract = scene.CreateObject("attract").AddComponent<AttractTimer>();
+        attract.attract = launch.Attract;
+        attract.levels = launch.Levels;
+
         var keys = scene.CreateObject("menu keys").AddComponent<MenuKeyboard>();
         keys.actions = actions;
         keys.playButton = play;
