@@ -5,7 +5,7 @@ using Zantovar.Game.State;
 namespace Zantovar.Game.Flow;
 
 /// <summary>
-/// Watches the main menu for input: after <see cref="AttractMode.IdleSeconds"/> of game clock with none, and nothing
+/// Watches the main menu for input while it is shown: after <see cref="AttractMode.IdleSeconds"/> of game clock with none, and nothing
 /// held, it starts the demo on a level picked at random among those unlocked.
 /// </summary>
 public sealed class AttractTimer : Component
@@ -19,6 +19,8 @@ public sealed class AttractTimer : Component
     public float Idle => idle;
 
     protected override void Start() => attract?.MenuArrived();
+
+    protected override void OnEnable() => idle = 0f;
 
     protected override void Update()
     {

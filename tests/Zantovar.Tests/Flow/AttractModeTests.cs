@@ -4,6 +4,7 @@ using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 using Zantovar.Tests.Hosting;
 
@@ -43,6 +44,14 @@ public class AttractModeTests
         Run(session, 20 * Second);
         Tap(session, Key.LeftShift);
         Run(session, 25 * Second);
+        Assert.False(session.Launch.Attract.Running);
+
+        // The options screens hide the main menu, and the demo waits for it to be shown again.
+        session.Input.Apply(new InputEvent(InputEventKind.Click, Name: "options button"));
+        Run(session, 40 * Second);
+        Assert.False(session.Launch.Attract.Running);
+        session.Input.Apply(new InputEvent(InputEventKind.Click, Name: "options back"));
+        Run(session, 20 * Second);
         Assert.False(session.Launch.Attract.Running);
 
         // Held: nothing goes down or up, yet the player is plainly there.
@@ -117,9 +126,9 @@ public class AttractModeTests
     {
         using var fixture = new SessionFixture();
         File.WriteAllBytes(fixture.PathOf(Save.FileName), SaveFiles.Record(0, 1));
-        File.WriteAllText(fixture.PathOf("records.json"), "{\"levels\":[]}");
-        File.WriteAllText(fixture.PathOf("settings.json"), "{\"music\":7}");
-        using var session = fixture.OpenGame("--headless");
+        var config = Directory.CreateDirectory(fixture.PathOf("config")).FullName;
+        File.WriteAllBytes(SettingsFile.PathIn(config), SettingsFile.ToBytes(new PlayerSettings { Scheme = ControlScheme.Buttons }));
+        using var session = fixture.OpenGame("--headless", "--config-dir", config);
         RunUntil(session, () => LevelStarter.IsLoaded(session.World, SceneNames.MainMenu));
         Run(session, 1);
         var before = Snapshot(fixture.Dir);
