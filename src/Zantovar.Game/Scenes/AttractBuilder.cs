@@ -12,10 +12,10 @@ public static class AttractBuilder
 
     public static void Build(Scene scene, AttractMode attract)
     {
-        // Below the car's place and above the steering handles, where it hides neither the car nor the display.
-        var plate = MenuWidgets.Panel(scene, "attract plate", null, Centre, new Vector2(0f, -150f), new Vector2(460f, 76f),
+        // Over the road ahead, between the car and the horizon: it hides neither the car nor the display.
+        var plate = MenuWidgets.Panel(scene, "attract plate", null, Centre, new Vector2(0f, 40f), new Vector2(440f, 68f),
             MenuWidgets.Glass, 0.4f).gameObject;
-        MenuWidgets.Text(scene, "attract caption", plate, Centre, Vector2.Zero, AttractMode.Caption, 44f, MenuWidgets.Sun);
+        MenuWidgets.Text(scene, "attract caption", plate, Centre, Vector2.Zero, AttractMode.Caption, 40f, MenuWidgets.Sun);
         scene.CreateObject("attract").AddComponent<AttractDrive>().attract = attract;
     }
 }
