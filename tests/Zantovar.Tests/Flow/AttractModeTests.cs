@@ -157,29 +157,36 @@ public class AttractModeTests
     }
 
     [Fact]
-    public void A_run_with_a_demo_ended_by_a_key_and_a_touch_replays_to_the_same_report()
+    public void A_run_whose_demo_a_key_ends_replays_to_the_same_report_and_the_menu_then_takes_touches()
     {
         using var fixture = new SessionFixture();
         var input = fixture.PathOf("input.txt");
         var recorded = fixture.PathOf("recorded.json");
         var replayed = fixture.PathOf("replayed.json");
+        var demoFrames = 0;
         using (var session = fixture.OpenGame("--frames", "2900", "--seed", "3", "--record", input, "--report", recorded))
         {
             while (!session.Finished)
             {
+                demoFrames += session.Launch.Attract.Driving ? 1 : 0;
                 var step = session.BeginFrame(Step);
                 // Reported every frame as a window's devices do; only the changes are written down.
                 var frame = session.FrameCount;
                 session.Input.SetKey(Key.Space, frame is >= 2500 and < 2520);
                 if (frame is >= 2700 and < 2705)
                 {
-                    session.Input.AddTouch(new Touch(0, frame == 2700 ? TouchPhase.Began : frame == 2704 ? TouchPhase.Ended : TouchPhase.Stationary, new Vector2(640f, 360f)));
+                    var next = Widget(session, "next level")!.GetRect(session.World.UI.CanvasSize);
+                    var phase = frame == 2700 ? TouchPhase.Began : frame == 2704 ? TouchPhase.Ended : TouchPhase.Stationary;
+                    session.Input.AddTouch(new Touch(0, phase, next.min + next.size * 0.5f));
                 }
                 session.Input.SetAxis("LeftStickX", frame >= 2800 ? 0.8f : 0f);
                 session.EndFrame(step);
             }
             Assert.True(session.WriteReport());
+            Assert.False(session.Launch.Attract.Running);
+            Assert.Equal(1, Stats.current_level);
         }
+        Assert.InRange(demoFrames, 500, 700);
         var lines = File.ReadAllLines(input);
         Assert.Single(lines, l => l == "key down Space");
         Assert.Single(lines, l => l == "key up Space");
@@ -188,6 +195,7 @@ public class AttractModeTests
         {
             SessionFixture.RunToEnd(session, step: 1f);
             Assert.True(session.WriteReport());
+            Assert.Equal(1, Stats.current_level);
         }
         Assert.Equal(File.ReadAllText(recorded), File.ReadAllText(replayed));
         Assert.Contains("\"main_menu\"", File.ReadAllText(recorded));
