@@ -157,7 +157,7 @@ public sealed class GameSession : IDisposable
     public bool End()
     {
         Launch.Attract.Restore();
-        Save.MergeAndStore(App.persistentDataPath, _errors);
+        SaveMerge.MergeSharedState(App.persistentDataPath, _errors);
         return WriteReport();
     }
 
