@@ -83,7 +83,7 @@ public static class ControlsScene
         }
         desktop.closebtn = closebtn;
         desktop.keys = launch.Settings.Keys;
-        if (launch.Autopilot)
+        if (launch.Autopilot || launch.Attract.Driving)
         {
             scene.CreateObject("autopilot").AddComponent<Autopilot>();
         }

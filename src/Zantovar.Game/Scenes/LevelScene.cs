@@ -24,7 +24,9 @@ public static class LevelScene
     public static void Build(Scene scene, int index, LaunchSettings? launch = null)
     {
         launch ??= new LaunchSettings();
-        var mode = launch.Mode.Mode;
+        var demo = launch.Attract.Driving;
+        // A demo drive is a level's drive, whatever mode the menu is in.
+        var mode = demo ? GameMode.Levels : launch.Mode.Mode;
         if (mode == GameMode.Waves)
         {
             WaveScene.Build(scene, launch);
@@ -40,7 +42,12 @@ public static class LevelScene
         {
             level.Traffic(scene, logic, level, launch.Scheme, launch.Controls);
         }
-        BuildDashboard(scene, logic, launch, mode);
+        // A demo drive keeps nothing: it neither saves nor leaves anything to be saved or recorded.
+        BuildDashboard(scene, logic, launch, mode, saves: !demo);
+        if (demo)
+        {
+            AttractBuilder.Build(scene, launch.Attract);
+        }
     }
 
     /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
@@ -84,11 +91,19 @@ public static class LevelScene
         return scene.CreateObject("level");
     }
 
-    /// <summary>The fuel run and the driving display on the level's logic object, the drive's records, and the save.</summary>
-    public static void BuildDashboard(Scene scene, GameObject logic, LaunchSettings launch, GameMode mode)
+    /// <summary>
+    /// The fuel run and the driving display on the level's logic object, and, unless <paramref name="saves"/> is
+    /// false, the drive's records and the save.
+    /// </summary>
+    public static void BuildDashboard(Scene scene, GameObject logic, LaunchSettings launch, GameMode mode,
+        bool saves = true)
     {
         logic.AddComponent<FuelRun>();
         HudBuilder.Build(scene, logic);
+        if (!saves)
+        {
+            return;
+        }
         var recorder = logic.AddComponent<RunRecorder>();
         recorder.Records = launch.Records;
         recorder.Levels = launch.Levels;
