@@ -24,9 +24,11 @@ public sealed class GameWorld
     private readonly HookList _fixedUpdates = new();
     private readonly HookList _updates = new();
     private readonly HookList _lateUpdates = new();
-    private readonly List<PendingDestroy> _destroys = new();
-    private readonly List<PooledTree> _recycled = new();
-    private readonly List<Scene> _scenesToCompact = new();
+    // Room for a busy frame's destroys (a crash throws its debris, the traffic parks) made once.
+    private const int DestroyRoom = 256;
+    private readonly List<PendingDestroy> _destroys = new(DestroyRoom);
+    private readonly List<PooledTree> _recycled = new(DestroyRoom);
+    private readonly List<Scene> _scenesToCompact = new(16);
     private readonly ComponentSet<Camera> _cameras = new();
     private readonly ComponentSet<MeshRenderer> _renderers = new();
     private readonly ComponentSet<SceneLighting> _lightings = new();
@@ -459,6 +461,7 @@ public sealed class GameWorld
             return;
         }
         obj.IsDestroyed = true;
+        obj.Pool?.Release(this);
         var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {

@@ -78,6 +78,27 @@ internal sealed class ClonePool
     public string CloneName { get; }
 
     public Stack<PooledTree> Free { get; } = new();
+
+    /// <summary>Copies built for this pool so far, in or out of it.</summary>
+    public int Built { get; set; }
+
+    // The template goes: the broad phase's room for its copies' colliders is given back.
+    public void Release(GameWorld world) => Release(world, Template);
+
+    private void Release(GameWorld world, GameObject source)
+    {
+        foreach (var component in source.ComponentList)
+        {
+            if (component is Physics.BoxCollider collider)
+            {
+                world.Physics.ReleasePooled(collider, Built);
+            }
+        }
+        foreach (var child in source.transform.ChildList)
+        {
+            Release(world, child.gameObject);
+        }
+    }
 }
 
 /// <summary>
@@ -130,16 +151,29 @@ internal sealed class PooledTree
         {
             var source = sources[i];
             var copy = new GameObject(world, source.name, source.Scene, 0) { IsDestroyed = true };
+            var colliders = 0;
             foreach (var component in source.ComponentList)
             {
                 var clone = component.CloneShallow();
                 clone.gameObject = copy;
                 clone.Registered = false;
                 copy.Adopt(clone);
+                if (component is Physics.BoxCollider collider)
+                {
+                    colliders++;
+                    world.Physics.ReservePooled(collider, 1);
+                }
             }
+            // Its lists of colliders and children made now, so that coming out of the pool mid-level allocates nothing.
+            if (colliders > 0)
+            {
+                copy.ColliderList = new List<Physics.BoxCollider>(colliders);
+            }
+            copy.transform.ReserveChildren(source.transform.ChildList.Count);
             counts[i] = source.ComponentList.Count;
             copies[i] = copy;
         }
+        pool.Built++;
         var tree = new PooledTree(pool, sources.ToArray(), copies, parents.ToArray(), counts);
         foreach (var copy in copies)
         {

@@ -22,15 +22,18 @@ public sealed class PhysicsWorld : IComponentSubsystem
     private const float ContactSkin = 1e-3f;
     private static readonly Type[] Kinds = { typeof(BoxCollider), typeof(RigidBody) };
 
-    private readonly List<RigidBody> _bodies = new();
     private readonly List<CollisionClass> _classes = new();
     private readonly Dictionary<(int Layer, int Mask, bool Body), CollisionClass> _classByKey = new();
     private readonly List<(CollisionClass A, CollisionClass B)> _classPairs = new();
-    private readonly List<Contact> _contacts = new();
-    private HashSet<long> _touching = new(PairKeys.Instance);
-    private HashSet<long> _touchingNext = new(PairKeys.Instance);
+    // Room for more bodies and contacts than a busy level has at once, made once, so a level never grows them.
+    private const int Room = 256;
+    private readonly List<RigidBody> _bodies = new(Room);
+    private readonly List<Contact> _contacts = new(Room);
+    private HashSet<long> _touching = new(Room, PairKeys.Instance);
+    private HashSet<long> _touchingNext = new(Room, PairKeys.Instance);
     private readonly List<BoxCollider> _moved = new();
     private int _registeredColliders;
+    private int _pooledColliders;
     private bool _anyGone;
     private int _nextId = 1;
 
@@ -67,10 +70,14 @@ public sealed class PhysicsWorld : IComponentSubsystem
             collider.Body = collider.FindBody();
             collider.SeenVersion = int.MinValue;
             collider.gameObject.ColliderList ??= new List<BoxCollider>(1);
-            Reserve(collider);
-            if (++_registeredColliders > _moved.Capacity)
+            // A pooled copy's room was made when its copy was built (see ReservePooled).
+            if (collider.gameObject.Tree == null)
             {
-                _moved.Capacity = Math.Max(_registeredColliders, _moved.Capacity * 2);
+                Reserve(collider);
+            }
+            if (++_registeredColliders + _pooledColliders > _moved.Capacity)
+            {
+                _moved.Capacity = Math.Max(_registeredColliders + _pooledColliders, _moved.Capacity * 2);
             }
             if (collider.IsActiveAndEnabled)
             {
@@ -90,7 +97,8 @@ public sealed class PhysicsWorld : IComponentSubsystem
         if (component is BoxCollider collider)
         {
             Leave(collider);
-            if (_classByKey.TryGetValue((collider.PhysicsLayer, collider.CollidesWithLayers, collider.Body != null), out var cls)
+            if (collider.gameObject.Tree == null
+                && _classByKey.TryGetValue((collider.PhysicsLayer, collider.CollidesWithLayers, collider.Body != null), out var cls)
                 && cls.Reserved > 0)
             {
                 cls.Reserved--;
@@ -161,6 +169,31 @@ public sealed class PhysicsWorld : IComponentSubsystem
         {
             cls.Items.Capacity = Math.Max(cls.Reserved, cls.Items.Capacity * 2);
         }
+    }
+
+    // Room for the colliders of pooled copies of a template, made when each copy is built (while the scene is built),
+    // kept while the template lives and given back when it is destroyed: a copy that comes out of the pool mid-level
+    // then finds its room made.
+    internal void ReservePooled(BoxCollider template, int copies)
+    {
+        var cls = ClassFor(template);
+        cls.Reserved += copies;
+        if (cls.Items.Capacity < cls.Reserved)
+        {
+            cls.Items.Capacity = Math.Max(cls.Reserved, cls.Items.Capacity * 2);
+        }
+        _pooledColliders += copies;
+        if (_moved.Capacity < _registeredColliders + _pooledColliders)
+        {
+            _moved.Capacity = Math.Max(_registeredColliders + _pooledColliders, _moved.Capacity * 2);
+        }
+    }
+
+    internal void ReleasePooled(BoxCollider template, int copies)
+    {
+        var cls = ClassFor(template);
+        cls.Reserved = Math.Max(0, cls.Reserved - copies);
+        _pooledColliders -= copies;
     }
 
     private CollisionClass ClassFor(BoxCollider collider)

@@ -13,7 +13,15 @@ public sealed class Scene
 
     internal void ForgetDestroyed()
     {
-        Objects.RemoveAll(static o => o.IsDestroyed);
+        var kept = 0;
+        for (var i = 0; i < Objects.Count; i++)
+        {
+            if (!Objects[i].IsDestroyed)
+            {
+                Objects[kept++] = Objects[i];
+            }
+        }
+        Objects.RemoveRange(kept, Objects.Count - kept);
         HasDestroyed = false;
     }
 

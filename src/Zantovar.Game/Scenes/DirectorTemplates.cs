@@ -41,14 +41,18 @@ public static class DirectorTemplates
     {
         var world = director.gameObject.World;
         var level = Stats.current_level;
+        var total = 0;
         for (var car = DirectorCar.mercenez; car <= DirectorCar.fueldestroy; car++)
         {
             var count = DirectorScript.MostClones(level, car);
             if (count > 0)
             {
                 world.Prewarm(director.TemplateOf(car)!, count);
+                total += count;
             }
         }
+        // The clones are made under the director.
+        director.transform.ReserveChildren(total);
     }
 
     private static GameObject Plain(Scene scene, GameObject holder, Vector2 lanes, bool onePass) =>

@@ -26,6 +26,22 @@ public sealed class Enemies : Component
 
     private float localPercent;
 
+    // Made once: a method group handed to a timer is a new delegate each time it is re-armed.
+    private readonly Action porscheCall;
+    private readonly Action fuelCall;
+    private readonly Action tachCall;
+    private readonly Action mercCall;
+    private readonly Action curveCall;
+
+    public Enemies()
+    {
+        porscheCall = addPorsche;
+        fuelCall = addFuel;
+        tachCall = addTach;
+        mercCall = addMerc;
+        curveCall = curveIt;
+    }
+
     protected override void Start()
     {
         Stats.smallTrack = smallTrack;
@@ -34,37 +50,37 @@ public sealed class Enemies : Component
             case 0:
                 Stats.gps_msg = "Lvl 1 The country";
                 Stats.onScreenCarsLimit = 6;
-                InvokeRepeating(nameof(addPorsche), addPorsche, 6f, 2.5f);
-                InvokeRepeating(nameof(addFuel), addFuel, 16f, 10f);
-                InvokeRepeating(nameof(addTach), addTach, 18f, 6f);
-                InvokeRepeating(nameof(addMerc), addMerc, 24f, 13f);
-                InvokeRepeating(nameof(curveIt), curveIt, 36f, 15f);
+                InvokeRepeating(nameof(addPorsche), porscheCall, 6f, 2.5f);
+                InvokeRepeating(nameof(addFuel), fuelCall, 16f, 10f);
+                InvokeRepeating(nameof(addTach), tachCall, 18f, 6f);
+                InvokeRepeating(nameof(addMerc), mercCall, 24f, 13f);
+                InvokeRepeating(nameof(curveIt), curveCall, 36f, 15f);
                 break;
             case 1:
                 Stats.gps_msg = "Lvl 2 The Bridge";
                 Stats.curve_offset = 0f;
                 Stats.onScreenCarsLimit = 7;
-                InvokeRepeating(nameof(addPorsche), addPorsche, 6f, 1.4f);
-                InvokeRepeating(nameof(addMerc), addMerc, 13f, 6f);
-                InvokeRepeating(nameof(addTach), addTach, 10f, 7f);
-                InvokeRepeating(nameof(addFuel), addFuel, 24f, 14f);
+                InvokeRepeating(nameof(addPorsche), porscheCall, 6f, 1.4f);
+                InvokeRepeating(nameof(addMerc), mercCall, 13f, 6f);
+                InvokeRepeating(nameof(addTach), tachCall, 10f, 7f);
+                InvokeRepeating(nameof(addFuel), fuelCall, 24f, 14f);
                 break;
             case 2:
                 Stats.gps_msg = "Lvl 3 The Beach";
                 Stats.onScreenCarsLimit = 3;
-                InvokeRepeating(nameof(addFuel), addFuel, 16f, 13f);
-                InvokeRepeating(nameof(addPorsche), addPorsche, 12f, 2f);
-                InvokeRepeating(nameof(addTach), addTach, 30f, 2f);
-                InvokeRepeating(nameof(addMerc), addMerc, 40f, 2f);
-                InvokeRepeating(nameof(curveIt), curveIt, 17f, 8f);
+                InvokeRepeating(nameof(addFuel), fuelCall, 16f, 13f);
+                InvokeRepeating(nameof(addPorsche), porscheCall, 12f, 2f);
+                InvokeRepeating(nameof(addTach), tachCall, 30f, 2f);
+                InvokeRepeating(nameof(addMerc), mercCall, 40f, 2f);
+                InvokeRepeating(nameof(curveIt), curveCall, 17f, 8f);
                 break;
             case 3:
                 Stats.gps_msg = "Lvl 4 The Rocky Mountains";
                 Stats.onScreenCarsLimit = 6;
-                InvokeRepeating(nameof(addFuel), addFuel, 16f, 13f);
-                InvokeRepeating(nameof(addPorsche), addPorsche, 12f, 2f);
-                InvokeRepeating(nameof(addTach), addTach, 25f, 2f);
-                InvokeRepeating(nameof(addMerc), addMerc, 14f, 3f);
+                InvokeRepeating(nameof(addFuel), fuelCall, 16f, 13f);
+                InvokeRepeating(nameof(addPorsche), porscheCall, 12f, 2f);
+                InvokeRepeating(nameof(addTach), tachCall, 25f, 2f);
+                InvokeRepeating(nameof(addMerc), mercCall, 14f, 3f);
                 break;
         }
     }
@@ -78,36 +94,36 @@ public sealed class Enemies : Component
                 if (Passed(30f))
                 {
                     Stats.gps_msg = "Doing well, keep going!";
-                    Restart(nameof(addPorsche), addPorsche, 6f, 1.4f);
+                    Restart(nameof(addPorsche), porscheCall, 6f, 1.4f);
                     Stats.onScreenCarsLimit += 1;
                 }
                 if (Passed(60f))
                 {
                     Stats.gps_msg = "Getting control back of your vehicle gives you Fuel";
-                    Restart(nameof(addMerc), addMerc, 3f, 6f);
+                    Restart(nameof(addMerc), mercCall, 3f, 6f);
                     Stats.onScreenCarsLimit += 1;
                 }
                 break;
             case 1:
                 if (Passed(30f))
                 {
-                    Restart(nameof(addPorsche), addPorsche, 6f, 2.5f);
+                    Restart(nameof(addPorsche), porscheCall, 6f, 2.5f);
                     Stats.onScreenCarsLimit -= 1;
                 }
                 if (Passed(45f))
                 {
-                    Restart(nameof(addFuel), addFuel, 2f, 3f);
+                    Restart(nameof(addFuel), fuelCall, 2f, 3f);
                 }
                 if (Passed(60f))
                 {
-                    Restart(nameof(addTach), addTach, 3f, 3f);
-                    Restart(nameof(addFuel), addFuel, 14f, 14f);
+                    Restart(nameof(addTach), tachCall, 3f, 3f);
+                    Restart(nameof(addFuel), fuelCall, 14f, 14f);
                     Stats.onScreenCarsLimit += 2;
                     Stats.gps_msg = "Heavy traffic ahead";
                 }
                 if (Passed(80f))
                 {
-                    Restart(nameof(addFuel), addFuel, 2f, 6f);
+                    Restart(nameof(addFuel), fuelCall, 2f, 6f);
                 }
                 break;
             case 2:
@@ -119,23 +135,23 @@ public sealed class Enemies : Component
             case 3:
                 if (Passed(15f))
                 {
-                    InvokeRepeating(nameof(curveIt), curveIt, 2f, 2.5f);
+                    InvokeRepeating(nameof(curveIt), curveCall, 2f, 2.5f);
                 }
                 if (Passed(40f))
                 {
                     CancelInvoke(nameof(curveIt));
                     Stats.onScreenCarsLimit += 1;
-                    Restart(nameof(addFuel), addFuel, 2f, 6f);
+                    Restart(nameof(addFuel), fuelCall, 2f, 6f);
                 }
                 if (Passed(60f))
                 {
                     Stats.onScreenCarsLimit += 2;
-                    Restart(nameof(addFuel), addFuel, 2f, 14f);
+                    Restart(nameof(addFuel), fuelCall, 2f, 14f);
                     Stats.gps_msg = "Heavy traffic ahead";
                 }
                 if (Passed(75f))
                 {
-                    InvokeRepeating(nameof(curveIt), curveIt, 2f, 2.5f);
+                    InvokeRepeating(nameof(curveIt), curveCall, 2f, 2.5f);
                 }
                 if (Passed(90f))
                 {
