@@ -36,6 +36,7 @@ public sealed class GameWorld
     private int _nextObjectId = 1;
     private long _nextSequence = 1;
     private int _registered;
+    private int _pooled;
 
     public GameWorld(IApplication app, IAudioDevice audio, IBannerService banners, ulong seed)
     {
@@ -228,6 +229,28 @@ public sealed class GameWorld
         {
             QueueStart(component);
         }
+    }
+
+    // Pooled copies of a template's component were built (or went with it): room in the hook lists and the
+    // subsystems, so that a copy coming out of its pool mid-level allocates nothing.
+    internal void PoolChanged(Component template, int copies)
+    {
+        var kind = template.Kind;
+        if (kind.Has(Hooks.FixedUpdate))
+        {
+            _fixedUpdates.PoolChanged(copies);
+        }
+        if (kind.Has(Hooks.Update))
+        {
+            _updates.PoolChanged(copies);
+        }
+        if (kind.Has(Hooks.LateUpdate))
+        {
+            _lateUpdates.PoolChanged(copies);
+        }
+        _pooled += copies;
+        ListRoom.Make(_starting, _pooled);
+        Subsystems.PoolChanged(template, copies);
     }
 
     // A registered component became (or stopped being) enabled on an active object.

@@ -22,6 +22,13 @@ public interface IComponentSubsystem
     void ActivityChanged(Component component, bool active)
     {
     }
+
+    /// <summary><paramref name="copies"/> pooled copies of <paramref name="template"/> (a component of a handled
+    /// kind) were built (or, negative, went with their template): room for them is made while the scene is built, so
+    /// that one coming out of its pool mid-level allocates nothing.</summary>
+    void PoolChanged(Component template, int copies)
+    {
+    }
 }
 
 /// <summary>
@@ -83,6 +90,14 @@ public sealed class ComponentRegistry
         }
     }
 
+    internal void PoolChanged(Component template, int copies)
+    {
+        foreach (var subsystem in For(template.GetType()))
+        {
+            subsystem.PoolChanged(template, copies);
+        }
+    }
+
     internal void ActivityChanged(Component component, bool active)
     {
         foreach (var subsystem in For(component.GetType()))
@@ -97,6 +112,7 @@ public sealed class ComponentSet<T> : IComponentSubsystem where T : Component
 {
     private static readonly Type[] Kinds = { typeof(T) };
     private readonly List<T> _items = new();
+    private int _pooled;
 
     /// <summary>Every live component of the kind, in the order they joined.</summary>
     public IReadOnlyList<T> Items => _items;
@@ -104,6 +120,8 @@ public sealed class ComponentSet<T> : IComponentSubsystem where T : Component
     public IReadOnlyList<Type> HandledKinds => Kinds;
 
     public void Add(Component component) => _items.Add((T)component);
+
+    public void PoolChanged(Component template, int copies) => ListRoom.Make(_items, _pooled += copies);
 
     public void Remove(Component component) => _items.Remove((T)component);
 }

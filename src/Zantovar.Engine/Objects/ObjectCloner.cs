@@ -82,17 +82,15 @@ internal sealed class ClonePool
     /// <summary>Copies built for this pool so far, in or out of it.</summary>
     public int Built { get; set; }
 
-    // The template goes: the broad phase's room for its copies' colliders is given back.
+    // The template goes: the room made for its copies is given back.
     public void Release(GameWorld world) => Release(world, Template);
 
     private void Release(GameWorld world, GameObject source)
     {
+        source.Scene.PoolChanged(-Built);
         foreach (var component in source.ComponentList)
         {
-            if (component is Physics.BoxCollider collider)
-            {
-                world.Physics.ReleasePooled(collider, Built);
-            }
+            world.PoolChanged(component, -Built);
         }
         foreach (var child in source.transform.ChildList)
         {
@@ -151,6 +149,7 @@ internal sealed class PooledTree
         {
             var source = sources[i];
             var copy = new GameObject(world, source.name, source.Scene, 0) { IsDestroyed = true };
+            source.Scene.PoolChanged(1);
             var colliders = 0;
             foreach (var component in source.ComponentList)
             {
@@ -158,11 +157,8 @@ internal sealed class PooledTree
                 clone.gameObject = copy;
                 clone.Registered = false;
                 copy.Adopt(clone);
-                if (component is Physics.BoxCollider collider)
-                {
-                    colliders++;
-                    world.Physics.ReservePooled(collider, 1);
-                }
+                world.PoolChanged(component, 1);
+                colliders += component is Physics.BoxCollider ? 1 : 0;
             }
             // Its lists of colliders and children made now, so that coming out of the pool mid-level allocates nothing.
             if (colliders > 0)

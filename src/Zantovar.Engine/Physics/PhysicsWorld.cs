@@ -34,6 +34,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
     private readonly List<BoxCollider> _moved = new();
     private int _registeredColliders;
     private int _pooledColliders;
+    private int _pooledBodies;
     private bool _anyGone;
     private int _nextId = 1;
 
@@ -174,7 +175,26 @@ public sealed class PhysicsWorld : IComponentSubsystem
     // Room for the colliders of pooled copies of a template, made when each copy is built (while the scene is built),
     // kept while the template lives and given back when it is destroyed: a copy that comes out of the pool mid-level
     // then finds its room made.
-    internal void ReservePooled(BoxCollider template, int copies)
+    void IComponentSubsystem.PoolChanged(Component template, int copies)
+    {
+        if (template is BoxCollider collider)
+        {
+            if (copies > 0)
+            {
+                ReservePooled(collider, copies);
+            }
+            else
+            {
+                ReleasePooled(collider, -copies);
+            }
+        }
+        else
+        {
+            ListRoom.Make(_bodies, _pooledBodies += copies);
+        }
+    }
+
+    private void ReservePooled(BoxCollider template, int copies)
     {
         var cls = ClassFor(template);
         cls.Reserved += copies;
@@ -189,7 +209,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
         }
     }
 
-    internal void ReleasePooled(BoxCollider template, int copies)
+    private void ReleasePooled(BoxCollider template, int copies)
     {
         var cls = ClassFor(template);
         cls.Reserved = Math.Max(0, cls.Reserved - copies);

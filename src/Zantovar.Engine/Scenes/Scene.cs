@@ -7,6 +7,10 @@ public sealed class Scene
 {
     private readonly GameWorld _world;
     internal readonly List<GameObject> Objects = new();
+    private int _pooled;
+
+    // Pooled copies of this scene's templates that may join it mid-level: room for them in the list of objects.
+    internal void PoolChanged(int copies) => ListRoom.Make(Objects, _pooled += copies);
 
     // Destroyed objects wait in the list until the end of the destroy pass.
     internal bool HasDestroyed;
