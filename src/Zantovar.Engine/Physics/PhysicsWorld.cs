@@ -98,11 +98,10 @@ public sealed class PhysicsWorld : IComponentSubsystem
         if (component is BoxCollider collider)
         {
             Leave(collider);
-            if (collider.gameObject.Tree == null
-                && _classByKey.TryGetValue((collider.PhysicsLayer, collider.CollidesWithLayers, collider.Body != null), out var cls)
-                && cls.Reserved > 0)
+            if (collider.ReservedIn is { } cls)
             {
                 cls.Reserved--;
+                collider.ReservedIn = null;
             }
             _registeredColliders--;
         }
@@ -153,7 +152,10 @@ public sealed class PhysicsWorld : IComponentSubsystem
     // Layer, mask or body changed: the collider moves to its new class (and its room there is made now).
     internal void Reclass(BoxCollider collider)
     {
-        Reserve(collider);
+        if (collider.gameObject.Tree == null)
+        {
+            Reserve(collider);
+        }
         if (collider.Class != null)
         {
             Leave(collider);
@@ -165,6 +167,16 @@ public sealed class PhysicsWorld : IComponentSubsystem
     private void Reserve(BoxCollider collider)
     {
         var cls = ClassFor(collider);
+        if (collider.ReservedIn == cls)
+        {
+            return;
+        }
+        // A collider that changes class takes its room with it.
+        if (collider.ReservedIn != null)
+        {
+            collider.ReservedIn.Reserved--;
+        }
+        collider.ReservedIn = cls;
         cls.Reserved++;
         if (cls.Items.Capacity < cls.Reserved)
         {
