@@ -38,6 +38,7 @@ public sealed class GameWorld
     private int _registered;
     private int _pooled;
 
+    /// <summary>An empty world on the given platform services, its random numbers seeded with <paramref name="seed"/>.</summary>
     public GameWorld(IApplication app, IAudioDevice audio, IBannerService banners, ulong seed)
     {
         App = app;

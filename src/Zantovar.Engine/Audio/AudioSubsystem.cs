@@ -15,8 +15,10 @@ public sealed class AudioSubsystem : IComponentSubsystem
     /// <summary>Every live sound source, in the order they joined.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 
+    /// <inheritdoc/>
     public IReadOnlyList<Type> HandledKinds => Kinds;
 
+    /// <inheritdoc/>
     public void Add(Component component)
     {
         var source = (AudioSource)component;
@@ -24,8 +26,10 @@ public sealed class AudioSubsystem : IComponentSubsystem
         _device.Register(source);
     }
 
+    /// <inheritdoc/>
     public void PoolChanged(Component template, int copies) => ListRoom.Make(_sources, _pooled += copies);
 
+    /// <inheritdoc/>
     public void Remove(Component component)
     {
         var source = (AudioSource)component;

@@ -1,5 +1,8 @@
 namespace Zantovar.Engine.Input;
 
+// Each key's name is all there is to say about it.
+#pragma warning disable CS1591
+
 /// <summary>Keyboard keys and gamepad buttons the game can read.</summary>
 public enum Key
 {
@@ -11,3 +14,4 @@ public enum Key
     GamepadA, GamepadB, GamepadY, GamepadStart, GamepadLeftShoulder, GamepadRightShoulder,
     GamepadLeftTrigger, GamepadRightTrigger, GamepadDpadLeft, GamepadDpadRight, GamepadDpadUp, GamepadDpadDown,
 }
+#pragma warning restore CS1591

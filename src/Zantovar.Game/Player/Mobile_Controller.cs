@@ -1,7 +1,7 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
-using Zantovar.Game.Scenes;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -19,6 +19,9 @@ public sealed class Mobile_Controller : Component
     public string touch_0 = TouchWords.Nothing;
     public string touch_1 = TouchWords.Nothing;
     public float horizontal_axis;
+
+    /// <summary>The levels, for the scene the back key unloads.</summary>
+    public LevelTable levels = LevelTable.Empty;
 
     protected override void Update()
     {
@@ -61,13 +64,10 @@ public sealed class Mobile_Controller : Component
 
     private void LeaveLevel()
     {
-        if (Stats.current_level == 1)
+        var level = Stats.current_level;
+        if (levels.Has(level) && levels[level].BackKeyUnloads)
         {
-            Scenes.UnloadSceneAsync(SceneNames.BlueLevel);
-        }
-        else if (Stats.current_level == 0)
-        {
-            Scenes.UnloadSceneAsync(SceneNames.GreenLevel);
+            Scenes.UnloadSceneAsync(levels[level].Scene);
         }
         Time.timeScale = 1f;
         Stats.resetStats();

@@ -4,9 +4,11 @@ using Zantovar.Engine.Physics;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Levels;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
 using Zantovar.Game.State;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
 
@@ -43,6 +45,7 @@ public static class ControlsScene
     public static void Build(Scene scene, LaunchSettings launch)
     {
         var actions = scene.CreateObject("gui_actions").AddComponent<GUIActions>();
+        actions.levels = launch.Levels;
         // The panel's buttons call the actions directly; with the hooks off, S (right beside the W, A and D that
         // drive) does not restart the first level in the middle of a drive.
         actions.enabled = false;
@@ -55,7 +58,7 @@ public static class ControlsScene
         SoundBuilder.BuildSwitch(scene, ingame, actions);
 
         var desktop = launch.Scheme == ControlScheme.Buttons
-            ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
+            ? BuildButtonScheme(scene, ingame, pausePanel, closebtn, launch.Levels)
             : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
         desktop.closebtn = closebtn;
         if (launch.Autopilot)
@@ -88,7 +91,7 @@ public static class ControlsScene
     }
 
     private static DesktopControls BuildButtonScheme(Scene scene, GameObject ingame, GameObject pausePanel,
-        GameObject closebtn)
+        GameObject closebtn, LevelTable levels)
     {
         var cameraObject = scene.CreateObject("controls_camera");
         cameraObject.transform.localPosition = new Vector3(0f, -500f, 0f);
@@ -105,6 +108,7 @@ public static class ControlsScene
         var controls = scene.CreateObject("mobile_controls");
         var mobile = controls.AddComponent<Mobile_Controller>();
         mobile.controls_camera = camera;
+        mobile.levels = levels;
         controls.AddComponent<MobileAxisFeed>().controller = mobile;
         var panels = controls.AddComponent<PauseMenuSwitch>();
         panels.pauseControls = pausePanel;

@@ -2,6 +2,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
@@ -34,6 +35,7 @@ public sealed class GUIActionsTests : IDisposable
         _levelName.text = Untouched;
         _playbtn = _test.Scene.CreateObject("play");
         _actions = _test.Scene.CreateObject("actions").AddComponent<GUIActions>();
+        _actions.levels = GameLevels.Standard;
         _actions.levelName = _levelName;
         _actions.playbtn = _playbtn;
         _test.Frames(1);
