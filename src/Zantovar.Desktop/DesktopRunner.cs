@@ -73,6 +73,7 @@ public static class DesktopRunner
         var pacer = new FramePacer(session, poses);
         var shotTaken = false;
         var frameStart = Stopwatch.GetTimestamp();
+        var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
             // As many game frames as the real time asks for, then one picture, whatever the display's rate.
@@ -97,8 +98,11 @@ public static class DesktopRunner
             if (frameTimes != null)
             {
                 var now = Stopwatch.GetTimestamp();
-                frameTimes.Record((float)Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, Stats.sceneReference);
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                frameTimes.Record((float)Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, Stats.sceneReference,
+                    allocated - allocatedAtStart);
                 frameStart = now;
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             }
         }
         var reported = session.End();
