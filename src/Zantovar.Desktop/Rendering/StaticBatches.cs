@@ -17,6 +17,9 @@ public sealed unsafe class StaticBatches : IDisposable
 
     private readonly Dictionary<GameObject, Batch> _byRoot = new();
     private readonly List<Batch> _batches = new();
+    // A sphere squashed flat (a palm's frond, a leaf) shows none of its rings across its thickness: half of them do.
+    private const float FlatBelow = 0.3f;
+    private readonly ShapeGeometry _flatSphere = RoundShapes.Sphere(4, 12);
     private readonly ShapeGeometry[] _shapes;
     private readonly Matrix4x4[] _shapeOffsets;
 
@@ -24,6 +27,15 @@ public sealed unsafe class StaticBatches : IDisposable
     {
         _shapes = shapes;
         _shapeOffsets = shapeOffsets;
+    }
+
+    // The sphere's height (its own y) against the smaller of its other two sides, in the merged mesh.
+    private static bool IsFlat(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).Length();
+        var y = new Vector3(m.M21, m.M22, m.M23).Length();
+        var z = new Vector3(m.M31, m.M32, m.M33).Length();
+        return y < FlatBelow * MathF.Min(x, z);
     }
 
     /// <summary>True when <paramref name="r"/> is drawn as part of a batch rather than on its own.</summary>
@@ -110,18 +122,19 @@ public sealed unsafe class StaticBatches : IDisposable
             }
             var key = (r.texture, r.lit, r.layer);
             var shape = (int)r.shape;
+            // The meshes are in the drawing space, z mirrored; so is the merged one, drawn with the root's matrix.
+            var relative = MirrorZ * _shapeOffsets[shape] * r.transform.LocalToWorld * toRoot * MirrorZ;
+            var geometry = r.shape == Shape.Sphere && IsFlat(relative) ? _flatSphere : _shapes[shape];
             if (!merged.TryGetValue(key, out var meshes))
             {
                 meshes = new List<MergedMesh> { new() };
                 merged[key] = meshes;
             }
-            if (!meshes[^1].HasRoomFor(_shapes[shape]))
+            if (!meshes[^1].HasRoomFor(geometry))
             {
                 meshes.Add(new MergedMesh());
             }
-            // The meshes are in the drawing space, z mirrored; so is the merged one, drawn with the root's matrix.
-            var relative = MirrorZ * _shapeOffsets[shape] * r.transform.LocalToWorld * toRoot * MirrorZ;
-            meshes[^1].Append(_shapes[shape], relative, r.textureScale, r.textureOffset, r.color);
+            meshes[^1].Append(geometry, relative, r.textureScale, r.textureOffset, r.color);
         }
         var groups = new List<Group>();
         Transform? anchor = null;
