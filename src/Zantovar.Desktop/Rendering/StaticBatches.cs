@@ -51,8 +51,8 @@ public sealed unsafe class StaticBatches : IDisposable
     /// <summary>True when <paramref name="r"/> is drawn as part of a batch rather than on its own.</summary>
     public static bool IsMerged(MeshRenderer r) => r.staticRoot != null && r.color.a == 255;
 
-    /// <summary>Drops the batches of destroyed objects and makes those of objects seen for the first time.</summary>
-    public void Refresh(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>Drops the batches of destroyed objects; called once per picture before <see cref="Notice"/>.</summary>
+    public void DropDestroyed()
     {
         for (var i = _batches.Count - 1; i >= 0; i--)
         {
@@ -63,15 +63,17 @@ public sealed unsafe class StaticBatches : IDisposable
                 _batches.RemoveAt(i);
             }
         }
-        for (var i = 0; i < renderers.Count; i++)
+    }
+
+    /// <summary>Makes the batch of <paramref name="root"/> (an object merged solids hold still against) when it has
+    /// none yet, from its solids among <paramref name="renderers"/>.</summary>
+    public void Notice(GameObject root, IReadOnlyList<MeshRenderer> renderers)
+    {
+        if (!root.IsDestroyed && !_byRoot.ContainsKey(root))
         {
-            var r = renderers[i];
-            if (IsMerged(r) && !r.staticRoot!.IsDestroyed && !_byRoot.ContainsKey(r.staticRoot))
-            {
-                var batch = Build(r.staticRoot, renderers);
-                _byRoot[batch.Root] = batch;
-                _batches.Add(batch);
-            }
+            var batch = Build(root, renderers);
+            _byRoot[batch.Root] = batch;
+            _batches.Add(batch);
         }
     }
 

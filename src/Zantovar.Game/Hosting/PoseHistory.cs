@@ -7,7 +7,9 @@ namespace Zantovar.Game.Hosting;
 /// <summary>
 /// The world poses of every renderer and camera as the game frame before the last one left them, so that a display
 /// faster than the game draws each thing part of the way from there to where the last frame put it, and motion stays
-/// smooth. Filled before every game frame; the dictionary keeps its room, so steady play allocates nothing.
+/// smooth. Filled before every game frame; the dictionary keeps its room, so steady play allocates nothing. Of the
+/// solids held still against an object (merged into one mesh when drawn), only the first of each run is kept: the
+/// merged mesh is drawn at that one's pose.
 /// </summary>
 public sealed class PoseHistory
 {
@@ -24,9 +26,17 @@ public sealed class PoseHistory
     {
         _previous.Clear();
         var renderers = world.Renderers;
+        GameObject? lastRoot = null;
         for (var i = 0; i < renderers.Count; i++)
         {
-            _previous[renderers[i].transform] = renderers[i].transform.LocalToWorld;
+            var r = renderers[i];
+            // A solid merged with those before it is drawn with them (an opaque one; a see-through one on its own).
+            if (r.staticRoot != null && r.staticRoot == lastRoot && r.color.a == 255)
+            {
+                continue;
+            }
+            lastRoot = r.staticRoot;
+            _previous[r.transform] = r.transform.LocalToWorld;
         }
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
