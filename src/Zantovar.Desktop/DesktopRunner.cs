@@ -71,6 +71,8 @@ public static class DesktopRunner
         var poses = new PoseHistory();
         scene.Poses = poses;
         var pacer = new FramePacer(session, poses);
+        var leftovers = new LevelLeftovers();
+        session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
         var shotTaken = false;
         var frameStart = Stopwatch.GetTimestamp();
         var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
@@ -95,6 +97,7 @@ public static class DesktopRunner
                 shotTaken = ScreenCapture.Save(screenshot);
             }
             Raylib.EndDrawing();
+            leftovers.AfterPicture();
             if (frameTimes != null)
             {
                 var now = Stopwatch.GetTimestamp();
