@@ -97,7 +97,7 @@ public sealed class GUIActionsTests : IDisposable
     [InlineData(2, "yellow")]
     [InlineData(3, "brown")]
     [InlineData(4, "loaded")]
-    public void Retry_unpauses_clears_both_scores_and_reloads_the_level_being_driven(int level, string word)
+    public void Retry_unpauses_clears_the_score_keeps_the_hi_score_and_the_banked_score_and_reloads_the_level(int level, string word)
     {
         Stats.current_level = level;
         Stats.pause = true;
