@@ -100,6 +100,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Builds the merged meshes of objects that have none yet (a scene that just arrived), before the picture
+    /// that first shows them.</summary>
+    public void Prepare(GameWorld world) => SortRenderers(world.Renderers);
+
     public void Dispose()
     {
         foreach (var mesh in _meshes)
