@@ -7,12 +7,17 @@ namespace Zantovar.Soak;
 /// Loads the chosen levels in turn, again and again, in one headless run: each level is driven for a few seconds
 /// after it arrives, then the player goes back to the menu and plays the next. The process's resident memory after
 /// the warm-up loads is set against the figure after the last load; it fails when that grows by more than
-/// <see cref="MostGrowthBytes"/>, or when the game writes a line on stderr.
+/// <see cref="MostGrowthBytes"/>, when the managed heap (the same level loaded at both samples) grows by more than
+/// <see cref="MostHeapGrowthBytes"/>, or when the game writes a line on stderr.
 /// </summary>
 public sealed class LoadRun(SoakOptions options, TextWriter output)
 {
     /// <summary>The growth of resident memory over the measured loads that counts as a leak.</summary>
     public const long MostGrowthBytes = 5L * 1024 * 1024;
+
+    /// <summary>The growth of the managed heap over the measured loads that counts as a leak: a few bytes kept per load
+    /// stay under the resident memory's noise for hundreds of loads, but not under this.</summary>
+    public const long MostHeapGrowthBytes = 256L * 1024;
 
     /// <summary>Loads before the first sample: pools, lists and the JIT settle in the first few.</summary>
     public const int WarmUpLoads = 20;
@@ -52,10 +57,10 @@ public sealed class LoadRun(SoakOptions options, TextWriter output)
         var grew = last - warm;
         output.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "loads: {0} loads after {1} warm-up ones; resident {2:F1} -> {3:F1} MB ({4:+0.0;-0.0} MB, at most +{5:F1}); "
-            + "managed heap {6:F0} -> {7:F0} KB; lines on stderr: {8}",
+            + "managed heap {6:F0} -> {7:F0} KB (at most +{8:F0}); lines on stderr: {9}",
             options.Loads, WarmUpLoads, warm / 1048576.0, last / 1048576.0, grew / 1048576.0, MostGrowthBytes / 1048576.0,
-            heapWarm / 1024.0, heapLast / 1024.0, errors.Lines));
-        var ok = session.End() && grew <= MostGrowthBytes && errors.Lines == 0;
+            heapWarm / 1024.0, heapLast / 1024.0, MostHeapGrowthBytes / 1024.0, errors.Lines));
+        var ok = session.End() && grew <= MostGrowthBytes && heapLast - heapWarm <= MostHeapGrowthBytes && errors.Lines == 0;
         output.WriteLine(ok ? "loads: PASS" : "loads: FAIL");
         return ok;
     }
