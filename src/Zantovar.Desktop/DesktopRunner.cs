@@ -15,19 +15,19 @@ namespace Zantovar.Desktop;
 /// <summary>The game in a window: devices in, the session's frame, then the view, the interface and the banners.</summary>
 public static class DesktopRunner
 {
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, ErrorLog errors)
     {
         if (!DisplayProbe.CanOpenWindow())
         {
-            return NoDisplay();
+            return NoDisplay(errors);
         }
         // The game says in its own words what went wrong; raylib's warnings only add noise.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         StartupBake.Begin();
         JitWarmup.Begin();
-        if (!WindowOpener.Open(options))
+        if (!WindowOpener.Open(options, errors))
         {
-            return NoDisplay();
+            return NoDisplay(errors);
         }
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -36,11 +36,12 @@ public static class DesktopRunner
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        var audio = RaylibAudioDevice.Open();
+        var audio = RaylibAudioDevice.Open(errors);
         var banners = new HouseBannerService();
-        var app = new HostApplication(options.ResolveDataDir(), UrlOpener.Open);
+        var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
         var exitCode = 0;
-        using (var session = GameSession.Open(options, app, audio, banners, ErrorLog.Current))
+        using (var signals = new ProcessSignals(app))
+        using (var session = GameSession.Open(options, app, audio, banners, errors))
         {
             if (session == null)
             {
@@ -48,9 +49,10 @@ public static class DesktopRunner
             }
             else
             {
+                DisplayLoss.OnLost(() => LostDisplay(session, errors));
                 var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
                 exitCode = Play(session, banners, options.Screenshot, frameTimes);
-                if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, ErrorLog.Current))
+                if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, errors))
                 {
                     exitCode = 1;
                 }
@@ -58,7 +60,16 @@ public static class DesktopRunner
         }
         (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
-        return exitCode;
+        return app.ExitCode(exitCode);
+    }
+
+    private static int LostDisplay(GameSession session, ErrorLog errors)
+    {
+        errors.Write("display", "zantovar: the connection to the display was lost; the game saved and quit");
+        // The run did not end as asked: 1, whether or not the report could be written.
+        session.End();
+        session.Dispose();
+        return session.App.ExitCode(1);
     }
 
     private static int Play(GameSession session, HouseBannerService banners, string? screenshot, FrameTimeLog? frameTimes)
@@ -107,7 +118,7 @@ public static class DesktopRunner
             if (session.Finished && screenshot != null)
             {
                 Rlgl.DrawRenderBatchActive();
-                shotTaken = ScreenCapture.Save(screenshot);
+                shotTaken = ScreenCapture.Save(screenshot, session.Launch.Errors);
             }
             Raylib.EndDrawing();
             leftovers.AfterPicture();
@@ -136,9 +147,9 @@ public static class DesktopRunner
         }
     }
 
-    private static int NoDisplay()
+    private static int NoDisplay(ErrorLog errors)
     {
-        ErrorLog.Current.Write("display", "zantovar: no display to open a window on; use --headless to run without one");
+        errors.Write("display", "zantovar: no display to open a window on; use --headless to run without one");
         return 1;
     }
 }

@@ -1,3 +1,4 @@
+using Zantovar.Desktop.Platform;
 using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
 
@@ -9,8 +10,8 @@ public static class Program
     public static int Main(string[] args)
     {
         // The log keeps the real stream; what else writes to the console's error stream goes through the log too.
-        var errors = ErrorLog.Current;
-        Console.SetError(TextWriter.Synchronized(new ErrorLogConsole()));
+        var errors = new ErrorLog(Console.Error);
+        Console.SetError(TextWriter.Synchronized(new ErrorLogConsole(errors)));
         var options = GameOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -22,11 +23,11 @@ public static class Program
             return PrintUsage(errors);
         }
         // Before the run, not after it: a long run must not end in a report that cannot be written.
-        if (!OutputFiles.CheckAll(options, errors))
+        if (!OutputFiles.CheckAll(options, errors, FileProbe.Of))
         {
             return 2;
         }
-        return options.Headless ? HeadlessRunner.Run(options, errors) : DesktopRunner.Run(options);
+        return options.Headless ? HeadlessRunner.Run(options, errors) : DesktopRunner.Run(options, errors);
     }
 
     private static int PrintUsage(ErrorLog errors)

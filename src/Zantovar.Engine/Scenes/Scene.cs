@@ -15,6 +15,9 @@ public sealed class Scene
     // Destroyed objects wait in the list until the end of the destroy pass.
     internal bool HasDestroyed;
 
+    // Objects that have left the list, so that the count of those ever added needs no hook on every way in.
+    private int _forgotten;
+
     internal void ForgetDestroyed()
     {
         var kept = 0;
@@ -25,6 +28,7 @@ public sealed class Scene
                 Objects[kept++] = Objects[i];
             }
         }
+        _forgotten += Objects.Count - kept;
         Objects.RemoveRange(kept, Objects.Count - kept);
         HasDestroyed = false;
     }
@@ -50,6 +54,10 @@ public sealed class Scene
 
     /// <summary>Number of objects the scene owns, roots and children alike.</summary>
     public int ObjectCount => Objects.Count;
+
+    /// <summary>How many objects have joined the scene so far: it grows with every one created, cloned or revived,
+    /// even in a frame in which another one went, so a look-up can tell when to look again.</summary>
+    public int ObjectsAdded => Objects.Count + _forgotten;
 
     /// <summary>Creates an object in this scene, under <paramref name="parent"/> when given.</summary>
     public GameObject CreateObject(string objectName, GameObject? parent = null) =>

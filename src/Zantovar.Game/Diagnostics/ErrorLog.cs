@@ -26,9 +26,6 @@ public sealed class ErrorLog
 
     public ErrorLog(TextWriter to) => _to = to;
 
-    /// <summary>The log of the running session; the session puts its own in place when it opens.</summary>
-    public static ErrorLog Current { get; set; } = new(Console.Error);
-
     /// <summary>
     /// Writes <paramref name="message"/> as one line, unless the same line was shown before (it would add nothing) or
     /// <see cref="ShownPerKind"/> of its kind came before.
@@ -64,6 +61,27 @@ public sealed class ErrorLog
 
     /// <summary>Text taken from a file, made fit for a message: escaped and at most <see cref="LongestExcerpt"/> characters.</summary>
     public static string Excerpt(ReadOnlySpan<char> text) => Clean(text, LongestExcerpt);
+
+    /// <summary>
+    /// <paramref name="message"/> with each mention of <paramref name="path"/> shortened in the middle, just enough for
+    /// the whole to fit in one line, so that a very long path does not push out what the message says about it.
+    /// </summary>
+    public static string FitPath(string message, string path)
+    {
+        var mentions = 0;
+        for (var at = message.IndexOf(path, StringComparison.Ordinal); at >= 0 && path.Length > 0;
+             at = message.IndexOf(path, at + path.Length, StringComparison.Ordinal))
+        {
+            mentions++;
+        }
+        if (mentions == 0 || message.Length <= LongestLine)
+        {
+            return message;
+        }
+        var room = Math.Max(16, (LongestLine - (message.Length - mentions * path.Length)) / mentions);
+        return room >= path.Length ? message : message.Replace(path,
+            string.Concat(path.AsSpan(0, room / 2 - 1), "…", path.AsSpan(path.Length - room / 2)), StringComparison.Ordinal);
+    }
 
     /// <summary>
     /// <paramref name="text"/> with every control, format or separator character written as \uXXXX, cut to

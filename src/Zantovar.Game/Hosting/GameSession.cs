@@ -25,22 +25,26 @@ public sealed class GameSession : IDisposable
     private readonly ReplayScript? _replay;
     private readonly LevelStarter? _levelStarter;
     private readonly ErrorLog _errors;
-    private readonly ErrorLog _outerErrors;
     private Vector2 _followedWindow;
     private int _replayCursor;
     private int _fullScreenPresses;
 
     private GameSession(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        ReplayScript? replay, ulong seed, InputRecorder? recorder, ErrorLog errors, ErrorLog outerErrors)
+        ReplayScript? replay, ulong seed, InputRecorder? recorder, ErrorLog errors)
     {
         _options = options;
         _replay = replay;
         _errors = errors;
-        _outerErrors = outerErrors;
         App = app;
         app.Errors = errors;
         Seed = seed;
-        Launch = new LaunchSettings { Autopilot = options.Autopilot, Scheme = options.Scheme, Debug = options.Debug };
+        Launch = new LaunchSettings
+        {
+            Autopilot = options.Autopilot,
+            Scheme = options.Scheme,
+            Debug = options.Debug,
+            Errors = errors,
+        };
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
         Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
         if (options.Level is { } level)
@@ -57,8 +61,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The launch choices the scenes of this run are built with.</summary>
     public LaunchSettings Launch { get; }
 
-    /// <summary>Frames run so far.</summary>
-    public int FrameCount { get; private set; }
+    /// <summary>Frames run so far; 64 bits, so a replay may name the last frame an int can hold and still end.</summary>
+    public long FrameCount { get; private set; }
 
     /// <summary>True when the input comes from a file instead of the devices.</summary>
     public bool Replaying => _replay != null;
@@ -67,31 +71,14 @@ public sealed class GameSession : IDisposable
     public bool Finished =>
         App.QuitRequested
         || FrameCount >= _options.Frames
-        || (_options.Frames == null && _replay != null && FrameCount > _replay.LastFrame);
+        || (_options.Frames == null && _replay != null && FrameCount >= _replay.Length);
 
     /// <summary>
-    /// Starts a session whose messages all go to <paramref name="errors"/>, the game's log until it ends. A replay
+    /// Starts a session whose messages all go to <paramref name="errors"/>, the run's log. A replay
     /// that cannot be read, or a recording that cannot be started, gives null and one line.
     /// </summary>
     public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
         ErrorLog errors)
-    {
-        var outerErrors = ErrorLog.Current;
-        ErrorLog.Current = errors;
-        var session = OpenWith(options, app, audio, banners, errors, outerErrors);
-        if (session == null)
-        {
-            ErrorLog.Current = outerErrors;
-        }
-        return session;
-    }
-
-    /// <summary>Starts a session whose messages go to a log of its own over <paramref name="errors"/>.</summary>
-    public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        TextWriter errors) => Open(options, app, audio, banners, new ErrorLog(errors));
-
-    private static GameSession? OpenWith(GameOptions options, HostApplication app, IAudioDevice audio,
-        IBannerService banners, ErrorLog errors, ErrorLog outerErrors)
     {
         ReplayScript? replay = null;
         if (options.Replay != null)
@@ -113,8 +100,12 @@ public sealed class GameSession : IDisposable
         {
             return null;
         }
-        return new GameSession(options, app, audio, banners, replay, seed, recorder, errors, outerErrors);
+        return new GameSession(options, app, audio, banners, replay, seed, recorder, errors);
     }
+
+    /// <summary>Starts a session whose messages go to a log of its own over <paramref name="errors"/>.</summary>
+    public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
+        TextWriter errors) => Open(options, app, audio, banners, new ErrorLog(errors));
 
     /// <summary>
     /// Opens a frame and returns its time step: the file's when replaying (its events are applied now), otherwise
@@ -153,7 +144,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public bool End()
     {
-        Save.MergeAndStore(App.persistentDataPath);
+        Save.MergeAndStore(App.persistentDataPath, _errors);
         return WriteReport();
     }
 
@@ -181,7 +172,7 @@ public sealed class GameSession : IDisposable
             return null;
         }
         _followedWindow = asked;
-        var fitted = Vector2.Min(asked, screen);
+        var fitted = WindowFit.Within(asked, screen);
         if (fitted != asked)
         {
             _errors.Write("window", $"window: the replay asks for {asked.X} x {asked.Y} pixels, more than the screen's " +
@@ -194,6 +185,5 @@ public sealed class GameSession : IDisposable
     {
         Input.Recorder?.Dispose();
         _errors.Close();
-        ErrorLog.Current = _outerErrors;
     }
 }

@@ -41,6 +41,9 @@ public sealed class DesktopControls : Component
     /// <summary>The slider scheme's handles, if the scene has them; they steer again once keys and stick let go.</summary>
     public CanvasControlsController? handles;
 
+    /// <summary>Where it notes whether the keys or the screen drove last.</summary>
+    public ControlsInUse controlsInUse = new();
+
     private bool steering;
     private float keyAxis;
 
@@ -67,7 +70,7 @@ public sealed class DesktopControls : Component
         }
         if (Input.touchCount > 0)
         {
-            ControlsInUse.Keys = false;
+            controlsInUse.Keys = false;
         }
         Throttle();
         Steer();
@@ -81,7 +84,7 @@ public sealed class DesktopControls : Component
         var drive = Input.GetKey(Key.Up) || Input.GetKey(Key.W) || Input.GetKey(Key.GamepadRightTrigger);
         if (fast || drive)
         {
-            ControlsInUse.Keys = true;
+            controlsInUse.Keys = true;
         }
         if (fast)
         {
@@ -111,7 +114,7 @@ public sealed class DesktopControls : Component
         var axis = keyAxis != 0f ? keyAxis : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
         if (axis != 0f)
         {
-            ControlsInUse.Keys = true;
+            controlsInUse.Keys = true;
             steering = true;
             SetAxis(axis);
         }

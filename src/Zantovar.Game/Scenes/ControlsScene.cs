@@ -60,6 +60,7 @@ public static class ControlsScene
         var desktop = launch.Scheme == ControlScheme.Buttons
             ? BuildButtonScheme(scene, ingame, pausePanel, closebtn, launch.Levels)
             : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
+        desktop.controlsInUse = launch.Controls;
         desktop.closebtn = closebtn;
         if (launch.Autopilot)
         {

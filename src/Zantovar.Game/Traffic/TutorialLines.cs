@@ -13,10 +13,10 @@ public static class TutorialLines
     public const string KeysSteer = "Steer with A / D, the arrow keys or the stick";
 
     /// <summary>How to pick a gear with the controls in use, the screen carrying <paramref name="scheme"/>.</summary>
-    public static string Throttle(ControlScheme scheme) =>
-        ControlsInUse.Keys ? KeysThrottle : scheme == ControlScheme.Buttons ? ButtonsThrottle : HandlesThrottle;
+    public static string Throttle(ControlScheme scheme, ControlsInUse inUse) =>
+        inUse.Keys ? KeysThrottle : scheme == ControlScheme.Buttons ? ButtonsThrottle : HandlesThrottle;
 
     /// <summary>How to steer with the controls in use, the screen carrying <paramref name="scheme"/>.</summary>
-    public static string Steer(ControlScheme scheme) =>
-        ControlsInUse.Keys ? KeysSteer : scheme == ControlScheme.Buttons ? ButtonsSteer : HandlesSteer;
+    public static string Steer(ControlScheme scheme, ControlsInUse inUse) =>
+        inUse.Keys ? KeysSteer : scheme == ControlScheme.Buttons ? ButtonsSteer : HandlesSteer;
 }

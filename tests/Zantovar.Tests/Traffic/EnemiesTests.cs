@@ -292,7 +292,7 @@ public sealed class EnemiesTests
     {
         using var rig = new ScheduleRig(0);
         rig.Enemies.scheme = scheme;
-        ControlsInUse.Keys = keys;
+        rig.Enemies.controlsInUse.Keys = keys;
         Stats.gps_msg = "";
 
         rig.Traffic.Test.Frames();
