@@ -17,6 +17,7 @@ public sealed class PoseHistory
     public const float LongestBlend = 3f;
 
     private readonly Dictionary<Transform, Matrix4x4> _previous = new();
+    private int _room;
 
     /// <summary>How far to draw from the previous pose to the current one, 0 to 1.</summary>
     public float Amount { get; set; } = 1f;
@@ -26,6 +27,14 @@ public sealed class PoseHistory
     {
         _previous.Clear();
         var renderers = world.Renderers;
+        // Room for twice the things there are when a scene comes, so the clones a level adds as it goes (the
+        // traffic, the debris of a blast) never grow the table mid-level.
+        var things = renderers.Count + world.Cameras.Count;
+        if (things > _room)
+        {
+            _room = 2 * things;
+            _previous.EnsureCapacity(_room);
+        }
         GameObject? lastRoot = null;
         for (var i = 0; i < renderers.Count; i++)
         {
