@@ -16,8 +16,11 @@ public sealed class SceneLoader : Component
     private const string Bottom = "bottom";
     private static readonly AdRequest Request = new();
 
-    /// <summary>After a finish the cover stays at least this long (unscaled seconds), so that the card can be read.</summary>
-    public const float FinishCoverSeconds = 1.5f;
+    /// <summary>After a finish the results card stays this long (unscaled seconds) unless the player goes on sooner.</summary>
+    public const float FinishCardSeconds = 6f;
+
+    /// <summary>A press this soon after the finish is the drive's, not an answer to the card.</summary>
+    public const float FinishCardDeafSeconds = 0.5f;
 
     public GameObject? visualElements;
     public int totalScenesInLevel;
@@ -36,6 +39,7 @@ public sealed class SceneLoader : Component
     private bool _swapping;
     private bool _finishSwap;
     private bool _loadWaiting;
+    private bool _cardDismissed;
     private float _coverShown;
 
     /// <summary>What the cover says about a finish, once the loader has started.</summary>
@@ -86,7 +90,8 @@ public sealed class SceneLoader : Component
                 // The word stays until the old set has gone, so this runs again every frame meanwhile.
                 unloadLevel();
                 _coverShown += Time.unscaledDeltaTime;
-                if (_loadWaiting && _coverShown >= FinishCoverSeconds)
+                _cardDismissed |= _coverShown >= FinishCardDeafSeconds && AnyPress();
+                if (_loadWaiting && CardDone)
                 {
                     LoadNextSet();
                 }
@@ -104,6 +109,7 @@ public sealed class SceneLoader : Component
         }
         _swapping = true;
         _coverShown = 0f;
+        _cardDismissed = false;
         _finishSwap = Stats.reach_end && Stats.loaderLevel == levels.NextAfter(Stats.current_level);
         if (_finishSwap)
         {
@@ -114,6 +120,25 @@ public sealed class SceneLoader : Component
             _card?.Clear();
         }
         visualElements?.SetActive(true);
+    }
+
+    private bool CardDone => _cardDismissed || _coverShown >= FinishCardSeconds;
+
+    // A key, a gamepad button or a click (a touch coming down) anywhere answers the card.
+    private bool AnyPress()
+    {
+        if (Input.AnyKeyDown)
+        {
+            return true;
+        }
+        for (var i = 0; i < Input.touchCount; i++)
+        {
+            if (Input.GetTouch(i).phase == Engine.Input.TouchPhase.Began)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void LoadNextSet()
@@ -155,6 +180,7 @@ public sealed class SceneLoader : Component
         {
             Stats.resetStats();
             Stats.current_level = level;
+            DriveTally.Reset(LevelRecords.Current.Best(level));
             totalScenesInLevel = 2;
             Scenes.LoadSceneAsync(levels[level].Scene, LoadSceneMode.Additive);
             Scenes.LoadSceneAsync(SceneNames.Controls, LoadSceneMode.Additive);
@@ -232,7 +258,7 @@ public sealed class SceneLoader : Component
         {
             visualElements?.SetActive(true);
             // After a finish the next set waits until the card has been up long enough.
-            if (_finishSwap && _coverShown < FinishCoverSeconds)
+            if (_finishSwap && !CardDone)
             {
                 _loadWaiting = true;
                 return;

@@ -2,6 +2,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -28,9 +29,11 @@ public sealed class DesktopControls : Component
     /// <summary>How far a second the axis comes back towards the middle once the keys let go or turn the other way.</summary>
     public const float KeyReturnRate = 6f;
 
-    /// <summary>Escape opens and closes the pause menu (the slider scheme; the button scheme has its own back key).
-    /// The pad's start button does so under both.</summary>
+    /// <summary>The pause keys open and close the pause menu; the button scheme keeps Escape as its back key.</summary>
     public bool escapeTogglesPause = true;
+
+    /// <summary>The keys of each action, as the player bound them.</summary>
+    public KeyBindings keys = new();
 
     /// <summary>The pause menu's close button; Escape resumes only while it is offered.</summary>
     public GameObject? closebtn;
@@ -53,7 +56,7 @@ public sealed class DesktopControls : Component
         {
             CommandChannel.Write(CommandWords.Pause);
         }
-        if ((escapeTogglesPause && Input.GetKeyDown(Key.Escape)) || Input.GetKeyDown(Key.GamepadStart))
+        if (PausePressed())
         {
             if (!Stats.pause)
             {
@@ -76,12 +79,25 @@ public sealed class DesktopControls : Component
         Steer();
     }
 
+    private bool PausePressed()
+    {
+        var pauseKeys = keys.KeysOf(GameAction.Pause);
+        for (var i = 0; i < pauseKeys.Count; i++)
+        {
+            if (Input.GetKeyDown(pauseKeys[i]) && (escapeTogglesPause || pauseKeys[i] != Key.Escape))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void Throttle()
     {
+        // Both triggers at once are the pad's high gear whatever the bindings, as two fingers are on the screen.
         var bothTriggers = Input.GetKey(Key.GamepadLeftTrigger) && Input.GetKey(Key.GamepadRightTrigger);
-        var fast = Input.GetKey(Key.Space) || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
-            || Input.GetKey(Key.GamepadA) || bothTriggers;
-        var drive = Input.GetKey(Key.Up) || Input.GetKey(Key.W) || Input.GetKey(Key.GamepadRightTrigger);
+        var fast = keys.Held(GameAction.HighGear, Input) || bothTriggers;
+        var drive = keys.Held(GameAction.LowGear, Input);
         if (fast || drive)
         {
             controlsInUse.Keys = true;
@@ -100,16 +116,16 @@ public sealed class DesktopControls : Component
 
     private void Steer()
     {
-        var keys = 0f;
-        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetKey(Key.GamepadDpadLeft))
+        var held = 0f;
+        if (keys.Held(GameAction.Left, Input))
         {
-            keys -= 1f;
+            held -= 1f;
         }
-        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetKey(Key.GamepadDpadRight))
+        if (keys.Held(GameAction.Right, Input))
         {
-            keys += 1f;
+            held += 1f;
         }
-        keyAxis = RampKeys(keyAxis, keys, Time.deltaTime);
+        keyAxis = RampKeys(keyAxis, held, Time.deltaTime);
         var stick = Input.GetAxis(SteerAxis);
         var axis = keyAxis != 0f ? keyAxis : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
         if (axis != 0f)

@@ -3,6 +3,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -28,6 +29,9 @@ public sealed class PlayerController : Component
     public GameObject? car;
     public GameObject? explosion;
 
+    /// <summary>The player's bindings; P and O keep their pause and resume only while no action has them.</summary>
+    public KeyBindings? keys;
+
     private float x_axis;
     private bool HI;
     private bool LOW;
@@ -47,6 +51,12 @@ public sealed class PlayerController : Component
         "Eeeeasy...", "Nice!", "Hell yeah!", "GO GO GO!", "Sick!", "Score + 500!",
     };
 
+    /// <summary>True while the car slides and steering the way of the throw can still save it.</summary>
+    public bool Saveable => slipin && !no_return && !Stats.exploded;
+
+    /// <summary>The way steering saves the slide: -1 left, 1 right.</summary>
+    public float SaveDirection => Stats.oponent_crash_left ? -1f : 1f;
+
     protected override void Start()
     {
         body = GetComponent<RigidBody>();
@@ -56,17 +66,20 @@ public sealed class PlayerController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(Key.P))
+        if (Input.GetKeyUp(Key.P) && Shortcut(Key.P))
         {
             CommandChannel.Write(CommandWords.Pause);
         }
-        if (Input.GetKeyUp(Key.O))
+        if (Input.GetKeyUp(Key.O) && Shortcut(Key.O))
         {
             CommandChannel.Write(CommandWords.PauseResume);
         }
         mobile_controls();
         Stats.slipin = slipin;
     }
+
+    // A key the player bound to an action does that action only.
+    private bool Shortcut(Key key) => keys?.ActionOf(key) == null;
 
     protected override void OnTriggerStay(BoxCollider other)
     {
@@ -222,6 +235,7 @@ public sealed class PlayerController : Component
             Stats.gps_msg = saveMessages[Random.Range(0, saveMessages.Length)];
             Stats.score += 500;
             Stats.fuel += 2;
+            DriveTally.slidesSaved++;
         }
         if (no_return)
         {
@@ -254,6 +268,7 @@ public sealed class PlayerController : Component
         explosion!.SetActive(true);
         explode_start = Time.time;
         Stats.exploded = true;
+        DriveTally.explosions++;
     }
 
     private void explode_reset()
@@ -268,6 +283,7 @@ public sealed class PlayerController : Component
         explosion!.SetActive(false);
         Stats.exploded = false;
         Stats.fuel -= Stats.crash_penalty_fuel;
+        DriveTally.respawns++;
     }
 
     /// <summary>Lets the virtual button "Pause" end a pause.</summary>

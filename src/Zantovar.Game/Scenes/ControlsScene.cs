@@ -7,6 +7,8 @@ using Zantovar.Engine.UI;
 using Zantovar.Game.Levels;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
+using Zantovar.Game.Progress;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 using Zantovar.Game.Widgets;
 
@@ -19,16 +21,21 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class ControlsScene
 {
-    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  C: camera  ·  P: pause";
+    /// <summary>The hint's keyboard line, naming the first key the player has on each action.</summary>
+    public static string KeyboardHint(KeyBindings keys) =>
+        $"{First(keys, GameAction.LowGear)}: drive  ·  {First(keys, GameAction.HighGear)}: faster  ·  " +
+        $"{First(keys, GameAction.Left)} / {First(keys, GameAction.Right)}: steer  ·  " +
+        $"{First(keys, GameAction.Camera)}: camera  ·  {First(keys, GameAction.Pause)}: pause";
     public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
     public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
 
-    /// <summary>How far above the screen's middle the first level's hint sits.</summary>
-    public const float HintHeight = 95f;
+    /// <summary>How far above the screen's middle the first level's hint sits on a wide screen.</summary>
+    public const float HintHeight = DisplayLayout.HintHeight;
 
     private static readonly Rgba HandleTrack = new(20, 24, 30, 150);
     private static readonly Rgba PanelFill = new(16, 20, 28, 225);
-    private static readonly Rgba ButtonFill = new(225, 60, 40);
+    // Deep enough that a white caption reads at 4.5:1.
+    private static readonly Rgba ButtonFill = new(200, 45, 30);
     private static readonly Rgba HintFill = new(0, 0, 0, 150);
     private static readonly Rgba NoticeInk = new(255, 190, 60);
     // In the controls camera's units at the buttons' depth (a 16:9 screen is ±10.3 wide there, 4:3 ±7.7): close
@@ -55,22 +62,36 @@ public static class ControlsScene
             new Vector2(96f, 64f));
         pauseButton.AddListener(actions.pausegame);
         CameraRigBuilder.BuildSwitch(scene, ingame, actions);
-        SoundBuilder.BuildSwitch(scene, ingame, actions);
+        var keys = scene.CreateObject("action_keys").AddComponent<ActionKeys>();
+        keys.actions = actions;
+        var sound = SoundBuilder.BuildSwitch(scene, ingame, actions);
+        keys.soundTurned = () => sound.label = SoundBuilder.Caption();
+        keys.keys = launch.Settings.Keys;
 
+        var touchControls = new List<GameObject>();
         var desktop = launch.Scheme == ControlScheme.Buttons
-            ? BuildButtonScheme(scene, ingame, pausePanel, closebtn, launch.Levels)
-            : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
+            ? BuildButtonScheme(scene, ingame, pausePanel, closebtn, launch.Levels, touchControls)
+            : BuildSliderScheme(scene, ingame, pausePanel, closebtn, touchControls);
         desktop.controlsInUse = launch.Controls;
+        if (launch.Settings.TouchControls == TouchControlsMode.Never)
+        {
+            // Not shown and not there to be touched; the keyboard and the pad drive.
+            foreach (var control in touchControls)
+            {
+                control.SetActive(false);
+            }
+        }
         desktop.closebtn = closebtn;
-        if (launch.Autopilot)
+        desktop.keys = launch.Settings.Keys;
+        if (launch.Autopilot || launch.Attract.Driving)
         {
             scene.CreateObject("autopilot").AddComponent<Autopilot>();
         }
-        BuildHint(scene, launch.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint);
+        BuildHint(scene, KeyboardHint(launch.Settings.Keys), launch.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint);
     }
 
     private static DesktopControls BuildSliderScheme(Scene scene, GameObject ingame, GameObject pausePanel,
-        GameObject closebtn)
+        GameObject closebtn, List<GameObject> touchControls)
     {
         var controls = scene.CreateObject("canvas_controls");
         var canvas = controls.AddComponent<CanvasControlsController>();
@@ -82,6 +103,9 @@ public static class ControlsScene
         picture.image = "wheel";
         picture.color = Rgba.White;
         canvas.wheel = picture;
+        touchControls.Add(canvas.sldr1.gameObject);
+        touchControls.Add(canvas.sldr2.gameObject);
+        touchControls.Add(picture.gameObject);
         canvas.pauseControls = pausePanel;
         canvas.ingameControls = ingame;
         canvas.closebtn = closebtn;
@@ -92,7 +116,7 @@ public static class ControlsScene
     }
 
     private static DesktopControls BuildButtonScheme(Scene scene, GameObject ingame, GameObject pausePanel,
-        GameObject closebtn, LevelTable levels)
+        GameObject closebtn, LevelTable levels, List<GameObject> touchControls)
     {
         var cameraObject = scene.CreateObject("controls_camera");
         cameraObject.transform.localPosition = new Vector3(0f, -500f, 0f);
@@ -101,10 +125,11 @@ public static class ControlsScene
         // The camera only traces the fingers: the buttons are drawn on the canvas, in the display's style.
         camera.enabled = false;
         // Placed from the screen's sides, so a narrow screen brings them in rather than cutting them off.
-        AddTraceButton(scene, camera, TouchWords.Left, -1f, OuterFromEdge, FaceFill, "arrow_left");
-        AddTraceButton(scene, camera, TouchWords.Right, -1f, OuterFromEdge + ButtonSpacing, FaceFill, "arrow_right");
-        AddTraceButton(scene, camera, TouchWords.Low, 1f, OuterFromEdge + ButtonSpacing, LowFill, null);
-        AddTraceButton(scene, camera, TouchWords.High, 1f, OuterFromEdge, HiFill, null);
+        AddTraceButton(scene, camera, TouchWords.Left, -1f, OuterFromEdge, FaceFill, "arrow_left", touchControls);
+        AddTraceButton(scene, camera, TouchWords.Right, -1f, OuterFromEdge + ButtonSpacing, FaceFill, "arrow_right",
+            touchControls);
+        AddTraceButton(scene, camera, TouchWords.Low, 1f, OuterFromEdge + ButtonSpacing, LowFill, null, touchControls);
+        AddTraceButton(scene, camera, TouchWords.High, 1f, OuterFromEdge, HiFill, null, touchControls);
 
         var controls = scene.CreateObject("mobile_controls");
         var mobile = controls.AddComponent<Mobile_Controller>();
@@ -123,7 +148,7 @@ public static class ControlsScene
     // A box a finger's trace from the controls camera can hit, with its face on the canvas over it: an arrow for
     // the steering buttons, the gear's name for the others.
     private static void AddTraceButton(Scene scene, Camera camera, string name, float side, float fromEdge, Rgba fill,
-        string? arrow)
+        string? arrow, List<GameObject> touchControls)
     {
         var button = scene.CreateObject(name, camera.gameObject);
         button.transform.localPosition = new Vector3(side * 4f, -3.3f, 10f);
@@ -166,6 +191,9 @@ public static class ControlsScene
             label.size = new Vector2(120f, 50f);
         }
         Follow(mark, camera, button);
+        touchControls.Add(button);
+        touchControls.Add(faceObject);
+        touchControls.Add(mark);
     }
 
     private static void Follow(GameObject widget, Camera camera, GameObject button)
@@ -229,19 +257,24 @@ public static class ControlsScene
         return button;
     }
 
-    private static void BuildHint(Scene scene, string touchHint)
+    private static string First(KeyBindings keys, GameAction action) => KeyTitles.Join(keys.KeysOf(action), pad: false, most: 1);
+
+    private static void BuildHint(Scene scene, string keyboardHint, string touchHint)
     {
         var hint = scene.CreateObject("controls_hint");
         // Above the middle of the screen: clear of the wheel and the handles below, of the display above.
         hint.transform.localPosition = new Vector3(0f, HintHeight, 0f);
         var panel = hint.AddComponent<Widget>();
-        panel.size = new Vector2(1040f, 96f);
+        panel.size = new Vector2(DisplayLayout.WidestHint, DisplayLayout.HintPanelHeight);
         panel.color = HintFill;
         panel.roundness = 0.3f;
         var timer = scene.CreateObject("controls_hint_timer").AddComponent<ControlsHint>();
         timer.hint = hint;
         timer.panel = panel;
-        timer.lines = new[] { AddHintLine(scene, hint, KeyboardHint, 20f), AddHintLine(scene, hint, touchHint, -20f) };
+        timer.lines = new[] { AddHintLine(scene, hint, keyboardHint, 20f), AddHintLine(scene, hint, touchHint, -20f) };
+        var layout = hint.AddComponent<HintLayout>();
+        layout.panel = panel;
+        layout.lines = timer.lines;
     }
 
     private static TextLabel AddHintLine(Scene scene, GameObject hint, string text, float y)

@@ -8,6 +8,7 @@ using Zantovar.Game.Levels;
 using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
 using Zantovar.Game.Road;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
@@ -23,13 +24,19 @@ public static class LevelScene
     {
         launch ??= new LaunchSettings();
         var level = launch.Levels[index];
-        var logic = BuildRoad(scene, level.Look, launch.Levels);
+        var logic = BuildRoad(scene, level.Look, launch.Levels, launch.Settings);
         level.Traffic(scene, logic, level, launch.Scheme, launch.Controls);
-        BuildDashboard(scene, logic, launch.Errors);
+        // A demo drive keeps nothing: it neither saves nor leaves anything to be saved.
+        var demo = launch.Attract.Driving;
+        BuildDashboard(scene, logic, launch.Errors, saves: !demo);
+        if (demo)
+        {
+            AttractBuilder.Build(scene, launch.Attract);
+        }
     }
 
     /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
-    public static GameObject BuildRoad(Scene scene, LevelLook look, LevelTable levels)
+    public static GameObject BuildRoad(Scene scene, LevelLook look, LevelTable levels, PlayerSettings? settings = null)
     {
         var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
         sky.skyTop = look.SkyTop;
@@ -60,18 +67,23 @@ public static class LevelScene
         look.Scenery(scene, random);
         FreezeProps(scene);
         var player = PlayerCarBuilder.Build(scene);
-        CameraRigBuilder.BuildLevel(scene, player.gameObject);
+        player.keys = settings?.Keys;
+        CameraRigBuilder.BuildLevel(scene, player.gameObject, settings);
         SoundBuilder.BuildLevel(scene, player);
         SceneryMoversBuilder.BuildLevel(scene, player);
 
         return scene.CreateObject("level");
     }
 
-    /// <summary>The fuel run and the driving display on the level's logic object, and the save.</summary>
-    public static void BuildDashboard(Scene scene, GameObject logic, ErrorLog errors)
+    /// <summary>The fuel run and the driving display on the level's logic object, and the save unless <paramref name="saves"/> is false.</summary>
+    public static void BuildDashboard(Scene scene, GameObject logic, ErrorLog errors, bool saves = true)
     {
         logic.AddComponent<FuelRun>();
         HudBuilder.Build(scene, logic);
+        if (!saves)
+        {
+            return;
+        }
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.

@@ -5,6 +5,7 @@ using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;
@@ -40,6 +41,34 @@ public sealed class ControlsSceneTests
         rig.Frame();
         Assert.Equal(outOfFuel, rig.Find("out_of_fuel_notice").activeInHierarchy);
         Assert.Equal(!outOfFuel, rig.Find("closebtn").activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Sliders, "sldr1", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Sliders, "wheel", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Sliders, "sldr2", TouchControlsMode.Always, true)]
+    [InlineData(ControlScheme.Buttons, "HI_face", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Buttons, "LOW", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Buttons, "left_arrow", TouchControlsMode.Automatic, true)]
+    public void TouchControlsSetToNeverAreNeitherShownNorThereToTouch(ControlScheme scheme, string control,
+        TouchControlsMode mode, bool shown)
+    {
+        using var rig = new ControlsRig(scheme, touch: mode);
+        rig.Frame();
+        Assert.Equal(shown, rig.Find(control).activeInHierarchy);
+        Assert.True(rig.Find("pause_button").activeInHierarchy);
+    }
+
+    [Fact]
+    public void TheHintNamesTheKeysThePlayerBound()
+    {
+        var keys = new KeyBindings();
+        keys.Bind(GameAction.HighGear, Key.J);
+        keys.Bind(GameAction.Pause, Key.P);
+        keys.Clear(GameAction.Camera);
+
+        Assert.Equal("W: drive  ·  J: faster  ·  A / D: steer  ·  none: camera  ·  P: pause",
+            ControlsScene.KeyboardHint(keys));
     }
 
     [Fact]
@@ -91,7 +120,7 @@ public sealed class ControlsSceneTests
         {
             lines.Add(child.gameObject.GetComponent<TextLabel>()!);
         }
-        Assert.Equal(ControlsScene.KeyboardHint, lines[0].text);
+        Assert.Equal("W: drive  ·  Space: faster  ·  A / D: steer  ·  C: camera  ·  Escape: pause", lines[0].text);
         Assert.Equal(touchLine, lines[1].text);
         rig.Test.Frames(7 * 60);
         Assert.False(hint.activeSelf);
