@@ -86,12 +86,13 @@ public sealed class LoadRun(SoakOptions options, TextWriter output)
         return true;
     }
 
-    // Resident memory and the managed heap after a full collection, so that garbage waiting to go is not counted.
+    // Resident memory and the managed heap after a full collection that also gives the collector's free pages back,
+    // so that neither garbage waiting to go nor where the first generation's budget stood is counted.
     private static (long Resident, long Heap) Sample()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         return (self.WorkingSet64, GC.GetTotalMemory(false));
     }
