@@ -74,7 +74,9 @@ public static class DesktopRunner
         var frameStart = Stopwatch.GetTimestamp();
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
-            // As many game frames as the real time asks for, then one picture, whatever the display's rate.
+            // As many game frames as the real time asks for, then one picture, whatever the display's rate; a display
+            // frame that runs no game frame keeps its presses for the next one.
+            devices.Latch();
             pacer.Advance(Raylib.GetFrameTime(), session.Replaying ? null : devices);
             if (session.TakeFullScreenToggle())
             {

@@ -10,7 +10,8 @@ namespace Zantovar.Desktop.Input;
 /// Reads the window, the keyboard, the first gamepad and the mouse once per game frame and reports them through the
 /// input channel: the window's size and lost focus, every key's state (F11 included: the window's own keys take the
 /// same path, so a replay toggles full screen too), the stick and triggers as axes (triggers also as keys past half
-/// way), and the mouse as touch 0.
+/// way), the mouse as touch 0 and its back button as a key. Between game frames <see cref="Latch"/> keeps every press
+/// raylib saw, so a tap that was over before the next game frame still counts.
 /// </summary>
 public sealed class DeviceInput : IDeviceFeed
 {
@@ -18,7 +19,7 @@ public sealed class DeviceInput : IDeviceFeed
     private static readonly (Key Key, KeyboardKey Board)[] Keyboard =
     {
         (Key.A, KeyboardKey.A), (Key.C, KeyboardKey.C), (Key.D, KeyboardKey.D), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P),
-        (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.R, KeyboardKey.R),        (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Space, KeyboardKey.Space),
         (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
         (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.Backspace, KeyboardKey.Backspace),
@@ -31,15 +32,48 @@ public sealed class DeviceInput : IDeviceFeed
     {
         (Key.GamepadA, GamepadButton.RightFaceDown), (Key.GamepadB, GamepadButton.RightFaceRight),
         (Key.GamepadY, GamepadButton.RightFaceUp),
-        (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1),
+        (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadBack, GamepadButton.MiddleLeft), (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1),
         (Key.GamepadRightShoulder, GamepadButton.RightTrigger1), (Key.GamepadDpadLeft, GamepadButton.LeftFaceLeft),
         (Key.GamepadDpadRight, GamepadButton.LeftFaceRight), (Key.GamepadDpadUp, GamepadButton.LeftFaceUp),
         (Key.GamepadDpadDown, GamepadButton.LeftFaceDown),
     };
 
-    private bool _mouseHeld;
-    private Vector2 _lastMouse;
-    private bool _focused = Raylib.IsWindowFocused();
+    // Most mice send their back (thumb) button as the first side button; some as "back".
+    private static readonly MouseButton[] BackButtons = { MouseButton.Side, MouseButton.Back };
+
+    private static readonly Key[] KeyOfBoard = BoardLookup();
+
+    private readonly bool[] _pressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly MouseTouch _mouse = new();
+    private bool _mousePressed;
+    private readonly WindowAttention _attention = new(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+
+    /// <summary>
+    /// Keeps the presses raylib saw in its last poll until a game frame reports them, those already let go too
+    /// (its queue of pressed keys holds even a tap that went down and up within one poll). Call once a drawn frame.
+    /// </summary>
+    public void Latch()
+    {
+        for (var board = Raylib.GetKeyPressed(); board != 0; board = Raylib.GetKeyPressed())
+        {
+            if (board < KeyOfBoard.Length && KeyOfBoard[board] != Key.None)
+            {
+                _pressed[(int)KeyOfBoard[board]] = true;
+            }
+        }
+        if (Raylib.IsGamepadAvailable(Pad))
+        {
+            foreach (var (key, button) in PadButtons)
+            {
+                _pressed[(int)key] |= Raylib.IsGamepadButtonPressed(Pad, button);
+            }
+        }
+        foreach (var button in BackButtons)
+        {
+            _pressed[(int)Key.MouseBack] |= Raylib.IsMouseButtonPressed(button);
+        }
+        _mousePressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
+    }
 
     /// <summary>Reports the window and the devices as they are now.</summary>
     public void Feed(InputChannel input)
@@ -47,30 +81,56 @@ public sealed class DeviceInput : IDeviceFeed
         var height = Raylib.GetScreenHeight();
         var unitsPerPixel = input.Resize(new Vector2(Raylib.GetScreenWidth(), height));
         Poll(input, unitsPerPixel, height);
-        var focused = Raylib.IsWindowFocused();
-        if (_focused && !focused)
+        if (_attention.Lost(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
         {
             input.ReportFocusLost();
         }
-        _focused = focused;
+    }
+
+    // A latched press goes in first, then the state as it is now: the input state keeps a press that is already
+    // over for one frame.
+    private void Report(InputChannel input, Key key, bool down)
+    {
+        if (_pressed[(int)key])
+        {
+            _pressed[(int)key] = false;
+            input.SetKey(key, true);
+        }
+        input.SetKey(key, down);
+    }
+
+    private static Key[] BoardLookup()
+    {
+        var lookup = new Key[(int)KeyboardKey.KeyboardMenu + 1];
+        foreach (var (key, board) in Keyboard)
+        {
+            lookup[(int)board] = key;
+        }
+        return lookup;
     }
 
     private void Poll(InputChannel input, float unitsPerPixel, float windowHeight)
     {
         foreach (var (key, board) in Keyboard)
         {
-            input.SetKey(key, Raylib.IsKeyDown(board));
+            Report(input, key, Raylib.IsKeyDown(board));
         }
+        var back = false;
+        foreach (var button in BackButtons)
+        {
+            back |= Raylib.IsMouseButtonDown(button);
+        }
+        Report(input, Key.MouseBack, back);
         PollGamepad(input);
         PollMouse(input, unitsPerPixel, windowHeight);
     }
 
-    private static void PollGamepad(InputChannel input)
+    private void PollGamepad(InputChannel input)
     {
         var available = Raylib.IsGamepadAvailable(Pad);
         foreach (var (key, button) in PadButtons)
         {
-            input.SetKey(key, available && Raylib.IsGamepadButtonDown(Pad, button));
+            Report(input, key, available && Raylib.IsGamepadButtonDown(Pad, button));
         }
         var stick = available ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX) : 0f;
         input.SetAxis(DesktopControls.SteerAxis, MathF.Abs(stick) < 0.12f ? 0f : stick);
@@ -88,20 +148,10 @@ public sealed class DeviceInput : IDeviceFeed
         var pixel = Raylib.GetMousePosition();
         var canvas = new Vector2(pixel.X * unitsPerPixel, (windowHeight - pixel.Y) * unitsPerPixel);
         input.SetPointer(Raylib.IsCursorOnScreen() ? canvas : null);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down && !_mouseHeld)
+        if (_mouse.Next(_mousePressed, Raylib.IsMouseButtonDown(MouseButton.Left), canvas) is { } touch)
         {
-            input.AddTouch(new Touch(0, TouchPhase.Began, canvas));
+            input.AddTouch(touch);
         }
-        else if (down)
-        {
-            input.AddTouch(new Touch(0, canvas == _lastMouse ? TouchPhase.Stationary : TouchPhase.Moved, canvas));
-        }
-        else if (_mouseHeld)
-        {
-            input.AddTouch(new Touch(0, TouchPhase.Ended, canvas));
-        }
-        _mouseHeld = down;
-        _lastMouse = canvas;
+        _mousePressed = false;
     }
 }

@@ -26,11 +26,10 @@ public sealed class InputChannel
     /// <summary>Reports whether <paramref name="key"/> is held; only a change is an event.</summary>
     public void SetKey(Key key, bool down)
     {
-        if (_world.Input.GetKey(key) == down)
+        if (!_world.Input.SetKey(key, down))
         {
             return;
         }
-        _world.Input.SetKey(key, down);
         Recorder?.Write(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key));
     }
 
