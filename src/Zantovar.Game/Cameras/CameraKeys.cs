@@ -1,6 +1,6 @@
-using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Player;
 
 namespace Zantovar.Game.Cameras;
 
@@ -11,7 +11,7 @@ public sealed class CameraKeys : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.C) || Input.GetKeyDown(Key.GamepadY))
+        if (ControlBindings.Pressed(Input, ControlBindings.Camera))
         {
             actions?.chgCamera();
         }

@@ -1,7 +1,7 @@
+using System.Numerics;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
-using Zantovar.Game.Flow;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -9,7 +9,8 @@ namespace Zantovar.Game.Player;
 /// <summary>
 /// Keyboard and gamepad driving through the same shared values the touch controls fill in. It runs after the
 /// touch controllers (declared below) and writes only while a key or the pad is in use, handing the steering back to the handles
-/// when they let go, so the handles keep working beside it.
+/// when they let go, so the handles keep working beside it. While keys or the pad drive, the touch controls are
+/// left undrawn; the mouse moving or a touch brings them back.
 /// </summary>
 [RunAfter(typeof(CanvasControlsController))]
 [RunAfter(typeof(Mobile_Controller))]
@@ -28,90 +29,112 @@ public sealed class DesktopControls : Component
     /// <summary>How far a second the axis comes back towards the middle once the keys let go or turn the other way.</summary>
     public const float KeyReturnRate = 6f;
 
-    /// <summary>Escape opens and closes the pause menu (the slider scheme; the button scheme has its own back key).
-    /// The pad's start button does so under both.</summary>
-    public bool escapeTogglesPause = true;
-
-    /// <summary>The pause menu's close button; Escape resumes only while it is offered.</summary>
-    public GameObject? closebtn;
-
     /// <summary>The steering-wheel picture, turned with keyboard and pad steering as the handles turn it.</summary>
     public Picture? wheel;
 
     /// <summary>The slider scheme's handles, if the scene has them; they steer again once keys and stick let go.</summary>
     public CanvasControlsController? handles;
 
+    /// <summary>The touch controls' widgets, drawn only while the touch controls are the ones in use.</summary>
+    public readonly List<Widget> touchWidgets = new();
+
     private bool steering;
     private float keyAxis;
+    private bool touchShown;
+    private Vector2? lastPointer;
+
+    /// <summary>True while the touch controls are drawn.</summary>
+    public bool TouchControlsShown => touchShown;
+
+    protected override void Start() => DrawTouchControls(!ControlsInUse.Keys);
 
     protected override void Update()
     {
-        if (Input.FocusLost && !Stats.pause)
-        {
-            CommandChannel.Write(CommandWords.Pause);
-        }
-        if ((escapeTogglesPause && Input.GetKeyDown(Key.Escape)) || Input.GetKeyDown(Key.GamepadStart))
-        {
-            if (!Stats.pause)
-            {
-                CommandChannel.Write(CommandWords.Pause);
-            }
-            else if (closebtn is { activeSelf: true })
-            {
-                CommandChannel.Write(CommandWords.PauseResume);
-            }
-        }
+        var pointer = Input.PointerPosition;
+        var pointerMoved = pointer != null && lastPointer != null && pointer != lastPointer;
+        lastPointer = pointer;
         if (Stats.pause)
         {
             return;
         }
         if (Input.touchCount > 0)
         {
-            ControlsInUse.Keys = false;
+            ControlsInUse.Device = InputDevice.Touch;
         }
-        Throttle();
-        Steer();
+        var pressed = Throttle() | Steer();
+        if (Input.touchCount > 0 || pointerMoved)
+        {
+            ShowTouchControls(true);
+        }
+        else if (pressed)
+        {
+            ShowTouchControls(false);
+        }
     }
 
-    private void Throttle()
+    private void ShowTouchControls(bool shown)
+    {
+        if (shown != touchShown)
+        {
+            DrawTouchControls(shown);
+        }
+    }
+
+    private void DrawTouchControls(bool shown)
+    {
+        touchShown = shown;
+        foreach (var widget in touchWidgets)
+        {
+            widget.drawn = shown;
+        }
+    }
+
+    // True in the frame a key or a pad button starts driving.
+    private bool Throttle()
     {
         var bothTriggers = Input.GetKey(Key.GamepadLeftTrigger) && Input.GetKey(Key.GamepadRightTrigger);
-        var fast = Input.GetKey(Key.Space) || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
-            || Input.GetKey(Key.GamepadA) || bothTriggers;
-        var drive = Input.GetKey(Key.Up) || Input.GetKey(Key.W) || Input.GetKey(Key.GamepadRightTrigger);
-        if (fast || drive)
+        var fast = ControlBindings.HeldOne(Input, ControlBindings.Faster);
+        var drive = ControlBindings.HeldOne(Input, ControlBindings.Drive);
+        var used = fast != Key.None ? fast : drive;
+        if (used != Key.None || bothTriggers)
         {
-            ControlsInUse.Keys = true;
+            Use(bothTriggers || ControlBindings.OnPad(used));
         }
-        if (fast)
+        if (fast != Key.None || bothTriggers)
         {
             Screen.touch_0 = TouchWords.None;
             Screen.touch_1 = TouchWords.High;
         }
-        else if (drive)
+        else if (drive != Key.None)
         {
             Screen.touch_0 = TouchWords.Low;
             Screen.touch_1 = TouchWords.None;
         }
+        return ControlBindings.Pressed(Input, ControlBindings.Faster) || ControlBindings.Pressed(Input, ControlBindings.Drive);
     }
 
-    private void Steer()
+    // True in the frame a key or the stick starts steering.
+    private bool Steer()
     {
         var keys = 0f;
-        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetKey(Key.GamepadDpadLeft))
+        var left = ControlBindings.HeldOne(Input, ControlBindings.SteerLeft);
+        var right = ControlBindings.HeldOne(Input, ControlBindings.SteerRight);
+        if (left != Key.None)
         {
             keys -= 1f;
         }
-        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetKey(Key.GamepadDpadRight))
+        if (right != Key.None)
         {
             keys += 1f;
         }
         keyAxis = RampKeys(keyAxis, keys, Time.deltaTime);
         var stick = Input.GetAxis(SteerAxis);
-        var axis = keyAxis != 0f ? keyAxis : MathF.Abs(stick) >= StickDeadZone ? Math.Clamp(stick, -1f, 1f) : 0f;
+        var stickSteers = MathF.Abs(stick) >= StickDeadZone;
+        var axis = keyAxis != 0f ? keyAxis : stickSteers ? Math.Clamp(stick, -1f, 1f) : 0f;
+        var started = axis != 0f && !steering;
         if (axis != 0f)
         {
-            ControlsInUse.Keys = true;
+            Use(keyAxis == 0f || ControlBindings.OnPad(left != Key.None ? left : right));
             steering = true;
             SetAxis(axis);
         }
@@ -120,7 +143,11 @@ public sealed class DesktopControls : Component
             steering = false;
             HandBackSteering();
         }
+        return started || ControlBindings.Pressed(Input, ControlBindings.SteerLeft)
+            || ControlBindings.Pressed(Input, ControlBindings.SteerRight);
     }
+
+    private static void Use(bool pad) => ControlsInUse.Device = pad ? InputDevice.Gamepad : InputDevice.Keyboard;
 
     // Keys are all or nothing; the ramp turns them into a wheel that takes time to turn out and less to centre.
     private static float RampKeys(float axis, float keys, float seconds)

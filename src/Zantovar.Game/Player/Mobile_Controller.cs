@@ -8,7 +8,8 @@ namespace Zantovar.Game.Player;
 
 /// <summary>
 /// The button scheme: each finger is traced from the control panel's camera, and the name of the object it rests
-/// on becomes its touch word; "left" and "right" ramp an axis of their own. Escape leaves the level.
+/// on becomes its touch word; "left" and "right" ramp an axis of their own. The back key is the driving screen's
+/// (<see cref="PauseKeys"/>), under either scheme, so that Escape can pause here too.
 /// </summary>
 public sealed class Mobile_Controller : Component
 {
@@ -22,10 +23,6 @@ public sealed class Mobile_Controller : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            LeaveLevel();
-        }
         if (Input.touchCount == 0)
         {
             touch_0 = TouchWords.Nothing;
@@ -57,22 +54,6 @@ public sealed class Mobile_Controller : Component
     {
         touch_0 = TouchWords.Nothing;
         touch_1 = TouchWords.Nothing;
-    }
-
-    private void LeaveLevel()
-    {
-        if (Stats.current_level == 1)
-        {
-            Scenes.UnloadSceneAsync(SceneNames.BlueLevel);
-        }
-        else if (Stats.current_level == 0)
-        {
-            Scenes.UnloadSceneAsync(SceneNames.GreenLevel);
-        }
-        Time.timeScale = 1f;
-        Stats.resetStats();
-        Scenes.LoadScene(SceneNames.Menu);
-        World.App.Quit();
     }
 
     // A word changes only when its finger comes down or rests (a new trace) or is lifted ("_release").

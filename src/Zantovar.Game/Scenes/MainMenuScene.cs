@@ -7,7 +7,7 @@ using Zantovar.Game.State;
 namespace Zantovar.Game.Scenes;
 
 /// <summary>
-/// The main menu: the level selector with its play button, the hi-score, the camera, sound and control choices,
+/// The main menu: the level selector with its play button, the hi-score, the sound and control choices,
 /// quit and the contact links. The top of the screen stays free for the banner.
 /// </summary>
 public static class MainMenuScene
@@ -55,13 +55,11 @@ public static class MainMenuScene
         play.fontSize = 40f;
         actions.playbtn = play.gameObject;
 
-        var camera = MenuWidgets.Push(scene, "camera", null, Bottom, new Vector2(-290f, 150f), new Vector2(270f, 58f),
-            CameraCaption(), actions.chgCamera);
-        camera.AddListener(() => camera.label = CameraCaption());
-        var sound = MenuWidgets.Push(scene, "sound", null, Bottom, new Vector2(0f, 150f), new Vector2(270f, 58f),
+        // No camera choice here: every level begins with the blimp camera, and C switches it while driving.
+        var sound = MenuWidgets.Push(scene, "sound", null, Bottom, new Vector2(-145f, 150f), new Vector2(270f, 58f),
             SoundCaption(), actions.toggleAudio);
         sound.AddListener(() => sound.label = SoundCaption());
-        var controls = MenuWidgets.Push(scene, "controls", null, Bottom, new Vector2(290f, 150f), new Vector2(270f, 58f),
+        var controls = MenuWidgets.Push(scene, "controls", null, Bottom, new Vector2(145f, 150f), new Vector2(270f, 58f),
             ControlsCaption(launch), () => ToggleScheme(launch));
         controls.AddListener(() => controls.label = ControlsCaption(launch));
 
@@ -78,13 +76,11 @@ public static class MainMenuScene
         var keys = scene.CreateObject("menu keys").AddComponent<MenuKeyboard>();
         keys.actions = actions;
         keys.playButton = play;
-        keys.buttons.AddRange(new Button[] { play, camera, sound, controls, mail, follow, quit });
+        keys.buttons.AddRange(new Button[] { play, sound, controls, mail, follow, quit });
     }
 
     private static void ToggleScheme(LaunchSettings launch) => launch.Scheme =
         launch.Scheme == ControlScheme.Sliders ? ControlScheme.Buttons : ControlScheme.Sliders;
-
-    private static string CameraCaption() => Stats.blimpcam ? "Camera: Blimp" : "Camera: Chase";
 
     private static string SoundCaption() => Stats.audioEnable ? "Sound: On" : "Sound: Off";
 

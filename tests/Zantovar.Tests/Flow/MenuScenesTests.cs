@@ -65,7 +65,6 @@ public sealed class MenuScenesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("camera", "Camera: Chase")]
     [InlineData("sound", "Sound: Off")]
     [InlineData("controls", "Controls: Buttons")]
     public void A_choice_button_shows_the_new_state_after_a_press(string button, string caption)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Flow;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
@@ -28,18 +29,67 @@ public sealed class ControlsSceneTests
     }
 
     [Theory]
-    [InlineData(ControlScheme.Sliders, false)]
-    [InlineData(ControlScheme.Sliders, true)]
-    [InlineData(ControlScheme.Buttons, true)]
-    public void OutOfFuelThePausePanelSaysSoWhereResumeWas(ControlScheme scheme, bool outOfFuel)
+    [InlineData(ControlScheme.Sliders, false, "PAUSED", "closebtn")]
+    [InlineData(ControlScheme.Sliders, true, "OUT OF FUEL", "retry")]
+    [InlineData(ControlScheme.Buttons, true, "OUT OF FUEL", "retry")]
+    public void Out_of_fuel_the_pause_panel_becomes_the_end_of_the_run(ControlScheme scheme, bool outOfFuel,
+        string title, string selected)
     {
-        using var rig = new ControlsRig(scheme);
+        using var rig = new ControlsRig(scheme, level: 2);
+        Stats.score = 1200;
+        Stats.accumulatedScore = 3000;
+        Stats.hiScore = 25050;
+        Stats.percent = 63.8f;
         Stats.pause = true;
         Stats.out_of_fuel = outOfFuel;
         rig.Frame();
         rig.Frame();
-        Assert.Equal(outOfFuel, rig.Find("out_of_fuel_notice").activeInHierarchy);
+
+        Assert.Equal(title, rig.Get<TextLabel>("pause_title").text);
         Assert.Equal(!outOfFuel, rig.Find("closebtn").activeInHierarchy);
+        Assert.Equal(outOfFuel, rig.Find("run_figures").activeInHierarchy);
+        Assert.True(rig.Get<Button>(selected).IsSelected);
+        if (outOfFuel)
+        {
+            Assert.Equal("Score 4,200", rig.Get<TextLabel>("run_score").text);
+            Assert.Equal("Best 25,050", rig.Get<TextLabel>("level_best").text);
+            Assert.Equal("63 % of The Beach", rig.Get<TextLabel>("run_reached").text);
+        }
+    }
+
+    [Fact]
+    public void The_best_shown_at_the_end_of_a_run_comes_from_the_level_records()
+    {
+        var before = LevelRecords.BestOf;
+        try
+        {
+            LevelRecords.BestOf = level => 1000 * (level + 1);
+            using var rig = new ControlsRig(ControlScheme.Sliders, level: 1);
+            Stats.pause = true;
+            Stats.out_of_fuel = true;
+            rig.Frame();
+            rig.Frame();
+            Assert.Equal("Best 2,000", rig.Get<TextLabel>("level_best").text);
+        }
+        finally
+        {
+            LevelRecords.BestOf = before;
+        }
+    }
+
+    [Fact]
+    public void Enter_on_the_end_of_a_run_retries_the_level()
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders, level: 3);
+        Stats.pause = true;
+        Stats.out_of_fuel = true;
+        rig.Frame();
+        rig.Frame();
+        rig.Test.World.Input.SetKey(Key.Enter, true);
+        rig.Frame();
+
+        Assert.Equal("brown", Stats.loaderLevel);
+        Assert.False(Stats.pause);
     }
 
     [Fact]
