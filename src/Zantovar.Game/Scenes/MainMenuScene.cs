@@ -47,8 +47,12 @@ public static class MainMenuScene
         // Drawn first and the same size, so the play button covers it exactly while the level is unlocked.
         var locked = MenuWidgets.Panel(scene, "locked", card, Centre, new Vector2(0f, -45f), new Vector2(320f, 84f),
             MenuWidgets.Night, 0.45f).gameObject;
-        MenuWidgets.Text(scene, "locked caption", locked, Centre, new Vector2(0f, 12f), "LOCKED", 32f, MenuWidgets.Mist);
-        MenuWidgets.Text(scene, "locked hint", locked, Centre, new Vector2(0f, -20f), "finish the level before it", 20f,
+        var padlock = WidgetKit.Place<Picture>(scene, "padlock", locked, new Vector2(0f, 0.5f), new Vector2(44f, 0f),
+            new Vector2(56f, 56f));
+        padlock.image = "padlock";
+        padlock.color = MenuWidgets.Mist;
+        MenuWidgets.Text(scene, "locked caption", locked, Centre, new Vector2(28f, 12f), "LOCKED", 32f, MenuWidgets.Mist);
+        MenuWidgets.Text(scene, "locked hint", locked, Centre, new Vector2(28f, -20f), "finish the level before it", 20f,
             MenuWidgets.Mist);
         var play = MenuWidgets.Push(scene, "playbtn", card, Centre, new Vector2(0f, -45f), new Vector2(320f, 84f),
             "START", actions.play, MenuWidgets.Ember);
