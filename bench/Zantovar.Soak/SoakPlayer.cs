@@ -3,7 +3,6 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Soak;

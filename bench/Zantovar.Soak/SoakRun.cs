@@ -3,7 +3,6 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Hosting;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Soak;

@@ -6,6 +6,7 @@ using Zantovar.Desktop.Input;
 using Zantovar.Desktop.Platform;
 using Zantovar.Desktop.Rendering;
 using Zantovar.Engine.Ads;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.State;
 

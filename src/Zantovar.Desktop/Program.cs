@@ -1,3 +1,4 @@
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
 
 namespace Zantovar.Desktop;

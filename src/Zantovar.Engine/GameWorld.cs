@@ -35,6 +35,7 @@ public sealed class GameWorld
     private long _nextSequence = 1;
     private int _registered;
 
+    /// <summary>An empty world on the given platform services, its random numbers seeded with <paramref name="seed"/>.</summary>
     public GameWorld(IApplication app, IAudioDevice audio, IBannerService banners, ulong seed)
     {
         App = app;

@@ -1,9 +1,10 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using SoundClips = Zantovar.Game.Audio.SoundClips;
 using Zantovar.Desktop.Platform;
 using Zantovar.Engine.Audio;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
-using SoundClips = Zantovar.Game.Audio.SoundClips;
 
 namespace Zantovar.Desktop.Audio;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Zantovar.Game.Hosting;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Desktop.Platform;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
 
 namespace Zantovar.Desktop.Platform;

@@ -14,8 +14,10 @@ public sealed class HouseBannerService : IBannerService
     /// <summary>Banners created and not yet destroyed, oldest first.</summary>
     public IReadOnlyList<BannerView> Live => _live;
 
+    /// <inheritdoc/>
     public void Initialize(string appId) => AppId = appId;
 
+    /// <inheritdoc/>
     public BannerView CreateBanner(string unitId, BannerPosition position)
     {
         var view = new BannerView(unitId, position);
@@ -23,8 +25,10 @@ public sealed class HouseBannerService : IBannerService
         return view;
     }
 
+    /// <inheritdoc/>
     public void LoadAd(BannerView view, AdRequest request) => view.Loaded = !view.Destroyed;
 
+    /// <inheritdoc/>
     public void Destroy(BannerView view)
     {
         view.Destroyed = true;

@@ -3,8 +3,10 @@ namespace Zantovar.Engine.App;
 /// <summary>Application services for runs without a window: quitting is recorded, links are only noted.</summary>
 public sealed class HeadlessApplication : IApplication
 {
+    /// <summary>Keeps the game's files in <paramref name="dataPath"/>.</summary>
     public HeadlessApplication(string dataPath) => persistentDataPath = dataPath;
 
+    /// <inheritdoc/>
     public string persistentDataPath { get; }
 
     /// <summary>True once the game has asked to quit.</summary>
@@ -13,7 +15,9 @@ public sealed class HeadlessApplication : IApplication
     /// <summary>Links the game asked to open, in order.</summary>
     public List<string> OpenedUrls { get; } = new();
 
+    /// <inheritdoc/>
     public void Quit() => QuitRequested = true;
 
+    /// <inheritdoc/>
     public void OpenURL(string url) => OpenedUrls.Add(url);
 }

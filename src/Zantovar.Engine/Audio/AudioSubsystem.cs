@@ -14,8 +14,10 @@ public sealed class AudioSubsystem : IComponentSubsystem
     /// <summary>Every live sound source, in the order they joined.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 
+    /// <inheritdoc/>
     public IReadOnlyList<Type> HandledKinds => Kinds;
 
+    /// <inheritdoc/>
     public void Add(Component component)
     {
         var source = (AudioSource)component;
@@ -23,6 +25,7 @@ public sealed class AudioSubsystem : IComponentSubsystem
         _device.Register(source);
     }
 
+    /// <inheritdoc/>
     public void Remove(Component component)
     {
         var source = (AudioSource)component;

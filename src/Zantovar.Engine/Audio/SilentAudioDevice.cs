@@ -17,6 +17,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <summary>Keep the log (off by default so long runs do not grow it).</summary>
     public bool Logging { get; set; }
 
+    /// <inheritdoc/>
     public void Play(AudioSource source)
     {
         if (source.clip == null)
@@ -28,12 +29,14 @@ public sealed class SilentAudioDevice : IAudioDevice
         Write("play", source.clip.name);
     }
 
+    /// <inheritdoc/>
     public void PlayOneShot(AudioSource source, AudioClip clip)
     {
         _oneShots.Add(new OneShot(source, clip.name, clip.length / MathF.Max(source.pitch, 0.01f), false));
         Write("oneshot", clip.name);
     }
 
+    /// <inheritdoc/>
     public void Stop(AudioSource source)
     {
         _remaining.Remove(source);
@@ -42,6 +45,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         Write("stop", source.clip?.name ?? "");
     }
 
+    /// <inheritdoc/>
     public void Pause(AudioSource source)
     {
         if (_remaining.Remove(source, out var left))
@@ -52,6 +56,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         HoldOneShots(source, true, "pause");
     }
 
+    /// <inheritdoc/>
     public void UnPause(AudioSource source)
     {
         if (_paused.Remove(source, out var left))
@@ -62,6 +67,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         HoldOneShots(source, false, "unpause");
     }
 
+    /// <inheritdoc/>
     public void Refresh(AudioSource source)
     {
         if (source.loop && _remaining.ContainsKey(source))
@@ -70,8 +76,10 @@ public sealed class SilentAudioDevice : IAudioDevice
         }
     }
 
+    /// <inheritdoc/>
     public bool IsPlaying(AudioSource source) => _remaining.ContainsKey(source);
 
+    /// <inheritdoc/>
     public bool IsSounding(AudioSource source)
     {
         if (IsPlaying(source))
@@ -88,6 +96,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         return false;
     }
 
+    /// <inheritdoc/>
     public void Advance(float seconds)
     {
         foreach (var pair in _remaining)
@@ -120,6 +129,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         }
     }
 
+    /// <inheritdoc/>
     public void Release(AudioSource source)
     {
         _remaining.Remove(source);

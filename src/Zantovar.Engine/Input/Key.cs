@@ -1,5 +1,8 @@
 namespace Zantovar.Engine.Input;
 
+// Each key's name is all there is to say about it.
+#pragma warning disable CS1591
+
 /// <summary>Keyboard keys, gamepad buttons and the mouse's back button the game can read.</summary>
 public enum Key
 {
@@ -14,3 +17,4 @@ public enum Key
     /// <summary>The mouse's back (thumb) button, read as a key.</summary>
     MouseBack,
 }
+#pragma warning restore CS1591

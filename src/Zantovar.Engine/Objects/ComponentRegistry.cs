@@ -101,9 +101,12 @@ public sealed class ComponentSet<T> : IComponentSubsystem where T : Component
     /// <summary>Every live component of the kind, in the order they joined.</summary>
     public IReadOnlyList<T> Items => _items;
 
+    /// <inheritdoc/>
     public IReadOnlyList<Type> HandledKinds => Kinds;
 
+    /// <inheritdoc/>
     public void Add(Component component) => _items.Add((T)component);
 
+    /// <inheritdoc/>
     public void Remove(Component component) => _items.Remove((T)component);
 }

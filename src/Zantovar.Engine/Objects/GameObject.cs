@@ -23,19 +23,19 @@ public sealed class GameObject
     internal GameObject(GameWorld world, string name, Scene scene, int id)
     {
         World = world;
-        name_ = name;
+        _name = name;
         Scene = scene;
         InstanceId = id;
         transform = new Transform(this);
     }
 
-    private string name_;
+    private string _name;
 
     /// <summary>The object's name; contacts and touches identify objects by it.</summary>
     public string name
     {
-        get => name_;
-        set => name_ = value;
+        get => _name;
+        set => _name = value;
     }
 
     /// <summary>Non-zero identity, unique for the run.</summary>
@@ -202,7 +202,7 @@ public sealed class GameObject
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].gameObject.name_ == childName)
+            if (children[i].gameObject._name == childName)
             {
                 return children[i].gameObject;
             }
@@ -210,5 +210,6 @@ public sealed class GameObject
         return null;
     }
 
-    public override string ToString() => name_;
+    /// <summary>The object's name, for messages and the debugger.</summary>
+    public override string ToString() => _name;
 }

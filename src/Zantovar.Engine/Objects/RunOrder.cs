@@ -8,6 +8,7 @@ namespace Zantovar.Engine.Objects;
 [AttributeUsage(AttributeTargets.Class, Inherited = true, AllowMultiple = false)]
 public sealed class RunOrderAttribute : Attribute
 {
+    /// <summary>Declares the kind's run order.</summary>
     public RunOrderAttribute(int order) => Order = order;
 
     /// <summary>Lower runs earlier; may be negative.</summary>
@@ -21,6 +22,7 @@ public sealed class RunOrderAttribute : Attribute
 [AttributeUsage(AttributeTargets.Class, Inherited = true, AllowMultiple = true)]
 public sealed class RunAfterAttribute : Attribute
 {
+    /// <summary>Declares that the kind runs after <paramref name="kind"/>.</summary>
     public RunAfterAttribute(Type kind) => Kind = kind;
 
     /// <summary>The component kind that must run first.</summary>

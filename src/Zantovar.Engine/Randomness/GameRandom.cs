@@ -12,6 +12,7 @@ public sealed class GameRandom
     private const ulong Increment = 1442695040888963407UL;
     private ulong _state;
 
+    /// <summary>A source whose sequence is fixed by <paramref name="seed"/>.</summary>
     public GameRandom(ulong seed) => Reseed(seed);
 
     /// <summary>The seed the source was last started from.</summary>

@@ -69,5 +69,6 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The scene's name, for messages and the debugger.</summary>
     public override string ToString() => name;
 }

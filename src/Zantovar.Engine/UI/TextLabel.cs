@@ -5,6 +5,7 @@ namespace Zantovar.Engine.UI;
 /// <summary>A line of text on the canvas.</summary>
 public sealed class TextLabel : Widget
 {
+    /// <summary>An empty label with no background.</summary>
     public TextLabel() => color = Rgba.Clear;
 
     /// <summary>The text shown.</summary>

@@ -1,6 +1,6 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Game.Flow;
-using Zantovar.Game.Player;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Cameras;
 

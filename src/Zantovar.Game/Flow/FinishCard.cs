@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Flow;
 

@@ -1,6 +1,6 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
-using Zantovar.Game.Hosting;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Flow;

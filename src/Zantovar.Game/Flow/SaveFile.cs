@@ -1,4 +1,4 @@
-using Zantovar.Game.Hosting;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Flow;
 

@@ -1,7 +1,6 @@
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Flow;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Hosting;
 

@@ -4,7 +4,9 @@ using Zantovar.Engine.App;
 using Zantovar.Engine.Audio;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Debugging;
 using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Hosting;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Hosting;
 

@@ -3,6 +3,7 @@ using Zantovar.Engine;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
 using Zantovar.Engine.Input;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Hosting;
 

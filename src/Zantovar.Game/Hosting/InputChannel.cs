@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Hosting;
 

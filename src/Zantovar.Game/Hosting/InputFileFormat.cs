@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Zantovar.Engine.Input;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Hosting;
 

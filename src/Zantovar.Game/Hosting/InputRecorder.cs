@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Hosting;
 

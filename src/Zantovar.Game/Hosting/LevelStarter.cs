@@ -2,7 +2,7 @@ using Zantovar.Engine;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
-using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Hosting;
 

@@ -1,3 +1,5 @@
+using Zantovar.Game.Diagnostics;
+
 namespace Zantovar.Game.Hosting;
 
 /// <summary>

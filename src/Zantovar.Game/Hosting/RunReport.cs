@@ -3,6 +3,7 @@ using System.Text.Json;
 using Zantovar.Engine;
 using Zantovar.Engine.Audio;
 using Zantovar.Engine.Objects;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Hosting;

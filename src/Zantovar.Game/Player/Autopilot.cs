@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
+using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Player;
 
@@ -104,8 +104,8 @@ public sealed class Autopilot : Component
         {
             var van = seen[i].Position;
             if (seen[i].FollowsSteering
-                && MathF.Abs(car.X - van.X) < OpponentCarBuilder.NoticeAside + CarHalfWidth
-                && car.Z + CarHalfLength > van.Z - OpponentCarBuilder.NoticeBehind
+                && MathF.Abs(car.X - van.X) < Crash_listener_Detector.NoticeAside + CarHalfWidth
+                && car.Z + CarHalfLength > van.Z - Crash_listener_Detector.NoticeBehind
                 && car.Z - CarHalfLength < van.Z + CarHalfLength)
             {
                 return true;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -21,8 +20,8 @@ public sealed class ControlsHint : Component
     /// <summary>Says whether the touch controls are showing; without it the touch line always shows.</summary>
     public DesktopControls? controls;
 
-    public string keyboardText = ControlsScene.KeyboardHint;
-    public string padText = ControlsScene.PadHint;
+    public string keyboardText = "";
+    public string padText = "";
 
     /// <summary>Seconds of game clock the hint stays up.</summary>
     public float showFor = 7f;

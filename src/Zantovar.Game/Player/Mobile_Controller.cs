@@ -1,7 +1,6 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;

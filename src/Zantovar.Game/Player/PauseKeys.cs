@@ -1,6 +1,5 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Game.Flow;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;

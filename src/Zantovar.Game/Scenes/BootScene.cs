@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
 

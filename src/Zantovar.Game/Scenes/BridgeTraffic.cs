@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Scenes;

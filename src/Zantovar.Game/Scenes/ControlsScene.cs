@@ -7,6 +7,7 @@ using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
 using Zantovar.Game.State;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
 
@@ -297,6 +298,8 @@ public static class ControlsScene
         timer.hint = hint;
         timer.panel = panel;
         timer.controls = controls;
+        timer.keyboardText = KeyboardHint;
+        timer.padText = PadHint;
         timer.keysLine = AddHintLine(scene, hint, KeyboardHint, 20f);
         timer.touchLine = AddHintLine(scene, hint, touchHint, -20f);
     }

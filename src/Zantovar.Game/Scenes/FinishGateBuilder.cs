@@ -4,6 +4,7 @@ using Zantovar.Engine.Physics;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Progress;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 

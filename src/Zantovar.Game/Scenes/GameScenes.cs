@@ -1,4 +1,5 @@
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 

@@ -4,6 +4,7 @@ using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Progress;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
 

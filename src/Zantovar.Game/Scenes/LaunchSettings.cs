@@ -1,3 +1,5 @@
+using Zantovar.Game.State;
+
 namespace Zantovar.Game.Scenes;
 
 /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Randomness;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 

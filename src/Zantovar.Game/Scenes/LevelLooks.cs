@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zantovar.Engine.Rendering;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 

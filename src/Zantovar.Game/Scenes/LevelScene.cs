@@ -5,6 +5,7 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Progress;
 using Zantovar.Game.Road;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 

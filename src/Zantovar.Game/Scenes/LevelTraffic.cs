@@ -1,5 +1,6 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Scenes;

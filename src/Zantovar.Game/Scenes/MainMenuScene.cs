@@ -3,6 +3,7 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.State;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
 

@@ -22,10 +22,6 @@ public static class OpponentCarBuilder
 {
     public static readonly Vector3 Size = new(1.7f, 1f, 3.8f);
 
-    /// <summary>How far behind a swerving car its proximity volume reaches, and how far to each side.</summary>
-    public const float NoticeBehind = 10f;
-    public const float NoticeAside = 2.4f;
-
     public const string BodyName = "body";
 
     private static readonly Rgba Glass = new(30, 40, 55);
@@ -114,8 +110,9 @@ public static class OpponentCarBuilder
     {
         var car = Root(scene, name, parent);
         AddFlanks(scene, car);
-        OwnBox(car, new Vector3(0f, 0f, (Size.Z * 0.5f - NoticeBehind) * 0.5f),
-            new Vector3(2f * NoticeAside, Size.Y, Size.Z * 0.5f + NoticeBehind));
+        const float behind = Crash_listener_Detector.NoticeBehind;
+        OwnBox(car, new Vector3(0f, 0f, (Size.Z * 0.5f - behind) * 0.5f),
+            new Vector3(2f * Crash_listener_Detector.NoticeAside, Size.Y, Size.Z * 0.5f + behind));
         car.GetComponent<AudioSource>()!.clip = SoundClips.Swerve;
         car.AddComponent<Crash_listener_Detector>().mercenez = red;
         return car;

@@ -3,6 +3,7 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Road;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 

@@ -41,6 +41,6 @@ public static class StartValues
     public const float playtime = 300f;
     public const float percent = 0f;
     public const int levelPhase = 0;
-    public const string loaderLevel = Flow.CommandWords.Loaded;
-    public const string sceneReference = Flow.CommandWords.Menu;
+    public const string loaderLevel = CommandWords.Loaded;
+    public const string sceneReference = CommandWords.Menu;
 }

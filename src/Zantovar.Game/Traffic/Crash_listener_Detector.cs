@@ -15,6 +15,10 @@ public sealed class Crash_listener_Detector : Component
     public const string Crashed = "crash";
     public const string CountachMechanic = "countach_mechanic";
     public const string MercenezMechanic = "mercenez_mechanic";
+
+    /// <summary>How far behind the car its trigger notices the player's car coming, and how far to each side.</summary>
+    public const float NoticeBehind = 10f;
+    public const float NoticeAside = 2.4f;
     private const string PlayerCar = ObjectNames.PlayerCar;
 
     private float crash_velocity;

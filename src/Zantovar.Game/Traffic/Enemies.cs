@@ -1,5 +1,4 @@
 using Zantovar.Engine.Objects;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Traffic;

@@ -1,5 +1,4 @@
-using Zantovar.Game.Player;
-using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Traffic;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zantovar.Engine.Physics;
-using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
 namespace Zantovar.Tests.Engine;

@@ -1,7 +1,7 @@
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.Flow;
-using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
 namespace Zantovar.Tests.Flow;

@@ -1,5 +1,5 @@
 using Zantovar.Game.Flow;
-using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
 namespace Zantovar.Tests.Flow;

@@ -1,3 +1,4 @@
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Hosting;
 

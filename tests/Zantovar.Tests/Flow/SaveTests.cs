@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
-using Zantovar.Game.Hosting;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 

@@ -5,7 +5,6 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Flow;

@@ -1,5 +1,5 @@
 using Zantovar.Game.Hosting;
-using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Hosting;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zantovar.Engine.Input;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.State;
 

@@ -1,6 +1,6 @@
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Debugging;
 using Zantovar.Game.Hosting;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Hosting;

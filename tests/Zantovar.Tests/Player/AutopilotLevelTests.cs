@@ -1,7 +1,6 @@
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Audio;
 using Zantovar.Game.Hosting;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;

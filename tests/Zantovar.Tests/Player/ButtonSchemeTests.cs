@@ -1,8 +1,6 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Scenes;
-using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;

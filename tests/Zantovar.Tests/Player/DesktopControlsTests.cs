@@ -2,7 +2,6 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;

@@ -1,7 +1,5 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.UI;
-using Zantovar.Game.Hosting;
-using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;

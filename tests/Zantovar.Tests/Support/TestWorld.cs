@@ -3,7 +3,6 @@ using Zantovar.Engine.Ads;
 using Zantovar.Engine.App;
 using Zantovar.Engine.Audio;
 using Zantovar.Engine.Scenes;
-using Zantovar.Game.Player;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Support;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
+using Zantovar.Game.Debugging;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;

@@ -1,6 +1,4 @@
 using Zantovar.Engine.Objects;
-using Zantovar.Game.Scenes;
-using Zantovar.Game.Player;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 

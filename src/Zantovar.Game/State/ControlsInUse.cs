@@ -1,4 +1,4 @@
-namespace Zantovar.Game.Player;
+namespace Zantovar.Game.State;
 
 /// <summary>Which controls drove the car last, so that on-screen advice names the controls the player holds.</summary>
 public static class ControlsInUse

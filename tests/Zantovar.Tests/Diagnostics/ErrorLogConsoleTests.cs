@@ -1,6 +1,6 @@
-using Zantovar.Game.Hosting;
+using Zantovar.Game.Diagnostics;
 
-namespace Zantovar.Tests.Hosting;
+namespace Zantovar.Tests.Diagnostics;
 
 public sealed class ErrorLogConsoleTests : IDisposable
 {

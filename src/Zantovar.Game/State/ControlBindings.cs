@@ -1,6 +1,6 @@
 using Zantovar.Engine.Input;
 
-namespace Zantovar.Game.Player;
+namespace Zantovar.Game.State;
 
 /// <summary>
 /// Which keys and buttons do what, in one place: the driving keys, the pause, retry and back keys, the camera key

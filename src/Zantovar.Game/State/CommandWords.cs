@@ -1,6 +1,6 @@
-namespace Zantovar.Game.Flow;
+namespace Zantovar.Game.State;
 
-/// <summary>The words written into <see cref="State.Stats.loaderLevel"/> for the scene loader, and the scene sets they name.</summary>
+/// <summary>The words written into <see cref="Stats.loaderLevel"/> for the scene loader, and the scene sets they name.</summary>
 public static class CommandWords
 {
     /// <summary>Nothing to do.</summary>
@@ -16,7 +16,7 @@ public static class CommandWords
     public const string Brown = "brown";
     public const string Credits = "credits";
 
-    /// <summary>The value of <see cref="State.Stats.current_level"/> while the credits are loaded.</summary>
+    /// <summary>The value of <see cref="Stats.current_level"/> while the credits are loaded.</summary>
     public const int CreditsLevel = 4;
 
     /// <summary>The set word of each level, by level index 0 to 3.</summary>

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Zantovar.Game.Hosting;
+namespace Zantovar.Game.Diagnostics;
 
 /// <summary>
 /// Stands in for the console's error stream, so that code which writes to it directly (the engine's own messages,

@@ -1,6 +1,7 @@
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
 
-namespace Zantovar.Tests.Hosting;
+namespace Zantovar.Tests.Diagnostics;
 
 public sealed class ErrorLogTests
 {

@@ -4,7 +4,7 @@ using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 
-namespace Zantovar.Game.Scenes;
+namespace Zantovar.Game.Widgets;
 
 /// <summary>The look shared by the menu screens: colours and small builders for panels, texts and buttons.</summary>
 public static class MenuWidgets

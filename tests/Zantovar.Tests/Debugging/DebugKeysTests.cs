@@ -1,12 +1,13 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Physics;
+using Zantovar.Game.Debugging;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
-namespace Zantovar.Tests.Hosting;
+namespace Zantovar.Tests.Debugging;
 
 public sealed class DebugKeysTests : IDisposable
 {

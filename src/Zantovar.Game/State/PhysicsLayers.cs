@@ -1,6 +1,6 @@
 using Zantovar.Engine.Physics;
 
-namespace Zantovar.Game.Scenes;
+namespace Zantovar.Game.State;
 
 /// <summary>
 /// The game's physics layers and who meets whom. A collider left on <see cref="Default"/> with the engine's default

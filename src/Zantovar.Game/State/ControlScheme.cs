@@ -1,4 +1,4 @@
-namespace Zantovar.Game.Scenes;
+namespace Zantovar.Game.State;
 
 /// <summary>The two on-screen control schemes.</summary>
 public enum ControlScheme

@@ -3,7 +3,7 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 
-namespace Zantovar.Game.Scenes;
+namespace Zantovar.Game.Widgets;
 
 /// <summary>Places the interface widgets of every scene: one object per widget, hung from a point of its parent.</summary>
 public static class WidgetKit

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Zantovar.Game.Hosting;
+namespace Zantovar.Game.Diagnostics;
 
 /// <summary>
 /// Every message the game gives on stderr goes through here: one line each, control characters shown as escapes, long

@@ -4,7 +4,7 @@ using Zantovar.Engine.Physics;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
-namespace Zantovar.Game.Hosting;
+namespace Zantovar.Game.Debugging;
 
 /// <summary>
 /// Testers' shortcuts inside a level, present only with --debug: F5/F6/F7 bend the road left, right or straight,

@@ -1,4 +1,4 @@
-namespace Zantovar.Game.Scenes;
+namespace Zantovar.Game.State;
 
 /// <summary>
 /// The measures of the level road. Two tiles make the ring: a bend is drawn by the first tile to wrap after the

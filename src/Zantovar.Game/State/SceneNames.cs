@@ -1,4 +1,4 @@
-namespace Zantovar.Game.Scenes;
+namespace Zantovar.Game.State;
 
 /// <summary>The names of the game's scenes, exactly as the loader and the controls ask for them.</summary>
 public static class SceneNames
