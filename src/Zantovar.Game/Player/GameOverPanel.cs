@@ -63,5 +63,6 @@ public sealed class GameOverPanel : Component
         return whole.ToString(CultureInfo.InvariantCulture) + " % of " + place;
     }
 
-    private static string Figure(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    // Written as the display writes its figures.
+    private static string Figure(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

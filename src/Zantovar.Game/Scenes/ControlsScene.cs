@@ -204,17 +204,17 @@ public static class ControlsScene
         shade.sortingOrder = 20;
         var box = PanelBox(scene, root, "pause_panel");
         var over = box.gameObject.AddComponent<GameOverPanel>();
-        over.title = PanelText(scene, box.gameObject, "pause_title", GameOverPanel.PausedTitle, 205f, 58f, Rgba.White);
+        over.title = PanelText(scene, box.gameObject, "pause_title", GameOverPanel.PausedTitle, 175f, 58f, Rgba.White);
         var figures = scene.CreateObject("run_figures", box.gameObject);
         over.figures = figures;
-        over.score = PanelText(scene, figures, "run_score", "", 140f, 32f, Rgba.White);
-        over.best = PanelText(scene, figures, "level_best", "", 100f, 28f, NoticeInk);
-        over.reached = PanelText(scene, figures, "run_reached", "", 60f, 28f, Rgba.White);
+        over.score = PanelText(scene, figures, "run_score", "", 120f, 32f, Rgba.White);
+        over.best = PanelText(scene, figures, "level_best", "", 85f, 28f, NoticeInk);
+        over.reached = PanelText(scene, figures, "run_reached", "", 50f, 28f, Rgba.White);
         figures.SetActive(false);
-        var resume = PanelButton(scene, box.gameObject, "closebtn", "RESUME", 110f, actions.closemenu);
-        var retry = PanelButton(scene, box.gameObject, "retry", "RETRY", 0f, actions.retryLevel);
-        var menu = PanelButton(scene, box.gameObject, "back_to_menu", "MAIN MENU", -90f, actions.backToMenu);
-        var quit = PanelButton(scene, box.gameObject, "quit_game", "Quit game", -180f, keys.askQuit);
+        var resume = PanelButton(scene, box.gameObject, "closebtn", "RESUME", 68f, actions.closemenu);
+        var retry = PanelButton(scene, box.gameObject, "retry", "RETRY", -10f, actions.retryLevel);
+        var menu = PanelButton(scene, box.gameObject, "back_to_menu", "MAIN MENU", -88f, actions.backToMenu);
+        var quit = PanelButton(scene, box.gameObject, "quit_game", "Quit game", -166f, keys.askQuit);
         var menuKeys = box.gameObject.AddComponent<MenuKeyboard>();
         menuKeys.buttons.AddRange(new[] { resume, retry, menu, quit });
         over.keys = menuKeys;
@@ -238,7 +238,7 @@ public static class ControlsScene
     private static Widget PanelBox(Scene scene, GameObject root, string name)
     {
         var box = scene.CreateObject(name, root).AddComponent<Widget>();
-        box.size = new Vector2(560f, 520f);
+        box.size = new Vector2(560f, 440f);
         box.color = PanelFill;
         box.roundness = 0.12f;
         box.sortingOrder = 21;
@@ -260,7 +260,7 @@ public static class ControlsScene
         Action action, float x = 0f, float width = 360f)
     {
         var button = AddButton(scene, parent, name, caption, new Vector2(0.5f, 0.5f), new Vector2(x, y),
-            new Vector2(width, 70f));
+            new Vector2(width, 62f));
         button.AddListener(action);
         return button;
     }

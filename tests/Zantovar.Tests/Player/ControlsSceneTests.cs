@@ -51,8 +51,8 @@ public sealed class ControlsSceneTests
         Assert.True(rig.Get<Button>(selected).IsSelected);
         if (outOfFuel)
         {
-            Assert.Equal("Score 4,200", rig.Get<TextLabel>("run_score").text);
-            Assert.Equal("Best 25,050", rig.Get<TextLabel>("level_best").text);
+            Assert.Equal("Score 4200", rig.Get<TextLabel>("run_score").text);
+            Assert.Equal("Best 25050", rig.Get<TextLabel>("level_best").text);
             Assert.Equal("63 % of The Beach", rig.Get<TextLabel>("run_reached").text);
         }
     }
@@ -69,7 +69,7 @@ public sealed class ControlsSceneTests
             Stats.out_of_fuel = true;
             rig.Frame();
             rig.Frame();
-            Assert.Equal("Best 2,000", rig.Get<TextLabel>("level_best").text);
+            Assert.Equal("Best 2000", rig.Get<TextLabel>("level_best").text);
         }
         finally
         {
