@@ -67,7 +67,7 @@ public static class DesktopRunner
         using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
         session.World.UI.TextMeasure = ui;
-        var devices = new DeviceInput();
+        using var devices = new DeviceInput();
         var poses = new PoseHistory();
         scene.Poses = poses;
         var pacer = new FramePacer(session, poses);

@@ -13,7 +13,7 @@ namespace Zantovar.Desktop.Input;
 /// way), the mouse as touch 0 and its back button as a key. Between game frames <see cref="Latch"/> keeps every press
 /// raylib saw, so a tap that was over before the next game frame still counts.
 /// </summary>
-public sealed class DeviceInput : IDeviceFeed
+public sealed class DeviceInput : IDeviceFeed, IDisposable
 {
     private const int Pad = 0;
     private static readonly (Key Key, KeyboardKey Board)[] Keyboard =
@@ -46,6 +46,9 @@ public sealed class DeviceInput : IDeviceFeed
     private readonly bool[] _pressed = new bool[Enum.GetValues<Key>().Length];
     private readonly MouseTouch _mouse = new();
     private bool _mousePressed;
+    private readonly XServerEvents? _server = XServerEvents.Open();
+    private bool _clickSeen;
+    private bool _windowStateChanged;
     private readonly WindowAttention _attention = new(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
 
     /// <summary>
@@ -72,7 +75,17 @@ public sealed class DeviceInput : IDeviceFeed
         {
             _pressed[(int)Key.MouseBack] |= Raylib.IsMouseButtonPressed(button);
         }
-        _mousePressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        _clickSeen |= pressed || Raylib.IsMouseButtonDown(MouseButton.Left);
+        _server?.Drain(Raylib.IsWindowFocused());
+        if (_server?.TakeWholeClick() == true)
+        {
+            // A whole click the window library missed: it never saw the button down while the click lasted.
+            pressed |= !_clickSeen && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+            _clickSeen = false;
+        }
+        _mousePressed |= pressed;
+        _windowStateChanged |= _server?.TakeWindowStateChange() == true;
     }
 
     /// <summary>Reports the window and the devices as they are now.</summary>
@@ -81,7 +94,10 @@ public sealed class DeviceInput : IDeviceFeed
         var height = Raylib.GetScreenHeight();
         var unitsPerPixel = input.Resize(new Vector2(Raylib.GetScreenWidth(), height));
         Poll(input, unitsPerPixel, height);
-        if (_attention.Lost(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
+        // Minimised and back within one stall of the loop: the window library saw neither.
+        var minimised = Raylib.IsWindowMinimized() || _windowStateChanged;
+        _windowStateChanged = false;
+        if (_attention.Lost(Raylib.IsWindowFocused(), minimised))
         {
             input.ReportFocusLost();
         }
@@ -142,6 +158,8 @@ public sealed class DeviceInput : IDeviceFeed
         input.SetKey(Key.GamepadLeftTrigger, left > 0.5f);
         input.SetKey(Key.GamepadRightTrigger, right > 0.5f);
     }
+
+    public void Dispose() => _server?.Dispose();
 
     private void PollMouse(InputChannel input, float unitsPerPixel, float windowHeight)
     {
