@@ -68,7 +68,7 @@ public sealed class LeftoverCheck
         {
             CheckOwner(camera, "camera");
         }
-        foreach (var source in _world.Sound.Sources)
+        foreach (var source in _world.AudioSubsystem.Sources)
         {
             CheckOwner(source, "sound source");
         }

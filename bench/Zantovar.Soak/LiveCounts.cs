@@ -60,7 +60,7 @@ public readonly record struct LiveCounts(
             }
         }
         var passes = world.PassSize(Hooks.Update) + world.PassSize(Hooks.FixedUpdate) + world.PassSize(Hooks.LateUpdate);
-        var registered = world.UI.Widgets.Count + world.Renderers.Count + world.Cameras.Count + world.Sound.Sources.Count;
+        var registered = world.UI.Widgets.Count + world.Renderers.Count + world.Cameras.Count + world.AudioSubsystem.Sources.Count;
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         return new LiveCounts(objects, components, colliders, world.Timers.Count, passes, registered, heap,
             Environment.WorkingSet);

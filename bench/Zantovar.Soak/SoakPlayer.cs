@@ -32,7 +32,7 @@ public sealed class SoakPlayer
     private GameWorld World => _session.World;
 
     /// <summary>The index of the level whose scene is loaded, or -1 while none is.</summary>
-    public int LoadedLevel() => LoadedLevelScene() is { } scene ? Array.IndexOf(SceneNames.Levels, scene.name) : -1;
+    public int LoadedLevel() => LoadedLevelScene() is { } scene ? _session.Launch.Levels.LevelOfScene(scene.name) : -1;
 
     /// <summary>The loaded level scene, or null while none is.</summary>
     public Scene? LoadedLevelScene()
@@ -40,7 +40,7 @@ public sealed class SoakPlayer
         for (var i = 0; i < World.Scenes.sceneCount; i++)
         {
             var scene = World.Scenes.GetSceneAt(i);
-            if (scene.State == SceneState.Loaded && Array.IndexOf(SceneNames.Levels, scene.name) >= 0)
+            if (scene.State == SceneState.Loaded && _session.Launch.Levels.LevelOfScene(scene.name) >= 0)
             {
                 return scene;
             }

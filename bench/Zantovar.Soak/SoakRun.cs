@@ -3,6 +3,7 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Soak;
@@ -36,7 +37,7 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
         LevelResult? current = null;
         session.World.Scenes.sceneLoaded += (scene, _) =>
         {
-            if (current != null && IsWinOf(current.Level, scene))
+            if (current != null && IsWinOf(session.Launch.Levels, current.Level, scene))
             {
                 current.Wins++;
             }
@@ -122,6 +123,6 @@ public sealed class SoakRun(SoakOptions options, TextWriter output)
     }
 
     // The finish of a level loads the next level's scene, or the credits after the last level.
-    private static bool IsWinOf(int level, Scene scene) =>
-        scene.name == (level + 1 < SceneNames.Levels.Length ? SceneNames.Levels[level + 1] : SceneNames.Credits);
+    private static bool IsWinOf(LevelTable levels, int level, Scene scene) =>
+        scene.name == (levels.Has(level + 1) ? levels[level + 1].Scene : SceneNames.Credits);
 }

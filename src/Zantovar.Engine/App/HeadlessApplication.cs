@@ -1,6 +1,6 @@
 namespace Zantovar.Engine.App;
 
-/// <summary>Application services for runs without a window: quitting is recorded, links are only noted.</summary>
+/// <summary>Application services for runs without a window: quitting is recorded, links and problems are only noted.</summary>
 public sealed class HeadlessApplication : IApplication
 {
     /// <summary>Keeps the game's files in <paramref name="dataPath"/>.</summary>
@@ -20,4 +20,10 @@ public sealed class HeadlessApplication : IApplication
 
     /// <inheritdoc/>
     public void OpenURL(string url) => OpenedUrls.Add(url);
+
+    /// <summary>Problems the engine reported, in order.</summary>
+    public List<string> Problems { get; } = new();
+
+    /// <inheritdoc/>
+    public void Report(string problem) => Problems.Add(problem);
 }

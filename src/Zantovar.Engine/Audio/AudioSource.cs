@@ -9,7 +9,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private bool _loop;
 
-    private IAudioDevice Device => World.Audio;
+    private IAudioDevice Device => World.AudioDevice;
 
     /// <summary>The clip that <see cref="Play"/> starts.</summary>
     public AudioClip? clip { get; set; }

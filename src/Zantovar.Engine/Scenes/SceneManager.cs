@@ -106,7 +106,7 @@ public sealed class SceneManager
         if (!_builders.ContainsKey(name))
         {
             // Checked first: a mistyped name must not unload everything and leave an empty world.
-            Console.Error.WriteLine($"zantovar: no scene called \"{name}\"; nothing was loaded");
+            _world.App.Report($"no scene called \"{name}\"; nothing was loaded");
             return;
         }
         if (mode == LoadSceneMode.Single)

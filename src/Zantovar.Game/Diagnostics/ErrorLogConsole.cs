@@ -3,7 +3,7 @@ using System.Text;
 namespace Zantovar.Game.Diagnostics;
 
 /// <summary>
-/// Stands in for the console's error stream, so that code which writes to it directly (the engine's own messages,
+/// Stands in for the console's error stream, so that code which writes to it directly (the runtime's own messages,
 /// say) goes through the game's log like everything else: one cleaned line at a time, and never an exception.
 /// </summary>
 public sealed class ErrorLogConsole : TextWriter

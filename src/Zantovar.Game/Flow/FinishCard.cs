@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 using Zantovar.Game.Widgets;
 
@@ -15,13 +16,15 @@ public sealed class FinishCard
     /// <summary>The title shown as what comes after the last level.</summary>
     public const string CreditsTitle = "The Credits";
 
+    private readonly LevelTable _levels;
     private readonly GameObject _panel;
     private readonly TextLabel _finished;
     private readonly TextLabel _banked;
     private readonly TextLabel _next;
 
-    public FinishCard(GameObject cover)
+    public FinishCard(GameObject cover, LevelTable levels)
     {
+        _levels = levels;
         var scene = cover.Scene;
         var centre = new Vector2(0.5f, 0.5f);
         // A dark card of its own, so that the lines read clearly over the cover's road.
@@ -39,9 +42,9 @@ public sealed class FinishCard
     /// <summary>Fills the card from the state as the finish left it, before the swap resets it.</summary>
     public void Show(int level)
     {
-        _finished.text = GUIActions.LevelTitles[level] + " finished";
+        _finished.text = _levels.Title(level) + " finished";
         _banked.text = "Score banked: " + Stats.score + "   Total: " + Stats.accumulatedScore;
-        _next.text = "Next: " + (level + 1 < GUIActions.LevelTitles.Length ? GUIActions.LevelTitles[level + 1] : CreditsTitle);
+        _next.text = "Next: " + (_levels.Has(level + 1) ? _levels.Title(level + 1) : CreditsTitle);
         _panel.SetActive(true);
     }
 

@@ -1,6 +1,7 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Flow;
@@ -15,37 +16,22 @@ public sealed class GUIActions : Component
     private const string MailQuery =
         "?subject=I%20completed%20your%20Zantovar%20Game!&body=Hello%20I%20played%20your%20game%20and%20I...";
 
-    /// <summary>The level titles by level index.</summary>
-    public static readonly string[] LevelTitles =
-    {
-        "Level 1 - The Country",
-        "Level 2 - The Bridge",
-        "Level 3 - The Beach",
-        "Level 4 - The Rocky Mountains",
-    };
-
     public TextLabel? levelName;
     public GameObject? playbtn;
-    private readonly string[] levels = { "", "", "", "" };
 
-    protected override void Start()
-    {
-        for (var i = 0; i < levels.Length; i++)
-        {
-            levels[i] = LevelTitles[i];
-        }
-    }
+    /// <summary>The levels the selector offers, with their titles and words.</summary>
+    public LevelTable levels = LevelTable.Empty;
 
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.S))
         {
-            CommandChannel.Write(CommandWords.Green);
+            Play(0);
         }
     }
 
     /// <summary>The selector's text for <paramref name="level"/>, as the scene shows it before any choice is made.</summary>
-    public static string SelectorText(int level) => PlayPrefix + LevelTitles[level];
+    public string SelectorText(int level) => PlayPrefix + levels.Title(level);
 
     public void quit() => World.App.Quit();
 
@@ -61,11 +47,7 @@ public sealed class GUIActions : Component
         Stats.pause = false;
         // The hi-score is kept: zeroing it here would lose one earned since the save file was last written.
         Stats.score = 0;
-        var word = CommandWords.WordOf(Stats.current_level);
-        if (word != null)
-        {
-            CommandChannel.Write(word);
-        }
+        Play(Stats.current_level);
     }
 
     public void backToMenu()
@@ -88,17 +70,13 @@ public sealed class GUIActions : Component
         {
             return;
         }
-        var word = CommandWords.WordOf(Stats.current_level);
-        if (word != null)
-        {
-            CommandChannel.Write(word);
-        }
+        Play(Stats.current_level);
     }
 
-    /// <summary>Selects level <paramref name="n"/> (0 to 3); any other value is ignored.</summary>
+    /// <summary>Selects level <paramref name="n"/>; a value outside the levels is ignored.</summary>
     public void setLevel(int n)
     {
-        if (n < 0 || n >= levels.Length)
+        if (!levels.Has(n))
         {
             return;
         }
@@ -108,7 +86,7 @@ public sealed class GUIActions : Component
 
     public void nextLevel()
     {
-        if (Stats.current_level + 1 == levels.Length)
+        if (Stats.current_level + 1 == levels.Count)
         {
             return;
         }
@@ -132,8 +110,16 @@ public sealed class GUIActions : Component
         if (levelName != null)
         {
             // A locked level keeps its title; the lock is shown apart from it, in the play button's place.
-            levelName.text = PlayPrefix + levels[Stats.current_level];
+            levelName.text = SelectorText(Stats.current_level);
         }
         playbtn?.SetActive(unlocked);
+    }
+
+    private void Play(int level)
+    {
+        if (levels.WordOf(level) is { } word)
+        {
+            CommandChannel.Write(word);
+        }
     }
 }

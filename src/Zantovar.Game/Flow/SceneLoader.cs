@@ -1,6 +1,7 @@
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Flow;
@@ -27,6 +28,9 @@ public sealed class SceneLoader : Component
     public bool topBanner;
     public bool bottomBanner;
 
+    /// <summary>The levels the set words name.</summary>
+    public LevelTable levels = LevelTable.Empty;
+
     private FinishCard? _card;
     private bool _swapping;
     private bool _finishSwap;
@@ -40,7 +44,7 @@ public sealed class SceneLoader : Component
     {
         if (visualElements != null)
         {
-            _card = new FinishCard(visualElements);
+            _card = new FinishCard(visualElements, levels);
         }
         initBanner();
         Scenes.sceneLoaded += OnSceneLoaded;
@@ -99,7 +103,7 @@ public sealed class SceneLoader : Component
         }
         _swapping = true;
         _coverShown = 0f;
-        _finishSwap = Stats.reach_end && Stats.loaderLevel == CommandWords.NextAfter(Stats.current_level);
+        _finishSwap = Stats.reach_end && Stats.loaderLevel == levels.NextAfter(Stats.current_level);
         if (_finishSwap)
         {
             _card?.Show(Stats.current_level);
@@ -145,13 +149,13 @@ public sealed class SceneLoader : Component
             ReplaceBanners(Top);
             return;
         }
-        var level = CommandWords.LevelOf(set);
+        var level = levels.LevelOf(set);
         if (level >= 0)
         {
             Stats.resetStats();
             Stats.current_level = level;
             totalScenesInLevel = 2;
-            Scenes.LoadSceneAsync(SceneNames.Levels[level], LoadSceneMode.Additive);
+            Scenes.LoadSceneAsync(levels[level].Scene, LoadSceneMode.Additive);
             Scenes.LoadSceneAsync(SceneNames.Controls, LoadSceneMode.Additive);
             ReplaceBanners(Bottom);
             return;
@@ -159,7 +163,7 @@ public sealed class SceneLoader : Component
         if (set == CommandWords.Credits)
         {
             Stats.resetStats();
-            Stats.current_level = CommandWords.CreditsLevel;
+            Stats.current_level = levels.CreditsLevel;
             totalScenesInLevel = 1;
             Scenes.LoadSceneAsync(SceneNames.Credits, LoadSceneMode.Additive);
             ReplaceBanners(null);

@@ -5,6 +5,7 @@ using Zantovar.Engine.Audio;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Debugging;
+using Zantovar.Game.Levels;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
@@ -28,7 +29,7 @@ public static class GameBootstrap
         GameScenes.RegisterAll(world.Scenes, launch);
         if (launch.Debug)
         {
-            world.Scenes.sceneLoaded += AddDebugKeys;
+            world.Scenes.sceneLoaded += (scene, _) => AddDebugKeys(scene, launch.Levels);
         }
         world.Scenes.LoadFirst(FirstScene);
         return world;
@@ -37,9 +38,9 @@ public static class GameBootstrap
     /// <summary>The object that carries the debug keys in a level scene.</summary>
     public const string DebugKeysObject = "debug_keys";
 
-    private static void AddDebugKeys(Scene scene, LoadSceneMode mode)
+    private static void AddDebugKeys(Scene scene, LevelTable levels)
     {
-        if (Array.IndexOf(SceneNames.Levels, scene.name) >= 0)
+        if (levels.LevelOfScene(scene.name) >= 0)
         {
             scene.CreateObject(DebugKeysObject).AddComponent<DebugKeys>();
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Hosting;
@@ -28,9 +29,11 @@ public sealed class GameOptions
     public (int Width, int Height)? WindowSize { get; private set; }
     public bool Help { get; private set; }
 
-    public const string Usage =
+    private static readonly int LastLevel = GameLevels.Standard.Count - 1;
+
+    public static readonly string Usage =
         "usage: Zantovar [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--report FILE]\n" +
-        "                [--level 0-3] [--record FILE] [--replay FILE] [--autopilot] [--controls sliders|buttons]\n" +
+        "                [--level 0-" + LastLevel + "] [--record FILE] [--replay FILE] [--autopilot] [--controls sliders|buttons]\n" +
         "                [--debug] [--windowed|--fullscreen] [--window WxH]\n" +
         "                [--msaa on|off] [--frame-times FILE] [--help]";
 
@@ -51,7 +54,7 @@ public sealed class GameOptions
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--frames": options.Frames = ReadInt(args, ref i, 1, int.MaxValue, ref error); break;
-                case "--level": options.Level = ReadInt(args, ref i, 0, 3, ref error); break;
+                case "--level": options.Level = ReadInt(args, ref i, 0, LastLevel, ref error); break;
                 case "--seed": options.Seed = ReadSeed(args, ref i, ref error); break;
                 case "--data-dir": options.DataDir = ReadText(args, ref i, ref error); break;
                 case "--screenshot": options.Screenshot = ReadText(args, ref i, ref error); break;

@@ -38,6 +38,7 @@ public sealed class GameSession : IDisposable
         _errors = errors;
         _outerErrors = outerErrors;
         App = app;
+        app.Errors = errors;
         Seed = seed;
         Launch = new LaunchSettings { Autopilot = options.Autopilot, Scheme = options.Scheme, Debug = options.Debug };
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);

@@ -1,4 +1,5 @@
 using Zantovar.Engine.App;
+using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Hosting;
 
@@ -21,4 +22,9 @@ public sealed class HostApplication : IApplication
     public void Quit() => QuitRequested = true;
 
     public void OpenURL(string url) => _openUrl(url);
+
+    /// <summary>Where the engine's problems go; a session points it at its own log.</summary>
+    public ErrorLog Errors { get; set; } = new(Console.Error);
+
+    public void Report(string problem) => Errors.Write("engine", "zantovar: " + problem);
 }

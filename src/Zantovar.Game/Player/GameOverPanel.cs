@@ -2,6 +2,7 @@ using System.Globalization;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -23,6 +24,9 @@ public sealed class GameOverPanel : Component
     public TextLabel? score;
     public TextLabel? best;
     public TextLabel? reached;
+
+    /// <summary>The levels, for the name of the place the run got to.</summary>
+    public LevelTable levels = LevelTable.Empty;
 
     public MenuKeyboard? keys;
     public Button? resume;
@@ -48,17 +52,14 @@ public sealed class GameOverPanel : Component
         {
             score!.text = "Score " + Figure(Stats.score + Stats.accumulatedScore);
             best!.text = "Best " + Figure(LevelRecords.BestOf(Stats.current_level));
-            reached!.text = Reached(Stats.percent, Stats.current_level);
+            reached!.text = Reached(Stats.percent, levels.Has(Stats.current_level) ? levels[Stats.current_level].Place : "");
         }
         keys?.Select(outOfFuel ? retry : resume);
     }
 
     /// <summary>How far a run got, as "63 % of The Country".</summary>
-    public static string Reached(float percent, int level)
+    public static string Reached(float percent, string place)
     {
-        var title = level >= 0 && level < GUIActions.LevelTitles.Length ? GUIActions.LevelTitles[level] : "";
-        var dash = title.IndexOf(" - ", StringComparison.Ordinal);
-        var place = dash >= 0 ? title[(dash + 3)..] : title;
         var whole = (int)Math.Clamp(MathF.Floor(percent), 0f, 100f);
         return whole.ToString(CultureInfo.InvariantCulture) + " % of " + place;
     }

@@ -1,5 +1,6 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -15,6 +16,9 @@ public sealed class PauseKeys : Component
     public const string QuitQuestion = "Quit? Enter = yes, Esc = no";
 
     public GUIActions? actions;
+
+    /// <summary>The levels, for the scene the back key unloads.</summary>
+    public LevelTable levels = LevelTable.Empty;
 
     /// <summary>The pause panel's close button; the pause key resumes only while it is offered.</summary>
     public GameObject? closebtn;
@@ -86,13 +90,10 @@ public sealed class PauseKeys : Component
     /// quits.</summary>
     public void leaveGame()
     {
-        if (Stats.current_level == 1)
+        var level = Stats.current_level;
+        if (levels.Has(level) && levels[level].BackKeyUnloads)
         {
-            Scenes.UnloadSceneAsync(SceneNames.BlueLevel);
-        }
-        else if (Stats.current_level == 0)
-        {
-            Scenes.UnloadSceneAsync(SceneNames.GreenLevel);
+            Scenes.UnloadSceneAsync(levels[level].Scene);
         }
         Time.timeScale = 1f;
         Stats.resetStats();

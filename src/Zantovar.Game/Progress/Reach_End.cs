@@ -1,17 +1,20 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Progress;
 
 /// <summary>
-/// The finish line: banks the level's score, unlocks the next level and asks the loader for it. The car is
+/// The finish line: banks the level's score, unlocks the next level and asks the loader for it (the credits after
+/// the last level). The car is
 /// counted once: should it cross the line again before the loader has swapped the scenes, the score is not
 /// banked twice.
 /// </summary>
 public sealed class Reach_End : Component
 {
+    public LevelTable levels = LevelTable.Empty;
     private bool reached;
 
     protected override void OnTriggerEnter(BoxCollider other)
@@ -22,30 +25,16 @@ public sealed class Reach_End : Component
         }
         reached = true;
         Stats.accumulatedScore += Stats.score;
-        switch (Stats.current_level)
+        var level = Stats.current_level;
+        if (!levels.Has(level) || levels.NextAfter(level) is not { } next)
         {
-            case 0:
-                Unlock(1, CommandWords.Blue);
-                break;
-            case 1:
-                Unlock(2, CommandWords.Yellow);
-                break;
-            case 2:
-                Unlock(3, CommandWords.Brown);
-                break;
-            case 3:
-                CommandChannel.Write(CommandWords.Credits);
-                break;
+            return;
         }
-    }
-
-    // Only finishing the highest level unlocked so far opens a new one; replaying never lowers it.
-    private static void Unlock(int next, string word)
-    {
-        if (Stats.achieved_level == next - 1)
+        // Only finishing the highest level unlocked so far opens a new one; replaying never lowers it.
+        if (levels.Has(level + 1) && Stats.achieved_level == level)
         {
-            Stats.achieved_level = next;
+            Stats.achieved_level = level + 1;
         }
-        CommandChannel.Write(word);
+        CommandChannel.Write(next);
     }
 }

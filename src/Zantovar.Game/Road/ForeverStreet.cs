@@ -20,6 +20,9 @@ public sealed class ForeverStreet : Component
     public bool automated;
     public bool curved;
     public bool pine;
+
+    /// <summary>A road tile of the narrow road, whose bends swing out and back: a wrap leaves the road straight.</summary>
+    public bool narrowRoad;
     public Crash_listener_Detector? cld;
     public DrawCurve? dCurve;
     private Vector3 init_position;
@@ -83,7 +86,7 @@ public sealed class ForeverStreet : Component
             cld?.setMoved(false);
             return;
         }
-        if (Stats.current_level == 2)
+        if (narrowRoad)
         {
             Stats.curve_offset = 0f;
         }

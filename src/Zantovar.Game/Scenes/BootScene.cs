@@ -11,7 +11,7 @@ public static class BootScene
     /// <summary>The cover's layer: above every scene's own widgets.</summary>
     public const int CoverLayer = 1000;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LaunchSettings launch)
     {
         var cover = MenuWidgets.FullScreen(scene, "visualElements", MenuWidgets.Ink, CoverLayer).gameObject;
         MenuWidgets.Gradient(scene, cover, MenuWidgets.Ink, MenuWidgets.Dusk, 12);
@@ -37,5 +37,6 @@ public static class BootScene
 
         var loader = scene.CreateObject("SceneLoader").AddComponent<SceneLoader>();
         loader.visualElements = cover;
+        loader.levels = launch.Levels;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
@@ -14,8 +15,6 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class BridgeTraffic
 {
-    public const int Level = 1;
-
     /// <summary>The lanes the clones take, kept clear of the bridge's kerbs.</summary>
     public static readonly Vector2 Lanes = new(-3.3f, 3.3f);
 
@@ -33,15 +32,17 @@ public static class BridgeTraffic
     public const int FuelReach = 10;
     public static readonly Vector2 FuelLanes = new(-1f, 1f);
 
-    public static void Build(Scene scene, GameObject logic)
+    public static void Build(Scene scene, GameObject logic, Level level, ControlScheme scheme)
     {
         var waves = logic.AddComponent<WaveController>();
         waves.infinite = true;
+        waves.straightRoad = level.Schedule.StraightRoad;
         waves.carReference = HudBuilder.BuildProgressBar(scene, WaveController.MarkerRise);
-        Spread(DirectorTemplates.Build(scene, Lanes));
+        Spread(DirectorTemplates.Build(scene, Lanes, level));
         // The timed schedule without cars of its own: all it does here is title the level and, at 60 percent,
         // warn of the heavy traffic the director is about to send.
-        logic.AddComponent<Enemies>();
+        var enemies = logic.AddComponent<Enemies>();
+        enemies.schedule = level.Schedule;
 
         var gate = ShapeKit.Group(scene, null, "score_gate", new Vector3(0f, 1f, GateZ));
         var trigger = gate.AddComponent<BoxCollider>();

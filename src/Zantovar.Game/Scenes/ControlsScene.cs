@@ -50,12 +50,14 @@ public static class ControlsScene
     public static void Build(Scene scene, LaunchSettings launch)
     {
         var actions = scene.CreateObject("gui_actions").AddComponent<GUIActions>();
+        actions.levels = launch.Levels;
         // The panel's buttons call the actions directly; with the hooks off, S (right beside the W, A and D that
         // drive) does not restart the first level in the middle of a drive.
         actions.enabled = false;
         var ingame = scene.CreateObject("ingame_controls");
         var keys = scene.CreateObject("pause_keys").AddComponent<PauseKeys>();
         keys.actions = actions;
+        keys.levels = launch.Levels;
         var pausePanel = BuildPausePanel(scene, actions, keys, out var closebtn);
         keys.closebtn = closebtn;
         AddHudButton(scene, ingame, "pause_button", "II", 0f, 56f).AddListener(actions.pausegame);
@@ -204,6 +206,7 @@ public static class ControlsScene
         shade.sortingOrder = 20;
         var box = PanelBox(scene, root, "pause_panel");
         var over = box.gameObject.AddComponent<GameOverPanel>();
+        over.levels = actions.levels;
         over.title = PanelText(scene, box.gameObject, "pause_title", GameOverPanel.PausedTitle, 175f, 58f, Rgba.White);
         var figures = scene.CreateObject("run_figures", box.gameObject);
         over.figures = figures;

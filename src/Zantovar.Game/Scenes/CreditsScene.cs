@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Levels;
 using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
@@ -13,14 +15,14 @@ public static class CreditsScene
 {
     private const float LineGap = 46f;
 
-    private static readonly (string Text, float Size)[] Lines =
+    private static readonly string[] CountWords =
     {
-        ("ZANTOVAR", 84f),
-        ("", 0f),
-        ("You have driven all four roads!", 34f),
-        ("", 0f),
-        ("The Country  -  The Bridge  -  The Beach  -  The Rocky Mountains", 24f),
-        ("", 0f),
+        "", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine",
+    };
+
+    // Below the lines that name every road driven, level by level.
+    private static readonly (string Text, float Size)[] Crews =
+    {
         ("GAME DESIGN", 24f),
         ("The Zantovar team", 32f),
         ("", 0f),
@@ -43,21 +45,23 @@ public static class CreditsScene
         ("Thanks for playing!", 40f),
     };
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LaunchSettings launch)
     {
+        var lines = Lines(launch.Levels);
         var backdrop = MenuWidgets.FullScreen(scene, "backdrop", MenuWidgets.Ink, 0).gameObject;
         MenuWidgets.Gradient(scene, backdrop, MenuWidgets.Dusk, MenuWidgets.Ink, 14);
         MenuWidgets.Panel(scene, "horizon", backdrop, new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(4000f, 6f),
             MenuWidgets.Ember);
 
         var actions = scene.CreateObject("GUIActions").AddComponent<GUIActions>();
+        actions.levels = launch.Levels;
 
         // The roll starts just below the bottom edge and climbs past the top.
         var roll = MenuWidgets.Panel(scene, "roll", null, new Vector2(0.5f, 0f), new Vector2(0f, -40f),
             new Vector2(10f, 10f), MenuWidgets.Ink.WithAlpha(0)).gameObject;
-        for (var i = 0; i < Lines.Length; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
-            var (text, size) = Lines[i];
+            var (text, size) = lines[i];
             if (text.Length > 0)
             {
                 var accent = size <= 24f ? MenuWidgets.Sun : MenuWidgets.Cream;
@@ -75,12 +79,31 @@ public static class CreditsScene
         var credits = scene.CreateObject("credits roll").AddComponent<CreditsRoll>();
         credits.roll = roll;
         credits.menuOpener = opener;
-        credits.length = 720f + Lines.Length * LineGap + 80f;
+        credits.length = 720f + lines.Count * LineGap + 80f;
         credits.hideWhenDone.Add(roll);
         credits.hideWhenDone.Add(back.gameObject);
 
         var keys = scene.CreateObject("credits keys").AddComponent<MenuKeyboard>();
         keys.playButton = back;
         keys.buttons.Add(back);
+    }
+
+    private static List<(string Text, float Size)> Lines(LevelTable levels)
+    {
+        var count = levels.Count < CountWords.Length
+            ? CountWords[levels.Count]
+            : levels.Count.ToString(CultureInfo.InvariantCulture);
+        var places = levels.Rows.Select(level => level.Place);
+        var lines = new List<(string Text, float Size)>
+        {
+            ("ZANTOVAR", 84f),
+            ("", 0f),
+            ("You have driven all " + count + " roads!", 34f),
+            ("", 0f),
+            (string.Join("  -  ", places), 24f),
+            ("", 0f),
+        };
+        lines.AddRange(Crews);
+        return lines;
     }
 }

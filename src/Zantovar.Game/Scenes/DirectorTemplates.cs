@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
@@ -19,18 +20,21 @@ public static class DirectorTemplates
     /// <summary>The lanes of the whole road, from its left kerb to its right.</summary>
     public static readonly Vector2 RoadLanes = new(-4.2f, 3.55f);
 
-    public static masterofpuppets Build(Scene scene, Vector2 lanes)
+    /// <summary>The director of <paramref name="level"/>, running its script with cars that take <paramref name="lanes"/>.</summary>
+    public static masterofpuppets Build(Scene scene, Vector2 lanes, Level level)
     {
         var director = ShapeKit.Group(scene, null, "masterofpuppets", DirectorPosition).AddComponent<masterofpuppets>();
+        director.script = level.Director;
         var holder = ShapeKit.Group(scene, null, "director_templates", Vector3.Zero);
         holder.SetActive(false);
-        director.infinite_porscha = Plain(scene, holder, lanes, false);
-        director.infinite_porschadestroy = Plain(scene, holder, lanes, true);
-        director.mercenez = Swerver(OpponentCarBuilder.Red(scene, ObjectNames.Mercenez, holder), lanes);
-        director.infinite_ctchl = Swerver(OpponentCarBuilder.Blue(scene, ObjectNames.CountachoLeft, holder), lanes);
-        director.infinite_ctchr = Swerver(OpponentCarBuilder.Blue(scene, ObjectNames.CountachoRight, holder), lanes);
-        director.fuel = FuelCar(scene, holder, lanes, false);
-        director.fueldestroy = FuelCar(scene, holder, lanes, true);
+        var road = new CarLanes(lanes, level.Look.Narrow);
+        director.infinite_porscha = Plain(scene, holder, road, false);
+        director.infinite_porschadestroy = Plain(scene, holder, road, true);
+        director.mercenez = Swerver(OpponentCarBuilder.Red(scene, ObjectNames.Mercenez, holder), road);
+        director.infinite_ctchl = Swerver(OpponentCarBuilder.Blue(scene, ObjectNames.CountachoLeft, holder), road);
+        director.infinite_ctchr = Swerver(OpponentCarBuilder.Blue(scene, ObjectNames.CountachoRight, holder), road);
+        director.fuel = FuelCar(scene, holder, road, false);
+        director.fueldestroy = FuelCar(scene, holder, road, true);
         Prewarm(director);
         return director;
     }
@@ -40,10 +44,9 @@ public static class DirectorTemplates
     private static void Prewarm(masterofpuppets director)
     {
         var world = director.gameObject.World;
-        var level = Stats.current_level;
         for (var car = DirectorCar.mercenez; car <= DirectorCar.fueldestroy; car++)
         {
-            var count = DirectorScript.MostClones(level, car);
+            var count = director.script.MostClones(car);
             if (count > 0)
             {
                 world.Prewarm(director.TemplateOf(car)!, count);
@@ -51,22 +54,27 @@ public static class DirectorTemplates
         }
     }
 
-    private static GameObject Plain(Scene scene, GameObject holder, Vector2 lanes, bool onePass) =>
-        Fed(OpponentCarBuilder.Plain(scene, ObjectNames.InfinitePorscha, holder), lanes, onePass);
+    // The lanes the cars take, and whether they keep to the narrow road's two outer lanes instead.
+    private readonly record struct CarLanes(Vector2 Lanes, bool Narrow);
 
-    private static GameObject Swerver(GameObject car, Vector2 lanes)
+    private static GameObject Plain(Scene scene, GameObject holder, CarLanes road, bool onePass) =>
+        Fed(OpponentCarBuilder.Plain(scene, ObjectNames.InfinitePorscha, holder), road, onePass);
+
+    private static GameObject Swerver(GameObject car, CarLanes road)
     {
         car.GetComponent<Crash_listener_Detector>()!.infinite = true;
-        return Fed(car, lanes, false);
+        return Fed(car, road, false);
     }
 
-    private static GameObject FuelCar(Scene scene, GameObject holder, Vector2 lanes, bool onePass) =>
-        Fed(OpponentCarBuilder.Fuel(scene, "fuel", holder), lanes, onePass);
+    private static GameObject FuelCar(Scene scene, GameObject holder, CarLanes road, bool onePass) =>
+        Fed(OpponentCarBuilder.Fuel(scene, "fuel", holder), road, onePass);
 
-    private static GameObject Fed(GameObject car, Vector2 lanes, bool onePass)
+    private static GameObject Fed(GameObject car, CarLanes road, bool onePass)
     {
         car.AddComponent<ForeverOpponent>();
-        car.AddComponent<InfiniteForeverOpponent>().track_width = lanes;
+        var placing = car.AddComponent<InfiniteForeverOpponent>();
+        placing.track_width = road.Lanes;
+        placing.twoLanes = road.Narrow;
         car.AddComponent<InfiniteScreenPresence>().selfDestruct = onePass;
         return car;
     }

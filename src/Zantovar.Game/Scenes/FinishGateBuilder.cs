@@ -3,6 +3,7 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Levels;
 using Zantovar.Game.Progress;
 using Zantovar.Game.State;
 
@@ -20,7 +21,7 @@ public static class FinishGateBuilder
     private static readonly Rgba PillarPaint = new(235, 235, 235);
     private static readonly Rgba BannerRed = new(200, 20, 30);
 
-    public static End Build(Scene scene, GameObject tile)
+    public static End Build(Scene scene, GameObject tile, LevelTable levels)
     {
         var holder = ShapeKit.Group(scene, tile, "finish", new Vector3(0f, 0f, AlongTile));
         var end = holder.AddComponent<End>();
@@ -43,7 +44,7 @@ public static class FinishGateBuilder
         trigger.isTrigger = true;
         trigger.size = new Vector3(2f * RoadLayout.HalfWidth, 3f, 1.2f);
         PhysicsLayers.PlayerTrigger(trigger);
-        line.AddComponent<Reach_End>();
+        line.AddComponent<Reach_End>().levels = levels;
 
         gate.transform.localScale = new Vector3(1f, GateRise.Flat, 1f);
         gate.AddComponent<GateRise>();

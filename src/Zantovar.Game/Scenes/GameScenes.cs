@@ -8,16 +8,16 @@ public static class GameScenes
 {
     public static void RegisterAll(SceneManager scenes, LaunchSettings launch)
     {
-        scenes.Register(SceneNames.Boot, BootScene.Build);
+        scenes.Register(SceneNames.Boot, scene => BootScene.Build(scene, launch));
         scenes.Register(SceneNames.Menu, MenuScene.Build);
         scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, launch));
         scenes.Register(SceneNames.Controls, scene => ControlsScene.Build(scene, launch));
-        scenes.Register(SceneNames.Credits, CreditsScene.Build);
-        scenes.Register(SceneNames.Waves, WaveScene.Build);
-        for (var level = 0; level < SceneNames.Levels.Length; level++)
+        scenes.Register(SceneNames.Credits, scene => CreditsScene.Build(scene, launch));
+        scenes.Register(SceneNames.Waves, scene => WaveScene.Build(scene, launch.Levels));
+        for (var level = 0; level < launch.Levels.Count; level++)
         {
             var index = level;
-            scenes.Register(SceneNames.Levels[level], scene => LevelScene.Build(scene, index, launch));
+            scenes.Register(launch.Levels[level].Scene, scene => LevelScene.Build(scene, index, launch));
         }
     }
 }

@@ -1,3 +1,4 @@
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
@@ -16,4 +17,7 @@ public sealed class LaunchSettings
 
     /// <summary>The levels carry the testers' debug keys.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>The levels in play order.</summary>
+    public LevelTable Levels { get; init; } = GameLevels.Standard;
 }

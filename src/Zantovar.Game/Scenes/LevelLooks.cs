@@ -1,24 +1,17 @@
 using System.Numerics;
 using Zantovar.Engine.Rendering;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 
-/// <summary>The four levels' looks, by level index.</summary>
+/// <summary>The levels' looks: sky, haze, ground, road and roadside.</summary>
 public static class LevelLooks
 {
     private static readonly Rgba Asphalt = new(200, 200, 205);
     private static readonly Rgba RedKerb = new(235, 70, 60);
 
-    public static LevelLook For(int level) => level switch
-    {
-        1 => Bridge,
-        2 => Beach,
-        3 => Mountains,
-        _ => Country,
-    };
-
-    private static readonly LevelLook Country = new(
+    public static readonly LevelLook Country = new(
         SkyTop: new Rgba(60, 130, 225),
         SkyHorizon: new Rgba(195, 225, 245),
         SunDirection: Vector3.Normalize(new Vector3(-0.45f, -1f, 0.55f)),
@@ -32,7 +25,7 @@ public static class LevelLooks
         Bridge: false,
         Scenery: CountryScenery.Build);
 
-    private static readonly LevelLook Bridge = new(
+    public static readonly LevelLook Bridge = new(
         SkyTop: new Rgba(70, 105, 175),
         SkyHorizon: new Rgba(185, 205, 225),
         SunDirection: Vector3.Normalize(new Vector3(0.5f, -0.8f, 0.4f)),
@@ -46,7 +39,7 @@ public static class LevelLooks
         Bridge: true,
         Scenery: BridgeScenery.Build);
 
-    private static readonly LevelLook Beach = new(
+    public static readonly LevelLook Beach = new(
         SkyTop: new Rgba(30, 150, 235),
         SkyHorizon: new Rgba(250, 228, 180),
         SunDirection: Vector3.Normalize(new Vector3(-0.3f, -1f, 0.3f)),
@@ -65,7 +58,7 @@ public static class LevelLooks
         Scenery: BeachScenery.Build,
         RoadHalfWidth: RoadLayout.NarrowHalfWidth);
 
-    private static readonly LevelLook Mountains = new(
+    public static readonly LevelLook Mountains = new(
         SkyTop: new Rgba(70, 55, 120),
         SkyHorizon: new Rgba(240, 160, 100),
         SunDirection: Vector3.Normalize(new Vector3(0.8f, -0.45f, 0.35f)),

@@ -3,6 +3,7 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Levels;
 using Zantovar.Game.Progress;
 using Zantovar.Game.Road;
 using Zantovar.Game.State;
@@ -15,35 +16,19 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class LevelScene
 {
-    public const float LevelTime = 150f;
-    public const int BeachLevel = 2;
-
-    public static void Build(Scene scene, int level, LaunchSettings? launch = null)
+    /// <summary>Level <paramref name="index"/> of the launch's levels (the game's own without a launch).</summary>
+    public static void Build(Scene scene, int index, LaunchSettings? launch = null)
     {
-        var logic = BuildRoad(scene, level);
-        if (level == BridgeTraffic.Level)
-        {
-            BridgeTraffic.Build(scene, logic);
-        }
-        else
-        {
-            var progress = logic.AddComponent<Progress.Progress>();
-            progress.levelTime = LevelTime;
-            progress.carReference = HudBuilder.BuildProgressBar(scene, Progress.Progress.MarkerRise);
-            LevelTraffic.Build(scene, logic, level, launch?.Scheme ?? ControlScheme.Sliders);
-        }
-        if (level == BeachLevel)
-        {
-            // A few of the director's cars join the beach's timed traffic.
-            DirectorTemplates.Build(scene, DirectorTemplates.RoadLanes);
-        }
+        launch ??= new LaunchSettings();
+        var level = launch.Levels[index];
+        var logic = BuildRoad(scene, level.Look, launch.Levels);
+        level.Traffic(scene, logic, level, launch.Scheme);
         BuildDashboard(scene, logic);
     }
 
     /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
-    public static GameObject BuildRoad(Scene scene, int level)
+    public static GameObject BuildRoad(Scene scene, LevelLook look, LevelTable levels)
     {
-        var look = LevelLooks.For(level);
         var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
         sky.skyTop = look.SkyTop;
         sky.skyHorizon = look.SkyHorizon;
@@ -64,7 +49,7 @@ public static class LevelScene
             tiles[i] = RoadTileBuilder.Build(scene, i, nearZ, look);
             aheads[i] = RoadTileBuilder.BuildAhead(scene, tiles[i], look);
         }
-        FinishGateBuilder.Build(scene, tiles[0]);
+        FinishGateBuilder.Build(scene, tiles[0], levels);
         var ahead = scene.CreateObject("road_ahead").AddComponent<RoadAhead>();
         ahead.tiles = tiles;
         ahead.aheads = aheads;

@@ -1,39 +1,38 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Scenes;
 
 /// <summary>
-/// The timed traffic of the country, the beach and the mountains: each level's schedule with its pools of cars,
-/// sized so that no kind runs short at the level's busiest. The beach is driven on the narrow road.
+/// The timed traffic of the country, the beach and the mountains: the level's progress against its own time, and
+/// its schedule with the pools of parked cars it draws on. On the narrow road the schedule keeps the narrow-road flag.
 /// </summary>
 public static class LevelTraffic
 {
-    private readonly record struct Pools(int Plain, int Blue, int Red, int Fuel, bool SmallTrack);
-
-    public static Enemies? Build(Scene scene, GameObject logic, int level, ControlScheme scheme)
+    public static void Timed(Scene scene, GameObject logic, Level level, ControlScheme scheme)
     {
-        Pools? pools = level switch
-        {
-            0 => new Pools(Plain: 6, Blue: 4, Red: 3, Fuel: 3, SmallTrack: false),
-            2 => new Pools(Plain: 4, Blue: 3, Red: 3, Fuel: 3, SmallTrack: true),
-            3 => new Pools(Plain: 6, Blue: 4, Red: 4, Fuel: 3, SmallTrack: false),
-            _ => null,
-        };
-        if (pools is not { } p)
-        {
-            return null;
-        }
+        var progress = logic.AddComponent<Progress.Progress>();
+        progress.levelTime = level.LevelTime;
+        progress.carReference = HudBuilder.BuildProgressBar(scene, Progress.Progress.MarkerRise);
         var enemies = logic.AddComponent<Enemies>();
-        enemies.smallTrack = p.SmallTrack;
+        enemies.schedule = level.Schedule;
+        enemies.smallTrack = level.Look.Narrow;
         enemies.scheme = scheme;
-        Fill(scene, enemies.porscha, p.Plain, "porscha", OpponentCarBuilder.Plain);
-        Fill(scene, enemies.countach, p.Blue, "countach", OpponentCarBuilder.Blue);
-        Fill(scene, enemies.mercedez, p.Red, "mercedez", OpponentCarBuilder.Red);
-        Fill(scene, enemies.fuel, p.Fuel, "fuel", OpponentCarBuilder.Fuel);
-        return enemies;
+        var pools = level.Pools;
+        Fill(scene, enemies.porscha, pools.Plain, "porscha", OpponentCarBuilder.Plain);
+        Fill(scene, enemies.countach, pools.Blue, "countach", OpponentCarBuilder.Blue);
+        Fill(scene, enemies.mercedez, pools.Red, "mercedez", OpponentCarBuilder.Red);
+        Fill(scene, enemies.fuel, pools.Fuel, "fuel", OpponentCarBuilder.Fuel);
+    }
+
+    /// <summary>The timed traffic, joined by a few of the director's cars over the whole road.</summary>
+    public static void TimedWithDirector(Scene scene, GameObject logic, Level level, ControlScheme scheme)
+    {
+        Timed(scene, logic, level, scheme);
+        DirectorTemplates.Build(scene, DirectorTemplates.RoadLanes, level);
     }
 
     private static void Fill(Scene scene, List<GameObject> pool, int count, string name,

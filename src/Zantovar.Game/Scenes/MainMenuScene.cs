@@ -26,6 +26,7 @@ public static class MainMenuScene
     public static void Build(Scene scene, LaunchSettings launch)
     {
         var actions = scene.CreateObject("GUIActions").AddComponent<GUIActions>();
+        actions.levels = launch.Levels;
 
         var titleY = -MenuWidgets.BannerHeight - 72f;
         MenuWidgets.Text(scene, "title shadow", null, Top, new Vector2(4f, titleY - 4f), "ZANTOVAR", 88f, MenuWidgets.Ink);
@@ -38,7 +39,7 @@ public static class MainMenuScene
             MenuWidgets.Glass, 0.2f).gameObject;
         // The selector starts on the first level, which is always unlocked; the actions refresh it from then on.
         actions.levelName = MenuWidgets.Text(scene, "levelName", card, Centre, new Vector2(0f, 55f),
-            GUIActions.SelectorText(0), 36f, MenuWidgets.Cream);
+            actions.SelectorText(0), 36f, MenuWidgets.Cream);
         // Long titles are drawn smaller to fit the box rather than run under the arrows.
         actions.levelName.size = new Vector2(TitleWidth, actions.levelName.size.Y);
         MenuWidgets.Push(scene, "previous level", card, Centre, new Vector2(-ArrowX, 55f), new Vector2(ArrowSize, ArrowSize),

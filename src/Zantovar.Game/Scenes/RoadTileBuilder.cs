@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Levels;
 using Zantovar.Game.Road;
 using Zantovar.Game.State;
 
@@ -19,6 +20,7 @@ public static class RoadTileBuilder
         tile.transform.localPosition = new Vector3(0f, 0f, nearZ);
         var street = tile.AddComponent<ForeverStreet>();
         street.curved = true;
+        street.narrowRoad = look.Narrow;
         street.z_reset_point = RoadLayout.TileResetPoint;
         street.z_end_point = RoadLayout.TileEndPoint;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
@@ -20,9 +21,9 @@ public static class WaveScene
 
     public static readonly Vector2[] RoadOffsets = { new(0f, 0f), new(2f, 6f), new(3f, 0f) };
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LevelTable levels)
     {
-        var logic = LevelScene.BuildRoad(scene, 0);
+        var logic = LevelScene.BuildRoad(scene, LevelLooks.Country, levels);
         var waves = logic.AddComponent<WaveController>();
         waves.last_wave = LastWave;
         waves.wave_curve_offset = RoadOffsets;

@@ -15,7 +15,4 @@ public static class SceneNames
 
     /// <summary>The numbered-waves drive, a scene of its own that no command word loads.</summary>
     public const string Waves = "waves";
-
-    /// <summary>The level scenes by level index 0 to 3.</summary>
-    public static readonly string[] Levels = { GreenLevel, BlueLevel, YellowLevel, BrownLevel };
 }

@@ -4,9 +4,9 @@ using Zantovar.Game.State;
 namespace Zantovar.Game.Traffic;
 
 /// <summary>
-/// A level's timed traffic: repeating timers put the pooled cars of each kind on the road and bend the road, and
-/// milestones of the level's progress change the timers, the number of cars allowed on the road and post the
-/// level's messages. The first level also carries the tutorial's lines.
+/// A level's timed traffic, run from its <see cref="schedule"/>: repeating timers put the pooled cars of each kind on
+/// the road and bend the road, and milestones of the level's progress change the timers, the number of cars allowed
+/// on the road and post the level's messages. A schedule with lessons also carries the tutorial's lines.
 /// </summary>
 public sealed class Enemies : Component
 {
@@ -20,6 +20,9 @@ public sealed class Enemies : Component
     public List<GameObject> mercedez = new();
     public bool smallTrack;
 
+    /// <summary>The level's script; without one the component starts nothing and has no milestones.</summary>
+    public TimedSchedule? schedule;
+
     /// <summary>The touch controls the screen carries, for the wording of the lessons.</summary>
     public ControlScheme scheme = ControlScheme.Sliders;
 
@@ -28,119 +31,36 @@ public sealed class Enemies : Component
     protected override void Start()
     {
         Stats.smallTrack = smallTrack;
-        switch (Stats.current_level)
+        if (schedule == null)
         {
-            case 0:
-                Stats.gps_msg = "Lvl 1 The country";
-                Stats.onScreenCarsLimit = 6;
-                InvokeRepeating(nameof(addPorsche), addPorsche, 6f, 2.5f);
-                InvokeRepeating(nameof(addFuel), addFuel, 16f, 10f);
-                InvokeRepeating(nameof(addTach), addTach, 18f, 6f);
-                InvokeRepeating(nameof(addMerc), addMerc, 24f, 13f);
-                InvokeRepeating(nameof(curveIt), curveIt, 36f, 15f);
-                break;
-            case 1:
-                Stats.gps_msg = "Lvl 2 The Bridge";
-                Stats.curve_offset = 0f;
-                Stats.onScreenCarsLimit = 7;
-                InvokeRepeating(nameof(addPorsche), addPorsche, 6f, 1.4f);
-                InvokeRepeating(nameof(addMerc), addMerc, 13f, 6f);
-                InvokeRepeating(nameof(addTach), addTach, 10f, 7f);
-                InvokeRepeating(nameof(addFuel), addFuel, 24f, 14f);
-                break;
-            case 2:
-                Stats.gps_msg = "Lvl 3 The Beach";
-                Stats.onScreenCarsLimit = 3;
-                InvokeRepeating(nameof(addFuel), addFuel, 16f, 13f);
-                InvokeRepeating(nameof(addPorsche), addPorsche, 12f, 2f);
-                InvokeRepeating(nameof(addTach), addTach, 30f, 2f);
-                InvokeRepeating(nameof(addMerc), addMerc, 40f, 2f);
-                InvokeRepeating(nameof(curveIt), curveIt, 17f, 8f);
-                break;
-            case 3:
-                Stats.gps_msg = "Lvl 4 The Rocky Mountains";
-                Stats.onScreenCarsLimit = 6;
-                InvokeRepeating(nameof(addFuel), addFuel, 16f, 13f);
-                InvokeRepeating(nameof(addPorsche), addPorsche, 12f, 2f);
-                InvokeRepeating(nameof(addTach), addTach, 25f, 2f);
-                InvokeRepeating(nameof(addMerc), addMerc, 14f, 3f);
-                break;
+            return;
         }
+        Stats.gps_msg = schedule.Title;
+        if (schedule.StraightRoad)
+        {
+            Stats.curve_offset = 0f;
+        }
+        Stats.onScreenCarsLimit = schedule.CarLimit;
+        StartAll(schedule.Timers);
     }
 
     protected override void Update()
     {
-        switch (Stats.current_level)
+        if (schedule == null)
         {
-            case 0:
-                Tutorial();
-                if (Passed(30f))
-                {
-                    Stats.gps_msg = "Doing well, keep going!";
-                    Restart(nameof(addPorsche), addPorsche, 6f, 1.4f);
-                    Stats.onScreenCarsLimit += 1;
-                }
-                if (Passed(60f))
-                {
-                    Stats.gps_msg = "Getting control back of your vehicle gives you Fuel";
-                    Restart(nameof(addMerc), addMerc, 3f, 6f);
-                    Stats.onScreenCarsLimit += 1;
-                }
-                break;
-            case 1:
-                if (Passed(30f))
-                {
-                    Restart(nameof(addPorsche), addPorsche, 6f, 2.5f);
-                    Stats.onScreenCarsLimit -= 1;
-                }
-                if (Passed(45f))
-                {
-                    Restart(nameof(addFuel), addFuel, 2f, 3f);
-                }
-                if (Passed(60f))
-                {
-                    Restart(nameof(addTach), addTach, 3f, 3f);
-                    Restart(nameof(addFuel), addFuel, 14f, 14f);
-                    Stats.onScreenCarsLimit += 2;
-                    Stats.gps_msg = "Heavy traffic ahead";
-                }
-                if (Passed(80f))
-                {
-                    Restart(nameof(addFuel), addFuel, 2f, 6f);
-                }
-                break;
-            case 2:
-                if (Passed(5f))
-                {
-                    Stats.gps_msg = "Change Camera to see better";
-                }
-                break;
-            case 3:
-                if (Passed(15f))
-                {
-                    InvokeRepeating(nameof(curveIt), curveIt, 2f, 2.5f);
-                }
-                if (Passed(40f))
-                {
-                    CancelInvoke(nameof(curveIt));
-                    Stats.onScreenCarsLimit += 1;
-                    Restart(nameof(addFuel), addFuel, 2f, 6f);
-                }
-                if (Passed(60f))
-                {
-                    Stats.onScreenCarsLimit += 2;
-                    Restart(nameof(addFuel), addFuel, 2f, 14f);
-                    Stats.gps_msg = "Heavy traffic ahead";
-                }
-                if (Passed(75f))
-                {
-                    InvokeRepeating(nameof(curveIt), curveIt, 2f, 2.5f);
-                }
-                if (Passed(90f))
-                {
-                    CancelInvoke(nameof(curveIt));
-                }
-                break;
+            return;
+        }
+        if (schedule.Lessons)
+        {
+            Tutorial();
+        }
+        var steps = schedule.Steps;
+        for (var i = 0; i < steps.Length; i++)
+        {
+            if (Passed(steps[i].Percent))
+            {
+                Take(steps[i]);
+            }
         }
     }
 
@@ -154,7 +74,7 @@ public sealed class Enemies : Component
 
     public void curveIt()
     {
-        if (Stats.current_level == 1 || Stats.speed < BendSpeed)
+        if (schedule is { StraightRoad: true } || Stats.speed < BendSpeed)
         {
             return;
         }
@@ -225,9 +145,52 @@ public sealed class Enemies : Component
         return false;
     }
 
-    private void Restart(string name, Action operation, float firstDelay, float period)
+    private void Take(ScheduleStep step)
     {
-        CancelInvoke(name);
-        InvokeRepeating(name, operation, firstDelay, period);
+        for (var i = 0; i < step.Cancel.Length; i++)
+        {
+            CancelInvoke(NameOf(step.Cancel[i]));
+        }
+        for (var i = 0; i < step.Restart.Length; i++)
+        {
+            var timer = step.Restart[i];
+            CancelInvoke(NameOf(timer.Feed));
+            StartOne(timer);
+        }
+        StartAll(step.Start);
+        Stats.onScreenCarsLimit += step.LimitChange;
+        if (step.Message != null)
+        {
+            Stats.gps_msg = step.Message;
+        }
     }
+
+    private void StartAll(ScheduleTimer[] timers)
+    {
+        for (var i = 0; i < timers.Length; i++)
+        {
+            StartOne(timers[i]);
+        }
+    }
+
+    private void StartOne(ScheduleTimer timer) =>
+        InvokeRepeating(NameOf(timer.Feed), Operation(timer.Feed), timer.FirstDelay, timer.Period);
+
+    private static string NameOf(TimedFeed feed) => feed switch
+    {
+        TimedFeed.addPorsche => nameof(addPorsche),
+        TimedFeed.addFuel => nameof(addFuel),
+        TimedFeed.addTach => nameof(addTach),
+        TimedFeed.addMerc => nameof(addMerc),
+        _ => nameof(curveIt),
+    };
+
+    private Action Operation(TimedFeed feed) => feed switch
+    {
+        TimedFeed.addPorsche => addPorsche,
+        TimedFeed.addFuel => addFuel,
+        TimedFeed.addTach => addTach,
+        TimedFeed.addMerc => addMerc,
+        _ => curveIt,
+    };
 }

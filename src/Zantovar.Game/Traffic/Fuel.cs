@@ -12,12 +12,8 @@ public sealed class Fuel : Component
     private const int PickupScore = 1000;
     private const int PickupFuel = 7;
 
-    // Contacts of the car's boxes that follow each other this closely are one touch.
-    private const float TouchGap = 0.05f;
-
     private BasicOpponent? bo;
     private AudioSource? audioSource;
-    private float lastTouch = float.NegativeInfinity;
 
     protected override void Start()
     {
@@ -25,10 +21,10 @@ public sealed class Fuel : Component
         audioSource = GetComponent<AudioSource>();
     }
 
-    // The player's car meets the car's proximity box and its flanks one after the other; one touch pays once.
+    // The tanker is one box, so a touch is one contact and pays once however long it lasts.
     protected override void OnTriggerEnter(BoxCollider other)
     {
-        if (other.gameObject.name != PlayerCar || Time.time - lastTouch <= TouchGap)
+        if (other.gameObject.name != PlayerCar)
         {
             return;
         }
@@ -39,13 +35,5 @@ public sealed class Fuel : Component
         // director car by its own leaving past the bottom. Counting it off here as well took the count below
         // zero, where a wave waiting for an empty road never sees it empty again.
         bo?.offScreen();
-    }
-
-    protected override void OnTriggerStay(BoxCollider other)
-    {
-        if (other.gameObject.name == PlayerCar)
-        {
-            lastTouch = Time.time;
-        }
     }
 }

@@ -12,12 +12,14 @@ namespace Zantovar.Game.Traffic;
 public sealed class InfiniteForeverOpponent : Component
 {
     private const float FollowRoadBeyond = 13f;
-    private const int TwoLaneLevel = 2;
     private const float TwoLaneRight = 1f;
     private const float TwoLaneLeft = -1.4f;
 
     public int wave_reset = 22;
     public Vector2 track_width = new(-4.2f, 3.55f);
+
+    /// <summary>The narrow road: the car takes one of its two outer lanes instead of a lane of <see cref="track_width"/>.</summary>
+    public bool twoLanes;
     private ForeverOpponent? fo;
     private InfiniteScreenPresence? sp;
     private Crash_listener_Detector? cld;
@@ -92,7 +94,7 @@ public sealed class InfiniteForeverOpponent : Component
     {
         rndx = Random.Range(track_width.X, track_width.Y);
         var r = Random.value;
-        if (Stats.current_level == TwoLaneLevel)
+        if (twoLanes)
         {
             rndx = r < 0.5f ? TwoLaneRight : TwoLaneLeft;
         }

@@ -10,7 +10,7 @@ namespace Zantovar.Game.Traffic;
 /// road starts the next wave, with its own road offset, until <see cref="last_wave"/> ends the level. In its
 /// <see cref="infinite"/> mode it keeps the level's progress instead: time driven above speed 19 against
 /// <see cref="Stats.playtime"/>, the marker on the progress bar, the end at 100 percent, and a random bend at
-/// most every 7 percent (never on the bridge).
+/// most every 7 percent (none where the road runs straight).
 /// </summary>
 public sealed class WaveController : Component
 {
@@ -18,10 +18,12 @@ public sealed class WaveController : Component
     public const float MarkerRise = 270f;
     private const float BendEvery = 7f;
     private const float BendOffset = 6f;
-    private const int BridgeLevel = 1;
 
     private bool check_wave;
     public bool infinite;
+
+    /// <summary>The road runs straight: the infinite mode throws in no bends.</summary>
+    public bool straightRoad;
     public int last_wave = 1;
     public Vector2[] wave_curve_offset = Array.Empty<Vector2>();
     public Widget? carReference;
@@ -109,7 +111,7 @@ public sealed class WaveController : Component
 
     private void RandomBend()
     {
-        if (Stats.current_level == BridgeLevel || Stats.speed < CountingSpeed || Stats.percent - latestPercent < BendEvery)
+        if (straightRoad || Stats.speed < CountingSpeed || Stats.percent - latestPercent < BendEvery)
         {
             return;
         }

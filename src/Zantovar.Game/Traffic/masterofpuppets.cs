@@ -22,11 +22,14 @@ public sealed class masterofpuppets : Component
     public GameObject? fuel;
     public GameObject? fueldestroy;
 
+    /// <summary>The level's script.</summary>
+    public DirectorScript script = DirectorScript.None;
+
     protected override void Start()
     {
         Stats.levelPhase = 0;
-        CloneAll(DirectorScript.StartClones(Stats.current_level));
-        if (DirectorScript.StartCount(Stats.current_level) is { } count)
+        CloneAll(script.StartClones);
+        if (script.StartCount is { } count)
         {
             Stats.onScreenCars = count;
         }
@@ -34,8 +37,7 @@ public sealed class masterofpuppets : Component
 
     protected override void Update()
     {
-        var level = Stats.current_level;
-        var steps = DirectorScript.StepsOf(level);
+        var steps = script.Steps;
         // Each step leaves the phase the next one waits for, so a jump in progress fires several in one frame.
         while (Stats.levelPhase >= 0 && Stats.levelPhase < steps.Length && Stats.percent > steps[Stats.levelPhase].Above)
         {
@@ -52,14 +54,14 @@ public sealed class masterofpuppets : Component
     /// <summary>Clones one or two extra one-pass fuel cars when the fuel is low for the current phase.</summary>
     public void needHelp()
     {
-        var extra = DirectorScript.FuelCarsNeeded(Stats.current_level, Stats.levelPhase, Stats.fuel);
+        var extra = script.FuelCarsNeeded(Stats.levelPhase, Stats.fuel);
         for (var i = 0; i < extra; i++)
         {
             Clone(DirectorCar.fueldestroy);
         }
     }
 
-    private void CloneAll(DirectorCar[] cars)
+    private void CloneAll(ReadOnlySpan<DirectorCar> cars)
     {
         for (var i = 0; i < cars.Length; i++)
         {

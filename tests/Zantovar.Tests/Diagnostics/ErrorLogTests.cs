@@ -64,20 +64,33 @@ public sealed class ErrorLogTests
         Assert.Equal($"replay: {1000 - ErrorLog.ShownPerKind} more messages of this kind were not shown", lines[^1]);
     }
 
-    [Fact]
-    public void A_stream_that_cannot_be_written_is_given_up_on_quietly()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stream_that_cannot_be_written_is_given_up_on_quietly_after_the_first_try(bool closed)
     {
-        var log = new ErrorLog(new FullWriter());
+        var to = new FailingWriter(closed);
+        var log = new ErrorLog(to);
 
         log.Write("save", "one");
         log.Write("save", "two");
+        log.Write("replay", "three");
         log.Close();
+
+        Assert.Equal(1, to.Tries);
     }
 
-    private sealed class FullWriter : TextWriter
+    // A full disk, or a stream already closed: every write fails.
+    private sealed class FailingWriter(bool closed) : TextWriter
     {
+        public int Tries { get; private set; }
+
         public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
 
-        public override void Write(char value) => throw new IOException("No space left on device");
+        public override void Write(char value)
+        {
+            Tries++;
+            throw closed ? new ObjectDisposedException("stderr") : new IOException("No space left on device");
+        }
     }
 }

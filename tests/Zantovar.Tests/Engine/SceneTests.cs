@@ -104,24 +104,13 @@ public sealed class SceneTests
     public void An_unknown_name_loads_nothing_unloads_nothing_and_says_so(LoadSceneMode mode)
     {
         using var t = NewWorld();
-        var error = new StringWriter();
-        var previous = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            t.World.Scenes.LoadSceneAsync("nowhere", mode);
-            t.Frames(2);
-        }
-        finally
-        {
-            Console.SetError(previous);
-        }
+
+        t.World.Scenes.LoadSceneAsync("nowhere", mode);
+        t.Frames(2);
 
         Assert.Empty(_events);
         Assert.Equal(new[] { "test" }, LoadedNames(t));
-        var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(lines);
-        Assert.Contains("\"nowhere\"", lines[0]);
+        Assert.Contains("\"nowhere\"", Assert.Single(t.App.Problems));
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public sealed class SubsystemTests
         Assert.Contains(t.World.Physics, t.World.Subsystems.For(typeof(BoxCollider)));
         Assert.Contains(t.World.Physics, t.World.Subsystems.For(typeof(RigidBody)));
         Assert.Contains(t.World.UI, t.World.Subsystems.For(typeof(Zantovar.Engine.UI.Slider)));
-        Assert.Contains(t.World.Sound, t.World.Subsystems.For(typeof(AudioSource)));
+        Assert.Contains(t.World.AudioSubsystem, t.World.Subsystems.For(typeof(AudioSource)));
         Assert.Single(t.World.Subsystems.For(typeof(Zantovar.Engine.Rendering.Camera)));
         Assert.Single(t.World.Subsystems.For(typeof(Zantovar.Engine.Rendering.MeshRenderer)));
         Assert.Empty(t.World.Subsystems.For(typeof(Probe)));
@@ -86,12 +86,12 @@ public sealed class SubsystemTests
         var horn = scene.CreateObject("horn");
         horn.AddComponent<AudioSource>();
         Assert.Equal(new[] { "register horn" }, device.Log);
-        Assert.Single(world.Sound.Sources);
+        Assert.Single(world.AudioSubsystem.Sources);
 
         world.Destroy(horn);
         world.Frame(1f / 60f);
 
         Assert.Equal(new[] { "register horn", "release horn" }, device.Log);
-        Assert.Empty(world.Sound.Sources);
+        Assert.Empty(world.AudioSubsystem.Sources);
     }
 }

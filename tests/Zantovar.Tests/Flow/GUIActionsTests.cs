@@ -2,6 +2,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
@@ -34,6 +35,7 @@ public sealed class GUIActionsTests : IDisposable
         _levelName.text = Untouched;
         _playbtn = _test.Scene.CreateObject("play");
         _actions = _test.Scene.CreateObject("actions").AddComponent<GUIActions>();
+        _actions.levels = GameLevels.Standard;
         _actions.levelName = _levelName;
         _actions.playbtn = _playbtn;
         _test.Frames(1);
@@ -95,7 +97,7 @@ public sealed class GUIActionsTests : IDisposable
     [InlineData(2, "yellow")]
     [InlineData(3, "brown")]
     [InlineData(4, "loaded")]
-    public void Retry_unpauses_clears_both_scores_and_reloads_the_level_being_driven(int level, string word)
+    public void Retry_unpauses_clears_the_score_keeps_the_hi_score_and_the_banked_score_and_reloads_the_level(int level, string word)
     {
         Stats.current_level = level;
         Stats.pause = true;

@@ -1,6 +1,7 @@
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
@@ -28,6 +29,7 @@ public sealed class LoaderFixture : IDisposable
         Cover = Test.Scene.CreateObject("cover");
         Loader = Test.Scene.CreateObject("loader").AddComponent<SceneLoader>();
         Loader.visualElements = Cover;
+        Loader.levels = GameLevels.Standard;
     }
 
     public TestWorld Test { get; }

@@ -1,6 +1,7 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
@@ -16,6 +17,7 @@ public sealed class MenuKeyboardTests : IDisposable
     public MenuKeyboardTests()
     {
         var actions = _test.Scene.CreateObject("actions").AddComponent<GUIActions>();
+        actions.levels = GameLevels.Standard;
         _play = AddButton("play");
         actions.playbtn = _play.gameObject;
         _keyboard = _test.Scene.CreateObject("keys").AddComponent<MenuKeyboard>();

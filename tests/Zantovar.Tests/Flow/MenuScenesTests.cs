@@ -1,6 +1,7 @@
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Levels;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
@@ -17,17 +18,17 @@ public sealed class MenuScenesTests : IDisposable
     public MenuScenesTests()
     {
         var scenes = _test.World.Scenes;
-        scenes.Register(SceneNames.Boot, BootScene.Build);
+        scenes.Register(SceneNames.Boot, scene => BootScene.Build(scene, _launch));
         scenes.Register(SceneNames.Menu, MenuScene.Build);
         scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, _launch));
-        scenes.Register(SceneNames.Credits, CreditsScene.Build);
+        scenes.Register(SceneNames.Credits, scene => CreditsScene.Build(scene, _launch));
         scenes.Register(SceneNames.Controls, _ => { });
-        foreach (var level in SceneNames.Levels)
+        foreach (var level in _launch.Levels.Rows)
         {
-            scenes.Register(level, _ => { });
+            scenes.Register(level.Scene, _ => { });
         }
         // The test world's own scene sits at index 0; the boot scene's objects are built into it.
-        BootScene.Build(_test.Scene);
+        BootScene.Build(_test.Scene, _launch);
     }
 
     public void Dispose() => _test.Dispose();

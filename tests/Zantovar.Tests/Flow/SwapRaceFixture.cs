@@ -5,6 +5,7 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Flow;
@@ -32,6 +33,7 @@ public sealed class SwapRaceFixture : IDisposable
     {
         _loader.Test.World.Scenes.Register(SceneNames.GreenLevel, BuildLevel);
         _actions = _loader.Test.Scene.CreateObject("actions").AddComponent<GUIActions>();
+        _actions.levels = GameLevels.Standard;
         _loader.StartToMenu();
         CommandChannel.Write(CommandWords.Green);
         _loader.Test.Frames(3);
@@ -96,6 +98,6 @@ public sealed class SwapRaceFixture : IDisposable
         var trigger = _finishLine.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = new Vector3(9f, 2f, 1f);
-        _finishLine.AddComponent<Reach_End>();
+        _finishLine.AddComponent<Reach_End>().levels = GameLevels.Standard;
     }
 }

@@ -2,32 +2,24 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Game.Player;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
 namespace Zantovar.Tests.Player;
 
-/// <summary>A player car as the levels build it (root with a body held in y and z, collider "farrari", body and
-/// hidden explosion) in a headless world, with helpers to put things against its flanks.</summary>
+/// <summary>The levels' own player car (root with a body held in y and z, collider "farrari", body and hidden
+/// explosion) in a headless world, with helpers to put things against its flanks.</summary>
 public sealed class CarRig : IDisposable
 {
     public CarRig(ulong seed = 1)
     {
         Test = new TestWorld(seed);
-        Root = Test.Scene.CreateObject("player");
-        Root.transform.localPosition = new Vector3(0f, 0f, -4f);
-        Body = Root.AddComponent<RigidBody>();
-        Body.FreezePosition = Axes.Y | Axes.Z;
-        Controller = Root.AddComponent<PlayerController>();
-        var collider = Test.Scene.CreateObject("farrari", Root);
-        collider.transform.localPosition = new Vector3(0f, 0.5f, 0f);
-        collider.AddComponent<BoxCollider>().size = new Vector3(1.7f, 1f, 3.8f);
-        Car = Test.Scene.CreateObject("car", Root);
-        Car.transform.rotation = Transform.FromEuler(0f, 180f, 0f);
-        Explosion = Test.Scene.CreateObject("explosion", Root);
-        Explosion.SetActive(false);
-        Controller.car = Car;
-        Controller.explosion = Explosion;
+        Controller = PlayerCarBuilder.Build(Test.Scene);
+        Root = Controller.gameObject;
+        Body = Root.GetComponent<RigidBody>()!;
+        Car = Controller.car!;
+        Explosion = Controller.explosion!;
     }
 
     public TestWorld Test { get; }

@@ -42,7 +42,7 @@ public sealed class LevelEndTests : IDisposable
     {
         var tile = _tw.Scene.CreateObject("tile");
         tile.transform.localPosition = new Vector3(0f, 0f, 10f);
-        FinishGateBuilder.Build(_tw.Scene, tile);
+        FinishGateBuilder.Build(_tw.Scene, tile, GameLevels.Standard);
         var gate = _tw.Scene.Find("finish_gate")!;
         Stats.reach_end = true;
         _tw.Frames();
@@ -120,7 +120,7 @@ public sealed class LevelEndTests : IDisposable
         var trigger = line.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = new Vector3(9f, 2f, 1f);
-        line.AddComponent<Reach_End>();
+        line.AddComponent<Reach_End>().levels = GameLevels.Standard;
     }
 
     private GameObject Enter(string name)

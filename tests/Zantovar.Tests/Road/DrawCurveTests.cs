@@ -78,13 +78,13 @@ public sealed class DrawCurveTests : IDisposable
     // The narrow road clears the offset once the bend is drawn; the beach clears it as the tile is laid down,
     // after the piece was chosen. Either way the bend shows and the tile lies at the middle.
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, 2)]
-    public void Where_the_road_returns_to_the_middle_a_bend_shows_and_the_tile_is_laid_there(bool smallTrack, int level)
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Where_the_road_returns_to_the_middle_a_bend_shows_and_the_tile_is_laid_there(bool smallTrack, bool beachTile)
     {
         var tile = Tile(0f, -24f, 1);
+        tile.GetComponent<ForeverStreet>()!.narrowRoad = beachTile;
         Stats.smallTrack = smallTrack;
-        Stats.current_level = level;
         Stats.curve_offset = 6f;
 
         _tw.Frames();

@@ -106,7 +106,7 @@ public sealed class ForeverStreetTests : IDisposable
     public void On_the_beach_level_a_wrapping_tile_clears_the_offset_and_is_laid_at_the_middle()
     {
         var tile = Wrapper(new Vector3(6f, 0f, -24f));
-        Stats.current_level = 2;
+        tile.narrowRoad = true;
         Stats.curve_offset = -6f;
 
         _tw.Frames();

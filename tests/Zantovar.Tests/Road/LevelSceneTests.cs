@@ -20,7 +20,7 @@ public sealed class LevelSceneTests : IDisposable
     // The road is driven at a speed the test sets, so the car's own throttle is switched off.
     private void Build(int level)
     {
-        _narrow = LevelLooks.For(level).Narrow;
+        _narrow = GameLevels.Standard[level].Look.Narrow;
         LevelScene.Build(_tw.Scene, level);
         _tw.Scene.Find("player")!.GetComponent<PlayerController>()!.enabled = false;
     }

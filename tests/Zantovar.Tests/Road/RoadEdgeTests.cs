@@ -46,7 +46,7 @@ public sealed class RoadEdgeTests : IDisposable
         float laidAt, float cameFrom, bool followsRoad, string? edge, float offRoad = 0f)
     {
         Stats.current_level = 1;
-        var tile = RoadTileBuilder.Build(_tw.Scene, 0, 0f, LevelLooks.For(1));
+        var tile = RoadTileBuilder.Build(_tw.Scene, 0, 0f, LevelLooks.Bridge);
         var car = Car();
         _tw.Frames();
         tile.transform.position = new Vector3(cameFrom, 0f, 0f);

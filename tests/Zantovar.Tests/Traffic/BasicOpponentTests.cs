@@ -12,7 +12,7 @@ public sealed class BasicOpponentTests : IDisposable
 
     private BasicOpponent Parked()
     {
-        var car = _rig.Car("porscha", Vector3.Zero).AddComponent<BasicOpponent>();
+        var car = _rig.Plain("porscha", Vector3.Zero).AddComponent<BasicOpponent>();
         // Nothing moves along the road unless a test says so.
         Stats.speed = 0f;
         Stats.oponent_speed = 0f;

@@ -13,6 +13,9 @@ namespace Zantovar.Tests.Traffic;
 
 public sealed class DirectorLevelTests : IDisposable
 {
+    private const int Bridge = 1;
+    private const int Beach = 2;
+
     private readonly TestWorld _tw = new(seed: 5);
 
     public void Dispose() => _tw.Dispose();
@@ -31,7 +34,7 @@ public sealed class DirectorLevelTests : IDisposable
     [Fact]
     public void On_the_bridge_the_gate_pays_50_for_every_clone_that_goes_by_the_road_stays_straight_and_the_progress_runs_on_playtime()
     {
-        var director = Build(BridgeTraffic.Level);
+        var director = Build(Bridge);
         _tw.Frames(2);
         Assert.Equal("Lvl 2 The Bridge", Stats.gps_msg);
         // The pre-warmed clones are placed as the bridge's templates say: far out, beyond the haze.
@@ -70,7 +73,7 @@ public sealed class DirectorLevelTests : IDisposable
     [Fact]
     public void The_testers_progress_key_brings_the_bridges_end()
     {
-        Build(BridgeTraffic.Level);
+        Build(Bridge);
         _tw.Scene.CreateObject(GameBootstrap.DebugKeysObject).AddComponent<DebugKeys>();
         Stats.speed = 30f;
         _tw.Frames(60);
@@ -86,7 +89,7 @@ public sealed class DirectorLevelTests : IDisposable
     [Fact]
     public void The_beach_gets_the_directors_few_cars_on_its_two_lanes()
     {
-        var director = Build(LevelScene.BeachLevel);
+        var director = Build(Beach);
         _tw.Frames(2);
         Assert.Single(director.Children);
 

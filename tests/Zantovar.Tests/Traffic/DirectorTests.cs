@@ -19,7 +19,7 @@ public sealed class DirectorTests : IDisposable
     {
         Stats.current_level = level;
         Stats.fuel = fuel;
-        _director = DirectorTemplates.Build(_tw.Scene, Lanes);
+        _director = DirectorTemplates.Build(_tw.Scene, Lanes, GameLevels.Standard[level]);
         _tw.Frames();
     }
 
@@ -124,5 +124,5 @@ public sealed class DirectorTests : IDisposable
     [InlineData(2, 1, 0, 0)]
     [InlineData(3, 1, 0, 0)]
     public void The_fuel_help_follows_the_table_at_its_boundaries(int level, int phase, int fuel, int extra) =>
-        Assert.Equal(extra, DirectorScript.FuelCarsNeeded(level, phase, fuel));
+        Assert.Equal(extra, GameLevels.Standard[level].Director.FuelCarsNeeded(phase, fuel));
 }

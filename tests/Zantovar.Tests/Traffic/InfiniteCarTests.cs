@@ -20,7 +20,7 @@ public sealed class InfiniteCarTests : IDisposable
     {
         Stats.current_level = level;
         // A clone starts, and so places itself, in the frame after it was made.
-        _director = DirectorTemplates.Build(_tw.Scene, Lanes);
+        _director = DirectorTemplates.Build(_tw.Scene, Lanes, GameLevels.Standard[level]);
         _tw.Frames(2);
         if (extra == DirectorCar.infinite_porschadestroy)
         {
@@ -39,7 +39,7 @@ public sealed class InfiniteCarTests : IDisposable
     {
         Stats.curve_offset = offset;
         Stats.current_level = level;
-        _director = DirectorTemplates.Build(_tw.Scene, Lanes);
+        _director = DirectorTemplates.Build(_tw.Scene, Lanes, GameLevels.Standard[level]);
         _tw.Frames(2);
 
         foreach (var car in _director.transform.Children)
@@ -138,7 +138,7 @@ public sealed class InfiniteCarTests : IDisposable
     public void Over_a_long_drive_the_count_is_always_the_cars_on_the_road()
     {
         Stats.current_level = 1;
-        _director = DirectorTemplates.Build(_tw.Scene, Lanes);
+        _director = DirectorTemplates.Build(_tw.Scene, Lanes, GameLevels.Standard[1]);
         Stats.speed = 35f;
         Stats.oponent_speed = 15f;
         for (var frame = 0; frame < 60 * 120; frame++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Traffic;
@@ -81,7 +82,7 @@ public sealed class InfiniteProgressTests : IDisposable
     [InlineData(1, 6f, false)]
     public void A_random_bend_comes_once_7_percent_have_passed_since_the_last_but_never_on_the_bridge(int level, float offset, bool bends)
     {
-        Stats.current_level = level;
+        _rig.Controller.straightRoad = GameLevels.Standard[level].Schedule.StraightRoad;
         Stats.curve_offset = offset;
         CarOnRoad();
         _rig.Tw.Frames();

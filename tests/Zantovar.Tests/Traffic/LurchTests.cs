@@ -15,7 +15,7 @@ public sealed class LurchTests : IDisposable
     {
         Component c = detector
             ? _rig.Detector(Vector3.Zero)
-            : _rig.Car("porscha", Vector3.Zero).AddComponent<Crash_listener>();
+            : _rig.Plain("porscha", Vector3.Zero).GetComponent<Crash_listener>()!;
         _rig.Test.Frames();
         return c;
     }

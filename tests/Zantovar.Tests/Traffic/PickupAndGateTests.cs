@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zantovar.Engine.Audio;
 using Zantovar.Engine.Physics;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
@@ -14,10 +13,7 @@ public sealed class PickupAndGateTests : IDisposable
 
     private BasicOpponent FuelCarOnTheRoad()
     {
-        var obj = _rig.Car("fuel", new Vector3(0f, 0f, 20f));
-        obj.GetComponent<AudioSource>()!.clip = new AudioClip("pickup", 0.5f);
-        var car = obj.AddComponent<BasicOpponent>();
-        obj.AddComponent<Fuel>();
+        var car = _rig.Fuel("fuel", new Vector3(0f, 0f, 20f)).AddComponent<BasicOpponent>();
         Stats.speed = 0f;
         Stats.oponent_speed = 0f;
         _rig.Test.Frames();
@@ -33,7 +29,6 @@ public sealed class PickupAndGateTests : IDisposable
         Stats.fuel = 98;
         Stats.screen_count = 0;
         _rig.Test.Audio.Log.Clear();
-        // Touching the proximity box and both flanks at once.
         _rig.Player(new Vector3(0f, 0.5f, 20f));
 
         _rig.Test.Frames(10);
@@ -49,10 +44,9 @@ public sealed class PickupAndGateTests : IDisposable
     }
 
     [Fact]
-    public void A_fuel_car_without_a_pool_still_pays_and_stays_on_the_road()
+    public void A_fuel_car_without_a_pool_pays_once_per_touch_and_stays_on_the_road()
     {
-        var obj = _rig.Car("fuel(Clone)", new Vector3(0f, 0f, 20f));
-        obj.AddComponent<Fuel>();
+        var obj = _rig.Fuel("fuel(Clone)", new Vector3(0f, 0f, 20f));
         Stats.fuel = 50;
         Stats.screen_count = 1;
         var player = _rig.Player(new Vector3(0f, 0.5f, 20f));

@@ -1,4 +1,5 @@
 using Zantovar.Engine.Objects;
+using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
@@ -14,6 +15,7 @@ public sealed class ScheduleRig : IDisposable
         Stats.current_level = level;
         var logic = Traffic.Test.Scene.CreateObject("level");
         Enemies = logic.AddComponent<Enemies>();
+        Enemies.schedule = GameLevels.Standard[level].Schedule;
         Fill(Enemies.porscha, "porscha", carsPerKind);
         Fill(Enemies.fuel, "fuel", carsPerKind);
         Fill(Enemies.countach, "countach", carsPerKind, detector: true);

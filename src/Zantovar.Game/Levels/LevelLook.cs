@@ -4,7 +4,7 @@ using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.State;
 
-namespace Zantovar.Game.Scenes;
+namespace Zantovar.Game.Levels;
 
 /// <summary>A band of ground that travels with each road tile, from <see cref="FromX"/> to <see cref="ToX"/>.</summary>
 public readonly record struct GroundStrip(string Texture, Rgba Tint, float FromX, float ToX, float Y);

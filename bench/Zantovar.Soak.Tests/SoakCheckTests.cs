@@ -1,7 +1,9 @@
-using Zantovar.Soak;
-using Zantovar.Tests.Support;
+using Zantovar.Engine;
+using Zantovar.Engine.Ads;
+using Zantovar.Engine.App;
+using Zantovar.Engine.Audio;
 
-namespace Zantovar.Tests.Soak;
+namespace Zantovar.Soak.Tests;
 
 public sealed class SoakCheckTests
 {
@@ -50,36 +52,40 @@ public sealed class SoakCheckTests
     [Fact]
     public void A_scene_left_loaded_through_a_swap_is_reported_and_a_clean_swap_is_not()
     {
-        using var t = new TestWorld();
+        var world = new GameWorld(new HeadlessApplication(Path.GetTempPath()), new SilentAudioDevice(),
+            new HouseBannerService(), seed: 1);
+        world.Scenes.Register("boot", _ => { });
+        world.Scenes.LoadFirst("boot");
         foreach (var name in new[] { "a", "b", "c", "d" })
         {
-            t.World.Scenes.Register(name, scene => scene.CreateObject(scene.name + "_thing"));
+            world.Scenes.Register(name, scene => scene.CreateObject(scene.name + "_thing"));
         }
-        var check = new LeftoverCheck(t.World);
-        t.World.Scenes.LoadSceneAsync("a");
-        t.World.Scenes.LoadSceneAsync("b");
-        RunAndCheck(t, check);
+        var check = new LeftoverCheck(world);
+        world.Scenes.LoadSceneAsync("a");
+        world.Scenes.LoadSceneAsync("b");
+        RunAndCheck(world, check);
         Assert.Equal((1, 0), (check.Checks, check.ProblemCount));
 
         // Half a swap: "b" goes, "c" comes, "a" stays behind.
-        t.World.Scenes.UnloadSceneAsync("b");
-        t.World.Scenes.LoadSceneAsync("c");
-        RunAndCheck(t, check);
+        world.Scenes.UnloadSceneAsync("b");
+        world.Scenes.LoadSceneAsync("c");
+        RunAndCheck(world, check);
         Assert.Equal((2, 1), (check.Checks, check.ProblemCount));
         Assert.Contains("scene a", check.Problems[0]);
 
-        t.World.Scenes.UnloadSceneAsync("a");
-        t.World.Scenes.UnloadSceneAsync("c");
-        t.World.Scenes.LoadSceneAsync("d");
-        RunAndCheck(t, check);
+        world.Scenes.UnloadSceneAsync("a");
+        world.Scenes.UnloadSceneAsync("c");
+        world.Scenes.LoadSceneAsync("d");
+        RunAndCheck(world, check);
         Assert.Equal((3, 1), (check.Checks, check.ProblemCount));
     }
 
-    private static void RunAndCheck(TestWorld t, LeftoverCheck check)
+    private static void RunAndCheck(GameWorld world, LeftoverCheck check)
     {
         for (var i = 0; i < 3; i++)
         {
-            t.Frames();
+            world.Frame(1f / 60f);
+            world.Input.EndFrame();
             check.AfterFrame(swapPending: false);
         }
     }

@@ -1,0 +1,20 @@
+namespace Zantovar.Engine.Objects;
+
+/// <summary>A subsystem that keeps every live component of kind <typeparamref name="T"/> in the order they joined.</summary>
+public sealed class ComponentSet<T> : IComponentSubsystem where T : Component
+{
+    private static readonly Type[] Kinds = { typeof(T) };
+    private readonly List<T> _items = new();
+
+    /// <summary>Every live component of the kind, in the order they joined.</summary>
+    public IReadOnlyList<T> Items => _items;
+
+    /// <inheritdoc/>
+    public IReadOnlyList<Type> HandledKinds => Kinds;
+
+    /// <inheritdoc/>
+    public void Add(Component component) => _items.Add((T)component);
+
+    /// <inheritdoc/>
+    public void Remove(Component component) => _items.Remove((T)component);
+}
