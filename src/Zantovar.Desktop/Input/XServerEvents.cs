@@ -91,6 +91,10 @@ public sealed unsafe class XServerEvents : IDisposable
         {
             return null;
         }
+        // Xlib's own handler ends the program on any error; the window we watch may go before a request about it
+        // arrives, which is no reason to stop the game. The window library sets its own handler around its requests.
+        var onError = (delegate* unmanaged<delegate* unmanaged<IntPtr, IntPtr, int>, IntPtr>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
+        onError(&IgnoreError);
         // From version 2.1 on the server sends raw events even while a window holds the pointer's grab, as the
         // game's window does from a press to its release.
         int opcode, firstEvent, firstError, major = 2, minor = 2;
@@ -170,6 +174,9 @@ public sealed unsafe class XServerEvents : IDisposable
         _wholeClick |= _pressed && kind == RawButtonRelease;
         _pressed = kind == RawButtonPress;
     }
+
+    [UnmanagedCallersOnly]
+    private static int IgnoreError(IntPtr display, IntPtr error) => 0;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct EventMask
