@@ -148,6 +148,27 @@ public sealed class ControlsSceneTests
     }
 
     [Theory]
+    [InlineData(Key.W, ControlsScene.KeyboardHint)]
+    [InlineData(Key.GamepadRightTrigger, ControlsScene.PadHint)]
+    public void The_hint_names_the_keys_of_the_device_that_drives_and_drops_the_touch_line(Key key, string keysLine)
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        var lines = new List<TextLabel>();
+        foreach (var child in rig.Find("controls_hint").transform.Children)
+        {
+            lines.Add(child.gameObject.GetComponent<TextLabel>()!);
+        }
+        Assert.True(lines[1].gameObject.activeSelf);
+
+        rig.Test.World.Input.SetKey(key, true);
+        rig.Frame();
+        rig.Frame();
+
+        Assert.Equal(keysLine, lines[0].text);
+        Assert.False(lines[1].gameObject.activeSelf);
+    }
+
+    [Theory]
     [InlineData(1280f, 720f)]
     [InlineData(1024f, 768f)]
     [InlineData(1920f, 1080f)]
