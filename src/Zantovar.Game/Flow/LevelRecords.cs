@@ -3,11 +3,15 @@ using Zantovar.Game.State;
 namespace Zantovar.Game.Flow;
 
 /// <summary>
-/// The best score known for a level, as the end of a run shows it. Scores are not kept per level yet, so the
-/// hi-score stands for every level; a store of records per level replaces <see cref="BestOf"/>.
+/// The records the results card compares against. Until the levels keep records of their own, every level's best
+/// is the hi-score, which counts the running total, so the total is what a finish is measured by.
 /// </summary>
-public static class LevelRecords
+public sealed class LevelRecords : ILevelRecords
 {
-    /// <summary>The best score for the level of index 0 to 3.</summary>
-    public static Func<int, int> BestOf = _ => Stats.hiScore;
+    /// <summary>The store in use; a store of per-level records replaces it here.</summary>
+    public static ILevelRecords Current { get; set; } = new LevelRecords();
+
+    public int Best(int level) => Stats.hiScore;
+
+    public int Scored(int level) => Stats.accumulatedScore;
 }

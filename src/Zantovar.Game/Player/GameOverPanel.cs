@@ -51,7 +51,7 @@ public sealed class GameOverPanel : Component
         if (outOfFuel)
         {
             score!.text = "Score " + Figure(Stats.score + Stats.accumulatedScore);
-            best!.text = "Best " + Figure(LevelRecords.BestOf(Stats.current_level));
+            best!.text = "Best " + Figure(LevelRecords.Current.Best(Stats.current_level));
             reached!.text = Reached(Stats.percent, levels.Has(Stats.current_level) ? levels[Stats.current_level].Place : "");
         }
         keys?.Select(outOfFuel ? retry : resume);

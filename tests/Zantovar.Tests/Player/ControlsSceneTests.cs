@@ -60,10 +60,10 @@ public sealed class ControlsSceneTests
     [Fact]
     public void The_best_shown_at_the_end_of_a_run_comes_from_the_level_records()
     {
-        var before = LevelRecords.BestOf;
+        var before = LevelRecords.Current;
         try
         {
-            LevelRecords.BestOf = level => 1000 * (level + 1);
+            LevelRecords.Current = new RecordsByLevel();
             using var rig = new ControlsRig(ControlScheme.Sliders, level: 1);
             Stats.pause = true;
             Stats.out_of_fuel = true;
@@ -73,8 +73,15 @@ public sealed class ControlsSceneTests
         }
         finally
         {
-            LevelRecords.BestOf = before;
+            LevelRecords.Current = before;
         }
+    }
+
+    private sealed class RecordsByLevel : ILevelRecords
+    {
+        public int Best(int level) => 1000 * (level + 1);
+
+        public int Scored(int level) => 0;
     }
 
     [Fact]
