@@ -15,11 +15,11 @@ namespace Zantovar.Desktop;
 /// <summary>The game in a window: devices in, the session's frame, then the view, the interface and the banners.</summary>
 public static class DesktopRunner
 {
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, ErrorLog errors)
     {
         if (!DisplayProbe.CanOpenWindow())
         {
-            return NoDisplay();
+            return NoDisplay(errors);
         }
         // The game says in its own words what went wrong; raylib's warnings only add noise.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -27,7 +27,7 @@ public static class DesktopRunner
         JitWarmup.Begin();
         if (!WindowOpener.Open(options))
         {
-            return NoDisplay();
+            return NoDisplay(errors);
         }
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -36,11 +36,11 @@ public static class DesktopRunner
         {
             Raylib.ToggleBorderlessWindowed();
         }
-        var audio = RaylibAudioDevice.Open();
+        var audio = RaylibAudioDevice.Open(errors);
         var banners = new HouseBannerService();
-        var app = new HostApplication(options.ResolveDataDir(), UrlOpener.Open);
+        var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
         var exitCode = 0;
-        using (var session = GameSession.Open(options, app, audio, banners, ErrorLog.Current))
+        using (var session = GameSession.Open(options, app, audio, banners, errors))
         {
             if (session == null)
             {
@@ -50,7 +50,7 @@ public static class DesktopRunner
             {
                 var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
                 exitCode = Play(session, banners, options.Screenshot, frameTimes);
-                if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, ErrorLog.Current))
+                if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, errors))
                 {
                     exitCode = 1;
                 }
@@ -93,7 +93,7 @@ public static class DesktopRunner
             if (session.Finished && screenshot != null)
             {
                 Rlgl.DrawRenderBatchActive();
-                shotTaken = ScreenCapture.Save(screenshot);
+                shotTaken = ScreenCapture.Save(screenshot, session.Launch.Errors);
             }
             Raylib.EndDrawing();
             if (frameTimes != null)
@@ -118,9 +118,9 @@ public static class DesktopRunner
         }
     }
 
-    private static int NoDisplay()
+    private static int NoDisplay(ErrorLog errors)
     {
-        ErrorLog.Current.Write("display", "zantovar: no display to open a window on; use --headless to run without one");
+        errors.Write("display", "zantovar: no display to open a window on; use --headless to run without one");
         return 1;
     }
 }

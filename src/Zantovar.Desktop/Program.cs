@@ -9,8 +9,8 @@ public static class Program
     public static int Main(string[] args)
     {
         // The log keeps the real stream; what else writes to the console's error stream goes through the log too.
-        var errors = ErrorLog.Current;
-        Console.SetError(TextWriter.Synchronized(new ErrorLogConsole()));
+        var errors = new ErrorLog(Console.Error);
+        Console.SetError(TextWriter.Synchronized(new ErrorLogConsole(errors)));
         var options = GameOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -26,7 +26,7 @@ public static class Program
         {
             return 2;
         }
-        return options.Headless ? HeadlessRunner.Run(options, errors) : DesktopRunner.Run(options);
+        return options.Headless ? HeadlessRunner.Run(options, errors) : DesktopRunner.Run(options, errors);
     }
 
     private static int PrintUsage(ErrorLog errors)

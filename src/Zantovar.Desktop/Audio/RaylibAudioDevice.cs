@@ -36,12 +36,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>Opens the audio device; without one, says so on stderr and returns a silent stand-in.</summary>
-    public static IAudioDevice Open()
+    public static IAudioDevice Open(ErrorLog errors)
     {
         StandardStreams.Quietly(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
-            ErrorLog.Current.Write("audio", "audio: no audio device could be opened; playing on in silence");
+            errors.Write("audio", "audio: no audio device could be opened; playing on in silence");
             return new SilentAudioDevice();
         }
         return new RaylibAudioDevice();

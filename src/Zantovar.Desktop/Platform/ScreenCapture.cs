@@ -6,7 +6,7 @@ namespace Zantovar.Desktop.Platform;
 /// <summary>Saves what the window shows as a PNG wherever the caller says (raylib's own screenshot drops the folder).</summary>
 public static class ScreenCapture
 {
-    public static bool Save(string path)
+    public static bool Save(string path, ErrorLog errors)
     {
         var image = Raylib.LoadImageFromScreen();
         try
@@ -14,12 +14,12 @@ public static class ScreenCapture
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder != null && !Directory.Exists(folder))
             {
-                ErrorLog.Current.Write("screenshot", $"screenshot: folder {folder} does not exist");
+                errors.Write("screenshot", $"screenshot: folder {folder} does not exist");
                 return false;
             }
             if (!Raylib.ExportImage(image, path))
             {
-                ErrorLog.Current.Write("screenshot", $"screenshot: cannot write {path}");
+                errors.Write("screenshot", $"screenshot: cannot write {path}");
                 return false;
             }
             return true;

@@ -7,7 +7,7 @@ namespace Zantovar.Desktop.Platform;
 /// <summary>Hands a link to the system's handler without going through a shell, so no part of it is ever run as a command.</summary>
 public static class UrlOpener
 {
-    public static void Open(string url)
+    public static void Open(string url, ErrorLog errors)
     {
         try
         {
@@ -26,7 +26,7 @@ public static class UrlOpener
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException
             or PlatformNotSupportedException)
         {
-            ErrorLog.Current.Write("link", $"link: cannot open {url} ({ex.Message})");
+            errors.Write("link", $"link: cannot open {url} ({ex.Message})");
         }
     }
 }

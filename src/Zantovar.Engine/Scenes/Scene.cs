@@ -11,9 +11,12 @@ public sealed class Scene
     // Destroyed objects wait in the list until the end of the destroy pass.
     internal bool HasDestroyed;
 
+    // Objects that have left the list, so that the count of those ever added needs no hook on every way in.
+    private int _forgotten;
+
     internal void ForgetDestroyed()
     {
-        Objects.RemoveAll(static o => o.IsDestroyed);
+        _forgotten += Objects.RemoveAll(static o => o.IsDestroyed);
         HasDestroyed = false;
     }
 
@@ -38,6 +41,10 @@ public sealed class Scene
 
     /// <summary>Number of objects the scene owns, roots and children alike.</summary>
     public int ObjectCount => Objects.Count;
+
+    /// <summary>How many objects have joined the scene so far: it grows with every one created, cloned or revived,
+    /// even in a frame in which another one went, so a look-up can tell when to look again.</summary>
+    public int ObjectsAdded => Objects.Count + _forgotten;
 
     /// <summary>Creates an object in this scene, under <paramref name="parent"/> when given.</summary>
     public GameObject CreateObject(string objectName, GameObject? parent = null) =>

@@ -11,7 +11,6 @@ namespace Zantovar.Game.Audio;
 public sealed class PlayerAudio : PauseHeldSound
 {
     private const float PitchPerSpeed = 1.25f / 29f;
-    private const float FastSpeed = 19f;
     private const float BrakeSpeed = 15f;
 
     public AudioClip? engine;
@@ -75,7 +74,7 @@ public sealed class PlayerAudio : PauseHeldSound
             PlaySqueal(squeals);
             PauseIfPlaying(fast);
         }
-        if (speed > FastSpeed)
+        if (speed > Speeds.Threshold)
         {
             breakOn = false;
             if (!fast.isPlaying && !Stats.exploded)

@@ -14,7 +14,6 @@ namespace Zantovar.Game.Debugging;
 public sealed class DebugKeys : Component
 {
     public const string BumperName = "debug_opponent";
-    private const float BendOffset = 6f;
     private const float NearlyDone = 99f;
     private const int DrainedFuel = 2;
     // The last percent then lasts a hundredth of a second at least, not a jump far past the end.
@@ -30,11 +29,11 @@ public sealed class DebugKeys : Component
     {
         if (Input.GetKeyDown(Key.F5))
         {
-            Stats.curve_offset = -BendOffset;
+            Stats.curve_offset = -RoadLayout.LaneShift;
         }
         if (Input.GetKeyDown(Key.F6))
         {
-            Stats.curve_offset = BendOffset;
+            Stats.curve_offset = RoadLayout.LaneShift;
         }
         if (Input.GetKeyDown(Key.F7))
         {

@@ -26,9 +26,6 @@ public sealed class ErrorLog
 
     public ErrorLog(TextWriter to) => _to = to;
 
-    /// <summary>The log of the running session; the session puts its own in place when it opens.</summary>
-    public static ErrorLog Current { get; set; } = new(Console.Error);
-
     /// <summary>
     /// Writes <paramref name="message"/> as one line, unless the same line was shown before (it would add nothing) or
     /// <see cref="ShownPerKind"/> of its kind came before.

@@ -10,6 +10,9 @@ public sealed class ErrorLogConsole : TextWriter
 {
     private const string MessageKind = "console";
     private readonly StringBuilder _line = new();
+    private readonly ErrorLog _log;
+
+    public ErrorLogConsole(ErrorLog log) => _log = log;
 
     public override Encoding Encoding => Encoding.UTF8;
 
@@ -31,7 +34,7 @@ public sealed class ErrorLogConsole : TextWriter
         {
             var text = _line.ToString();
             _line.Clear();
-            ErrorLog.Current.Write(MessageKind, text);
+            _log.Write(MessageKind, text);
         }
     }
 }

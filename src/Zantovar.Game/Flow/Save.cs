@@ -19,10 +19,10 @@ public sealed class Save : Component
     private string savePath = "";
     public TextLabel? HiScore;
 
-    // The values merged with the file (the shared state's, copied in and back out around a visit) and where to say
-    // what went wrong.
+    // The values merged with the file (the shared state's, copied in and back out around a visit); where to say what
+    // went wrong is the run's log, which the scene gives.
     private SaveData merged = new();
-    private ErrorLog errors = ErrorLog.Current;
+    public ErrorLog errors = new(Console.Error);
 
     // Where the bytes after the record start in the file last read; a rewrite keeps them.
     private long recordEnd;
@@ -37,8 +37,8 @@ public sealed class Save : Component
     /// Merges the shared state with the save file in <paramref name="dataFolder"/> and stores the result, as a start
     /// of the component does; for the moments the game saves outside a scene, such as quitting.
     /// </summary>
-    public static void MergeAndStore(string dataFolder) =>
-        new Save { savePath = PathIn(dataFolder) }.MergeWithSharedState();
+    public static void MergeAndStore(string dataFolder, ErrorLog log) =>
+        new Save { savePath = PathIn(dataFolder), errors = log }.MergeWithSharedState();
 
     /// <summary>
     /// Merges <paramref name="values"/> with the save file in <paramref name="dataFolder"/>, raising each to the stored
@@ -109,7 +109,6 @@ public sealed class Save : Component
     private void MergeWithSharedState()
     {
         merged = new SaveData { hi_score = Stats.hiScore, achieved_level = Stats.achieved_level };
-        errors = ErrorLog.Current;
         checkForSave();
         Stats.hiScore = merged.hi_score;
         Stats.achieved_level = merged.achieved_level;

@@ -6,6 +6,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Debugging;
 using Zantovar.Game.Levels;
+using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
@@ -14,9 +15,6 @@ namespace Zantovar.Game.Hosting;
 /// <summary>Builds the game's world the same way for the window, the headless runner and the tests.</summary>
 public static class GameBootstrap
 {
-    /// <summary>The virtual button the player's car listens to for pausing.</summary>
-    public const string PauseButton = "Pause";
-
     /// <summary>The first scene; it holds the scene loader.</summary>
     public const string FirstScene = SceneNames.Boot;
 
@@ -25,7 +23,7 @@ public static class GameBootstrap
         ulong seed)
     {
         var world = new GameWorld(app, audio, banners, seed);
-        world.Input.DefineButton(PauseButton, Key.GamepadStart);
+        world.Input.DefineButton(PlayerController.PauseButton, Key.GamepadStart);
         GameScenes.RegisterAll(world.Scenes, launch);
         if (launch.Debug)
         {

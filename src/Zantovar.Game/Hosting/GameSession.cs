@@ -25,22 +25,26 @@ public sealed class GameSession : IDisposable
     private readonly ReplayScript? _replay;
     private readonly LevelStarter? _levelStarter;
     private readonly ErrorLog _errors;
-    private readonly ErrorLog _outerErrors;
     private Vector2 _followedWindow;
     private int _replayCursor;
     private int _fullScreenPresses;
 
     private GameSession(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        ReplayScript? replay, ulong seed, InputRecorder? recorder, ErrorLog errors, ErrorLog outerErrors)
+        ReplayScript? replay, ulong seed, InputRecorder? recorder, ErrorLog errors)
     {
         _options = options;
         _replay = replay;
         _errors = errors;
-        _outerErrors = outerErrors;
         App = app;
         app.Errors = errors;
         Seed = seed;
-        Launch = new LaunchSettings { Autopilot = options.Autopilot, Scheme = options.Scheme, Debug = options.Debug };
+        Launch = new LaunchSettings
+        {
+            Autopilot = options.Autopilot,
+            Scheme = options.Scheme,
+            Debug = options.Debug,
+            Errors = errors,
+        };
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
         Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
         if (options.Level is { } level)
@@ -70,28 +74,11 @@ public sealed class GameSession : IDisposable
         || (_options.Frames == null && _replay != null && FrameCount > _replay.LastFrame);
 
     /// <summary>
-    /// Starts a session whose messages all go to <paramref name="errors"/>, the game's log until it ends. A replay
+    /// Starts a session whose messages all go to <paramref name="errors"/>, the run's log. A replay
     /// that cannot be read, or a recording that cannot be started, gives null and one line.
     /// </summary>
     public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
         ErrorLog errors)
-    {
-        var outerErrors = ErrorLog.Current;
-        ErrorLog.Current = errors;
-        var session = OpenWith(options, app, audio, banners, errors, outerErrors);
-        if (session == null)
-        {
-            ErrorLog.Current = outerErrors;
-        }
-        return session;
-    }
-
-    /// <summary>Starts a session whose messages go to a log of its own over <paramref name="errors"/>.</summary>
-    public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        TextWriter errors) => Open(options, app, audio, banners, new ErrorLog(errors));
-
-    private static GameSession? OpenWith(GameOptions options, HostApplication app, IAudioDevice audio,
-        IBannerService banners, ErrorLog errors, ErrorLog outerErrors)
     {
         ReplayScript? replay = null;
         if (options.Replay != null)
@@ -113,8 +100,12 @@ public sealed class GameSession : IDisposable
         {
             return null;
         }
-        return new GameSession(options, app, audio, banners, replay, seed, recorder, errors, outerErrors);
+        return new GameSession(options, app, audio, banners, replay, seed, recorder, errors);
     }
+
+    /// <summary>Starts a session whose messages go to a log of its own over <paramref name="errors"/>.</summary>
+    public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
+        TextWriter errors) => Open(options, app, audio, banners, new ErrorLog(errors));
 
     /// <summary>
     /// Opens a frame and returns its time step: the file's when replaying (its events are applied now), otherwise
@@ -153,7 +144,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public bool End()
     {
-        Save.MergeAndStore(App.persistentDataPath);
+        Save.MergeAndStore(App.persistentDataPath, _errors);
         return WriteReport();
     }
 
@@ -194,6 +185,5 @@ public sealed class GameSession : IDisposable
     {
         Input.Recorder?.Dispose();
         _errors.Close();
-        ErrorLog.Current = _outerErrors;
     }
 }

@@ -22,7 +22,7 @@ public sealed class InputChannel
     public InputRecorder? Recorder { get; set; }
 
     /// <summary>Where complaints about hand-written lines go.</summary>
-    public ErrorLog Errors { get; set; } = ErrorLog.Current;
+    public ErrorLog Errors { get; set; } = new(Console.Error);
 
     /// <summary>Reports whether <paramref name="key"/> is held; only a change is an event.</summary>
     public void SetKey(Key key, bool down)

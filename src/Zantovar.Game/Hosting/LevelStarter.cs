@@ -34,7 +34,8 @@ public sealed class LevelStarter
         actions.play();
     }
 
-    private static bool IsLoaded(GameWorld world, string name)
+    /// <summary>True when the scene called <paramref name="name"/> has finished loading.</summary>
+    public static bool IsLoaded(GameWorld world, string name)
     {
         for (var i = 0; i < world.Scenes.sceneCount; i++)
         {

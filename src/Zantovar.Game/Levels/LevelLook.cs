@@ -20,7 +20,7 @@ public sealed record LevelLook(
     float Ambient,
     float FogStart,
     float FogEnd,
-    GroundStrip[] Ground,
+    IReadOnlyList<GroundStrip> Ground,
     Rgba BaseGround,
     Rgba RoadTint,
     Rgba KerbTint,

@@ -10,7 +10,8 @@ namespace Zantovar.Game.Player;
 /// Drives the car as a player would: high gear held, the road found each frame by feeling for its edges with rays
 /// across the road at points ahead, a place across it chosen clear of the traffic ahead and towards the fuel cars
 /// while fuel is wanted, hands off the wheel while a red van beside it would follow the steering, and full lock
-/// into a slide to save it. It writes only the touch words and the axis, and reads only what is on the screen.
+/// into a slide to save it. It writes only the touch words and the axis. It reads the cars' own state (see
+/// <see cref="TrafficView"/>) rather than the picture: what a player would tell from the screen, read exactly.
 /// </summary>
 public sealed class Autopilot : Component
 {

@@ -63,7 +63,7 @@ public sealed class ControlsHint : Component
         var touchShown = controls == null || controls.TouchControlsShown;
         // The text itself is drawn smaller when it is wider than its line.
         keysLine!.size = keysLine.size with { X = width - 20f };
-        keysLine.text = ControlsInUse.Device == InputDevice.Gamepad ? padText : keyboardText;
+        keysLine.text = controls?.controlsInUse.Device == InputDevice.Gamepad ? padText : keyboardText;
         keysLine.transform.localPosition = new Vector3(0f, touchShown ? 20f : 0f, 0f);
         touchLine!.size = touchLine.size with { X = width - 20f };
         if (touchLine.gameObject.activeSelf != touchShown)

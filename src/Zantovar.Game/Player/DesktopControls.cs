@@ -38,6 +38,9 @@ public sealed class DesktopControls : Component
     /// <summary>The touch controls' widgets, drawn only while the touch controls are the ones in use.</summary>
     public readonly List<Widget> touchWidgets = new();
 
+    /// <summary>Where it notes which controls drove last.</summary>
+    public ControlsInUse controlsInUse = new();
+
     private bool steering;
     private float keyAxis;
     private bool touchShown;
@@ -46,7 +49,7 @@ public sealed class DesktopControls : Component
     /// <summary>True while the touch controls are drawn.</summary>
     public bool TouchControlsShown => touchShown;
 
-    protected override void Start() => DrawTouchControls(!ControlsInUse.Keys);
+    protected override void Start() => DrawTouchControls(!controlsInUse.Keys);
 
     protected override void Update()
     {
@@ -59,7 +62,7 @@ public sealed class DesktopControls : Component
         }
         if (Input.touchCount > 0)
         {
-            ControlsInUse.Device = InputDevice.Touch;
+            controlsInUse.Device = InputDevice.Touch;
         }
         var pressed = Throttle() | Steer();
         if (Input.touchCount > 0 || pointerMoved)
@@ -147,7 +150,7 @@ public sealed class DesktopControls : Component
             || ControlBindings.Pressed(Input, ControlBindings.SteerRight);
     }
 
-    private static void Use(bool pad) => ControlsInUse.Device = pad ? InputDevice.Gamepad : InputDevice.Keyboard;
+    private void Use(bool pad) => controlsInUse.Device = pad ? InputDevice.Gamepad : InputDevice.Keyboard;
 
     // Keys are all or nothing; the ramp turns them into a wheel that takes time to turn out and less to centre.
     private static float RampKeys(float axis, float keys, float seconds)

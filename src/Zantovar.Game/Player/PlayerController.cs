@@ -24,7 +24,7 @@ public sealed class PlayerController : Component
     public float time_exploded = 2f;
     public float no_return_time = 1.5f;
     public float save_angle = 20f;
-    public Vector3 reset_position = new(0f, 0f, -4f);
+    public Vector3 reset_position = new(0f, 0f, RoadLayout.CarZ);
     public GameObject? car;
     public GameObject? explosion;
 

@@ -9,8 +9,8 @@ namespace Zantovar.Game.Player;
 /// <summary>
 /// The traffic as the driver sees it: every opponent car of the loaded scenes on the road from just behind the car
 /// to as far ahead as its road is known, told apart by its look (the fuel tankers, the red vans that follow the
-/// steering, the cars that have not yet swerved). The cars are looked up again only when the scenes gain or lose
-/// objects.
+/// steering, the cars that have not yet swerved), read from the cars' own state rather than from the picture. The
+/// cars are looked up again only when a scene comes or goes or gains an object.
 /// </summary>
 public sealed class TrafficView
 {
@@ -20,7 +20,8 @@ public sealed class TrafficView
     private readonly List<GameObject> sceneObjects = new();
     private readonly List<GameObject> cars = new();
     private readonly List<SeenCar> seen = new();
-    private int objectCount = -1;
+    // Each scene's handle and its count of objects added, as at the last look-up.
+    private readonly List<(int Handle, int Added)> lookedAt = new();
 
     /// <summary>The cars seen by the last <see cref="Look"/>.</summary>
     public List<SeenCar> Seen => seen;
@@ -57,16 +58,18 @@ public sealed class TrafficView
 
     private void FindCars(SceneManager scenes)
     {
-        var count = 0;
-        for (var s = 0; s < scenes.sceneCount; s++)
-        {
-            count += scenes.GetSceneAt(s).ObjectCount;
-        }
-        if (count == objectCount)
+        if (!ScenesChanged(scenes))
         {
             return;
         }
-        objectCount = count;
+        var count = 0;
+        lookedAt.Clear();
+        for (var s = 0; s < scenes.sceneCount; s++)
+        {
+            var scene = scenes.GetSceneAt(s);
+            count += scene.ObjectCount;
+            lookedAt.Add((scene.Handle, scene.ObjectsAdded));
+        }
         cars.Clear();
         if (sceneObjects.Capacity < count)
         {
@@ -88,5 +91,22 @@ public sealed class TrafficView
             }
         }
         sceneObjects.Clear();
+    }
+
+    private bool ScenesChanged(SceneManager scenes)
+    {
+        if (scenes.sceneCount != lookedAt.Count)
+        {
+            return true;
+        }
+        for (var s = 0; s < scenes.sceneCount; s++)
+        {
+            var scene = scenes.GetSceneAt(s);
+            if (lookedAt[s] != (scene.Handle, scene.ObjectsAdded))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

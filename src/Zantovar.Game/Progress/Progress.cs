@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
 using Zantovar.Game.State;
@@ -11,37 +10,13 @@ namespace Zantovar.Game.Progress;
 /// </summary>
 public sealed class Progress : Component
 {
-    private const float CountingSpeed = 19f;
     public const float MarkerRise = 208f;
 
-    private float counter;
-    private float initReferencey;
+    private readonly DrivenTime driven = new();
     public float levelTime = 150f;
     public Widget? carReference;
 
-    protected override void Start()
-    {
-        if (carReference != null)
-        {
-            initReferencey = carReference.transform.localPosition.Y;
-        }
-    }
+    protected override void Start() => driven.Start(carReference);
 
-    protected override void Update()
-    {
-        if (Stats.speed > CountingSpeed)
-        {
-            counter += Time.deltaTime;
-        }
-        Stats.percent = counter * 100f / levelTime;
-        if (!Stats.reach_end && carReference != null)
-        {
-            var at = carReference.transform.localPosition;
-            carReference.transform.localPosition = new Vector3(at.X, initReferencey + Stats.percent / 100f * MarkerRise, at.Z);
-        }
-        if (Stats.percent >= 100f && !Stats.reach_end)
-        {
-            Stats.reach_end = true;
-        }
-    }
+    protected override void Update() => driven.Count(Time.deltaTime, levelTime, carReference, MarkerRise);
 }

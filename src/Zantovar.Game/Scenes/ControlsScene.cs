@@ -67,6 +67,7 @@ public static class ControlsScene
         var desktop = launch.Scheme == ControlScheme.Buttons
             ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
             : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
+        desktop.controlsInUse = launch.Controls;
         if (launch.Autopilot)
         {
             scene.CreateObject("autopilot").AddComponent<Autopilot>();

@@ -13,7 +13,7 @@ public static class GameScenes
         scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, launch));
         scenes.Register(SceneNames.Controls, scene => ControlsScene.Build(scene, launch));
         scenes.Register(SceneNames.Credits, scene => CreditsScene.Build(scene, launch));
-        scenes.Register(SceneNames.Waves, scene => WaveScene.Build(scene, launch.Levels));
+        scenes.Register(SceneNames.Waves, scene => WaveScene.Build(scene, launch));
         for (var level = 0; level < launch.Levels.Count; level++)
         {
             var index = level;

@@ -1,3 +1,4 @@
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
@@ -17,6 +18,12 @@ public sealed class LaunchSettings
 
     /// <summary>The levels carry the testers' debug keys.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>Which controls drove last, kept for the whole run.</summary>
+    public ControlsInUse Controls { get; } = new();
+
+    /// <summary>Where the scenes' components report problems: the run's log, or stderr without a session.</summary>
+    public ErrorLog Errors { get; init; } = new(Console.Error);
 
     /// <summary>The levels in play order.</summary>
     public LevelTable Levels { get; init; } = GameLevels.Standard;

@@ -2,8 +2,10 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Levels;
+using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
 using Zantovar.Game.Road;
 using Zantovar.Game.State;
@@ -22,8 +24,8 @@ public static class LevelScene
         launch ??= new LaunchSettings();
         var level = launch.Levels[index];
         var logic = BuildRoad(scene, level.Look, launch.Levels);
-        level.Traffic(scene, logic, level, launch.Scheme);
-        BuildDashboard(scene, logic);
+        level.Traffic(scene, logic, level, launch.Scheme, launch.Controls);
+        BuildDashboard(scene, logic, launch.Errors);
     }
 
     /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
@@ -43,10 +45,11 @@ public static class LevelScene
 
         var tiles = new GameObject[RoadLayout.TileCount];
         var aheads = new GameObject[RoadLayout.TileCount];
+        var respawn = new RespawnClaim();
         for (var i = 0; i < RoadLayout.TileCount; i++)
         {
             var nearZ = RoadLayout.TileResetPoint - (RoadLayout.TileCount - 1 - i) * RoadLayout.TileLength;
-            tiles[i] = RoadTileBuilder.Build(scene, i, nearZ, look);
+            tiles[i] = RoadTileBuilder.Build(scene, i, nearZ, look, respawn);
             aheads[i] = RoadTileBuilder.BuildAhead(scene, tiles[i], look);
         }
         FinishGateBuilder.Build(scene, tiles[0], levels);
@@ -65,14 +68,14 @@ public static class LevelScene
     }
 
     /// <summary>The fuel run and the driving display on the level's logic object, and the save.</summary>
-    public static void BuildDashboard(Scene scene, GameObject logic)
+    public static void BuildDashboard(Scene scene, GameObject logic, ErrorLog errors)
     {
         logic.AddComponent<FuelRun>();
         HudBuilder.Build(scene, logic);
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.
-        scene.CreateObject("Save").AddComponent<Save>();
+        scene.CreateObject("Save").AddComponent<Save>().errors = errors;
     }
 
     // Roadside props wrap round as rigid groups: each may be drawn as one merged solid.

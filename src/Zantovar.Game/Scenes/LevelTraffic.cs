@@ -12,7 +12,7 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class LevelTraffic
 {
-    public static void Timed(Scene scene, GameObject logic, Level level, ControlScheme scheme)
+    public static void Timed(Scene scene, GameObject logic, Level level, ControlScheme scheme, ControlsInUse controls)
     {
         var progress = logic.AddComponent<Progress.Progress>();
         progress.levelTime = level.LevelTime;
@@ -21,6 +21,7 @@ public static class LevelTraffic
         enemies.schedule = level.Schedule;
         enemies.smallTrack = level.Look.Narrow;
         enemies.scheme = scheme;
+        enemies.controlsInUse = controls;
         var pools = level.Pools;
         Fill(scene, enemies.porscha, pools.Plain, "porscha", OpponentCarBuilder.Plain);
         Fill(scene, enemies.countach, pools.Blue, "countach", OpponentCarBuilder.Blue);
@@ -29,9 +30,10 @@ public static class LevelTraffic
     }
 
     /// <summary>The timed traffic, joined by a few of the director's cars over the whole road.</summary>
-    public static void TimedWithDirector(Scene scene, GameObject logic, Level level, ControlScheme scheme)
+    public static void TimedWithDirector(Scene scene, GameObject logic, Level level, ControlScheme scheme,
+        ControlsInUse controls)
     {
-        Timed(scene, logic, level, scheme);
+        Timed(scene, logic, level, scheme, controls);
         DirectorTemplates.Build(scene, DirectorTemplates.RoadLanes, level);
     }
 

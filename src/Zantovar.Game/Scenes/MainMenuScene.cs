@@ -33,7 +33,9 @@ public static class MainMenuScene
         MenuWidgets.Text(scene, "title", null, Top, new Vector2(0f, titleY), "ZANTOVAR", 88f, MenuWidgets.Cream);
         var hiScore = MenuWidgets.Text(scene, "Hi-Score", null, Top, new Vector2(0f, titleY - 74f), "Hi-Score: 0", 30f,
             MenuWidgets.Sun);
-        scene.CreateObject("Save").AddComponent<Save>().HiScore = hiScore;
+        var save = scene.CreateObject("Save").AddComponent<Save>();
+        save.HiScore = hiScore;
+        save.errors = launch.Errors;
 
         var card = MenuWidgets.Panel(scene, "level card", null, Centre, new Vector2(0f, -30f), new Vector2(780f, 230f),
             MenuWidgets.Glass, 0.2f).gameObject;

@@ -53,14 +53,14 @@ public static class MenuScene
         var car = scene.CreateObject("parked car");
         car.transform.position = at;
         car.transform.eulerAngles = new Vector3(0f, -8f, 0f);
-        Part(scene, car, "body", Shape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.5f, 4.2f), CarRed);
-        Part(scene, car, "cabin", Shape.Box, new Vector3(0f, 0.9f, -0.3f), new Vector3(1.5f, 0.45f, 2f), Glass);
-        Part(scene, car, "spoiler", Shape.Box, new Vector3(0f, 0.85f, -1.95f), new Vector3(1.7f, 0.08f, 0.3f), CarRed);
+        ShapeKit.Add(scene, car, "body", Shape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.5f, 4.2f), CarRed);
+        ShapeKit.Add(scene, car, "cabin", Shape.Box, new Vector3(0f, 0.9f, -0.3f), new Vector3(1.5f, 0.45f, 2f), Glass);
+        ShapeKit.Add(scene, car, "spoiler", Shape.Box, new Vector3(0f, 0.85f, -1.95f), new Vector3(1.7f, 0.08f, 0.3f), CarRed);
         foreach (var x in new[] { -0.9f, 0.9f })
         {
             foreach (var z in new[] { -1.35f, 1.35f })
             {
-                var wheel = Part(scene, car, "wheel", Shape.Cylinder, new Vector3(x, 0.32f, z), new Vector3(0.64f, 0.3f, 0.64f), Tyre);
+                var wheel = ShapeKit.Add(scene, car, "wheel", Shape.Cylinder, new Vector3(x, 0.32f, z), new Vector3(0.64f, 0.3f, 0.64f), Tyre);
                 wheel.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
             }
         }
@@ -102,28 +102,7 @@ public static class MenuScene
         }
     }
 
-    private static GameObject Block(Scene scene, string name, Shape shape, Vector3 at, Vector3 size, Rgba color)
-    {
-        var obj = scene.CreateObject(name);
-        obj.transform.position = at;
-        obj.transform.localScale = size;
-        Paint(obj, shape, color);
-        return obj;
-    }
-
-    private static GameObject Part(Scene scene, GameObject parent, string name, Shape shape, Vector3 at, Vector3 size, Rgba color)
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.transform.localPosition = at;
-        obj.transform.localScale = size;
-        Paint(obj, shape, color);
-        return obj;
-    }
-
-    private static void Paint(GameObject obj, Shape shape, Rgba color)
-    {
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.shape = shape;
-        renderer.color = color;
-    }
+    // A solid standing on its own in the menu's world.
+    private static GameObject Block(Scene scene, string name, Shape shape, Vector3 at, Vector3 size, Rgba color) =>
+        ShapeKit.Add(scene, null, name, shape, at, size, color).gameObject;
 }

@@ -15,7 +15,7 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class PlayerCarBuilder
 {
-    public static readonly Vector3 StartPosition = new(0f, 0f, -4f);
+    public static readonly Vector3 StartPosition = new(0f, 0f, RoadLayout.CarZ);
     public static readonly Vector3 ColliderSize = new(1.7f, 1f, 3.8f);
 
     private static readonly Rgba Paint = new(215, 25, 30);

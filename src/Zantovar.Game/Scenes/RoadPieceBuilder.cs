@@ -29,7 +29,8 @@ public static class RoadPieceBuilder
 
     /// <summary>A piece under <paramref name="tile"/>; <paramref name="startX"/> 0 is straight, ±6 a bend from that lane
     /// (on the narrow road, a bend that swings out the other way and back).</summary>
-    public static GameObject Build(Scene scene, GameObject tile, string name, float startX, LevelLook look)
+    public static GameObject Build(Scene scene, GameObject tile, string name, float startX, LevelLook look,
+        RespawnClaim respawn)
     {
         var piece = ShapeKit.Group(scene, tile, name, Vector3.Zero);
         var shift = -MathF.Sign(startX) * RoadLayout.DetourShift;
@@ -51,19 +52,19 @@ public static class RoadPieceBuilder
         }
         AddRun(scene, piece, new Vector2(0f, straightFrom), new Vector2(0f, RoadLayout.TileLength), look);
         AddEdges(scene, piece, look, 0f, 0f, straightFrom, RoadLayout.TileLength, 0.25f);
-        AddResetMarkers(scene, piece, Center);
+        AddResetMarkers(scene, piece, Center, respawn);
         return piece;
     }
 
     // Respawn markers along the piece's middle: of the markers behind the car, the one just behind it gives its x
     // each frame, so the car comes back where the road is, mid-bend included. Only the shown piece's markers are
     // active.
-    private static void AddResetMarkers(Scene scene, GameObject piece, Func<float, float> center)
+    private static void AddResetMarkers(Scene scene, GameObject piece, Func<float, float> center, RespawnClaim respawn)
     {
         for (var z = 0f; z < RoadLayout.TileLength; z += MarkerSpacing)
         {
             var marker = ShapeKit.Group(scene, piece, "reset_point", new Vector3(center(z), 0f, z));
-            marker.AddComponent<Update_Reset_Point>();
+            marker.AddComponent<Update_Reset_Point>().claim = respawn;
         }
     }
 

@@ -3,6 +3,7 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Levels;
+using Zantovar.Game.Player;
 using Zantovar.Game.Road;
 using Zantovar.Game.State;
 
@@ -14,7 +15,7 @@ public static class RoadTileBuilder
     private const float TextureTile = 6f;
 
     /// <summary>The tile <paramref name="index"/> of the ring, its near end at <paramref name="nearZ"/>.</summary>
-    public static GameObject Build(Scene scene, int index, float nearZ, LevelLook look)
+    public static GameObject Build(Scene scene, int index, float nearZ, LevelLook look, RespawnClaim respawn)
     {
         var tile = scene.CreateObject("road_tile_" + index);
         tile.transform.localPosition = new Vector3(0f, 0f, nearZ);
@@ -26,9 +27,9 @@ public static class RoadTileBuilder
 
         var curve = tile.AddComponent<DrawCurve>();
         curve.curve_id = index + 1;
-        curve.street = RoadPieceBuilder.Build(scene, tile, "street", 0f, look);
-        curve.curve_01 = RoadPieceBuilder.Build(scene, tile, "curve_01", -RoadLayout.LaneShift, look);
-        curve.curve_02 = RoadPieceBuilder.Build(scene, tile, "curve_02", RoadLayout.LaneShift, look);
+        curve.street = RoadPieceBuilder.Build(scene, tile, "street", 0f, look, respawn);
+        curve.curve_01 = RoadPieceBuilder.Build(scene, tile, "curve_01", -RoadLayout.LaneShift, look, respawn);
+        curve.curve_02 = RoadPieceBuilder.Build(scene, tile, "curve_02", RoadLayout.LaneShift, look, respawn);
         curve.curve_01.SetActive(false);
         curve.curve_02.SetActive(false);
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
-using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
@@ -19,15 +18,13 @@ public static class WaveScene
     private static readonly Vector4 SitOut = Vector4.Zero;
     private static readonly Vector3 HiddenAt = new(0f, 0f, -40f);
 
-    public static readonly Vector2[] RoadOffsets = { new(0f, 0f), new(2f, 6f), new(3f, 0f) };
-
-    public static void Build(Scene scene, LevelTable levels)
+    public static void Build(Scene scene, LaunchSettings launch)
     {
-        var logic = LevelScene.BuildRoad(scene, LevelLooks.Country, levels);
+        var logic = LevelScene.BuildRoad(scene, LevelLooks.Country, launch.Levels);
         var waves = logic.AddComponent<WaveController>();
         waves.last_wave = LastWave;
-        waves.wave_curve_offset = RoadOffsets;
-        LevelScene.BuildDashboard(scene, logic);
+        waves.wave_curve_offset = new Vector2[] { new(0f, 0f), new(2f, 6f), new(3f, 0f) };
+        LevelScene.BuildDashboard(scene, logic, launch.Errors);
 
         Fed(OpponentCarBuilder.Blue(scene, ObjectNames.CountachoLeft),
             new(-2f, 0f, 10f, 0f), new(2f, 0f, 40f, 0f), SitOut, new(-2f, 0f, 20f, 0f));

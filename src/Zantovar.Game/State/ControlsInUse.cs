@@ -1,13 +1,13 @@
 namespace Zantovar.Game.State;
 
-/// <summary>Which controls drove the car last, so that on-screen advice names the controls the player holds.</summary>
-public static class ControlsInUse
+/// <summary>Which controls drove the car last, so that on-screen advice names the controls the player holds. One run keeps one.</summary>
+public sealed class ControlsInUse
 {
     /// <summary>The keyboard or the gamepad once either has driven, until a finger or the mouse touches the screen.</summary>
-    public static InputDevice Device;
+    public InputDevice Device { get; set; }
 
     /// <summary>True while the keyboard or the gamepad drives, so the touch controls can step aside.</summary>
-    public static bool Keys => Device != InputDevice.Touch;
+    public bool Keys => Device != InputDevice.Touch;
 }
 
 /// <summary>A kind of control the player drives with.</summary>

@@ -8,6 +8,9 @@ namespace Zantovar.Game.State;
 /// </summary>
 public static class RoadLayout
 {
+    /// <summary>Where the player's car keeps its place along the road, and where it is put back after a crash.</summary>
+    public const float CarZ = -4f;
+
     public const int TileCount = 2;
     public const float TileLength = 24f;
     public const float RingLength = TileCount * TileLength;

@@ -13,7 +13,6 @@ public sealed class BasicOpponent : Component
 {
     private const float SmallTrackDepthBonus = 7f;
     private const float PlacedBeyondFarEnd = 4f;
-    private const float FastPlacementSpeed = 19f;
     private const float NearStretchBehind = -13f;
     private const float NearStretchAhead = 15f;
     private const int PassScore = 50;
@@ -59,7 +58,7 @@ public sealed class BasicOpponent : Component
             lane = MathF.Ceiling(Random.Range(-4.17f, 3.6f));
             depthBonus = 0f;
         }
-        var z = Stats.speed > FastPlacementSpeed && !Stats.smallTrack
+        var z = Stats.speed > Speeds.Threshold && !Stats.smallTrack
             ? Screen_top_bottom.X + PlacedBeyondFarEnd
             : maxDistance + depthBonus;
         transform.position = new Vector3(lane + LaneBase(), 0f, z);

@@ -4,7 +4,7 @@ namespace Zantovar.Game.Traffic;
 /// One step of the director's script: once the progress is above <see cref="Above"/> percent it clones its cars in
 /// order, then, when <see cref="Help"/> is set, sends fuel if the fuel is low for the new phase.
 /// </summary>
-public readonly record struct DirectorRule(float Above, DirectorCar[] Clones, bool Help = true);
+public readonly record struct DirectorRule(float Above, IReadOnlyList<DirectorCar> Clones, bool Help = true);
 
 /// <summary>
 /// Fuel help for phases <see cref="FromPhase"/> to <see cref="ToPhase"/> of a level: one extra fuel car when the fuel

@@ -23,13 +23,13 @@ public sealed class DirectorScript
     }
 
     /// <summary>The cars cloned when the level starts.</summary>
-    public ReadOnlySpan<DirectorCar> StartClones => _startClones;
+    public IReadOnlyList<DirectorCar> StartClones => _startClones;
 
     /// <summary>What <see cref="Game.State.Stats.onScreenCars"/> starts from on the level, or null to leave it.</summary>
     public int? StartCount { get; }
 
     /// <summary>The level's steps, in the order of their phases.</summary>
-    public ReadOnlySpan<DirectorRule> Steps => _steps;
+    public IReadOnlyList<DirectorRule> Steps => _steps;
 
     /// <summary>How many extra fuel cars the level sends at <paramref name="phase"/> with <paramref name="fuel"/> left.</summary>
     public int FuelCarsNeeded(int phase, int fuel)
@@ -63,10 +63,10 @@ public sealed class DirectorScript
         return count;
     }
 
-    private static int CountIn(DirectorCar[] cars, DirectorCar car)
+    private static int CountIn(IReadOnlyList<DirectorCar> cars, DirectorCar car)
     {
         var count = 0;
-        for (var i = 0; i < cars.Length; i++)
+        for (var i = 0; i < cars.Count; i++)
         {
             if (cars[i] == car)
             {

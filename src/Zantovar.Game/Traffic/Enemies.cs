@@ -11,8 +11,6 @@ namespace Zantovar.Game.Traffic;
 public sealed class Enemies : Component
 {
     public const string CurveAhead = "Curve ahead";
-    private const float BendOffset = 6f;
-    private const float BendSpeed = 19f;
 
     public List<GameObject> porscha = new();
     public List<GameObject> fuel = new();
@@ -25,6 +23,9 @@ public sealed class Enemies : Component
 
     /// <summary>The touch controls the screen carries, for the wording of the lessons.</summary>
     public ControlScheme scheme = ControlScheme.Sliders;
+
+    /// <summary>Whether the keys drove last, for the same.</summary>
+    public ControlsInUse controlsInUse = new();
 
     private float localPercent;
 
@@ -55,7 +56,7 @@ public sealed class Enemies : Component
             Tutorial();
         }
         var steps = schedule.Steps;
-        for (var i = 0; i < steps.Length; i++)
+        for (var i = 0; i < steps.Count; i++)
         {
             if (Passed(steps[i].Percent))
             {
@@ -74,12 +75,12 @@ public sealed class Enemies : Component
 
     public void curveIt()
     {
-        if (schedule is { StraightRoad: true } || Stats.speed < BendSpeed)
+        if (schedule is { StraightRoad: true } || Stats.speed < Speeds.Threshold)
         {
             return;
         }
         var v = Random.value;
-        Stats.curve_offset = Stats.curve_offset != 0f ? 0f : v < 0.5f ? BendOffset : -BendOffset;
+        Stats.curve_offset = Stats.curve_offset != 0f ? 0f : v < 0.5f ? RoadLayout.LaneShift : -RoadLayout.LaneShift;
         Stats.gps_msg = CurveAhead;
     }
 
@@ -115,11 +116,11 @@ public sealed class Enemies : Component
         var percent = Stats.percent;
         if (speed == 0f && percent < 4f)
         {
-            Stats.gps_msg = TutorialLines.Throttle(scheme);
+            Stats.gps_msg = TutorialLines.Throttle(scheme, controlsInUse);
         }
         if (speed > 6f && percent < 4f)
         {
-            Stats.gps_msg = TutorialLines.Steer(scheme);
+            Stats.gps_msg = TutorialLines.Steer(scheme, controlsInUse);
         }
         if (percent > 8f && percent < 10f)
         {
@@ -147,11 +148,11 @@ public sealed class Enemies : Component
 
     private void Take(ScheduleStep step)
     {
-        for (var i = 0; i < step.Cancel.Length; i++)
+        for (var i = 0; i < step.Cancel.Count; i++)
         {
             CancelInvoke(NameOf(step.Cancel[i]));
         }
-        for (var i = 0; i < step.Restart.Length; i++)
+        for (var i = 0; i < step.Restart.Count; i++)
         {
             var timer = step.Restart[i];
             CancelInvoke(NameOf(timer.Feed));
@@ -165,9 +166,9 @@ public sealed class Enemies : Component
         }
     }
 
-    private void StartAll(ScheduleTimer[] timers)
+    private void StartAll(IReadOnlyList<ScheduleTimer> timers)
     {
-        for (var i = 0; i < timers.Length; i++)
+        for (var i = 0; i < timers.Count; i++)
         {
             StartOne(timers[i]);
         }

@@ -9,7 +9,7 @@ namespace Zantovar.Game.Traffic;
 /// drives up to that mark and drifts back with the road. A change of the road's offset sends the cars still far
 /// ahead to a fresh place on the new road.
 /// </summary>
-public sealed class InfiniteForeverOpponent : Component
+public sealed class InfiniteForeverOpponent : FedOpponent<InfiniteScreenPresence>
 {
     private const float FollowRoadBeyond = 13f;
     private const float TwoLaneRight = 1f;
@@ -20,24 +20,12 @@ public sealed class InfiniteForeverOpponent : Component
 
     /// <summary>The narrow road: the car takes one of its two outer lanes instead of a lane of <see cref="track_width"/>.</summary>
     public bool twoLanes;
-    private ForeverOpponent? fo;
-    private InfiniteScreenPresence? sp;
-    private Crash_listener_Detector? cld;
-    private bool Fixed;
     private float rndx;
     public float rndz = 7f;
     private float previousCurveOffset;
 
     /// <summary>The lane drawn at the last placement.</summary>
     public float Lane => rndx;
-
-    protected override void Start()
-    {
-        fo = GetComponent<ForeverOpponent>();
-        fo?.enabled = false;
-        sp = GetComponent<InfiniteScreenPresence>();
-        cld = GetComponent<Crash_listener_Detector>();
-    }
 
     protected override void Update()
     {
@@ -67,28 +55,10 @@ public sealed class InfiniteForeverOpponent : Component
         // It is on the road from now on; saying so here keeps it from being placed again before its presence
         // has looked.
         sp.on_screen = true;
-        sp.count_in();
-        fo?.enabled = true;
-        Fixed = false;
-        // Every trip is a fresh one: the car may swerve at the player again.
-        cld?.wave_reset();
+        Enter();
     }
 
-    public void veh_out()
-    {
-        sp?.count_out();
-        FedCarMotion.Park(transform, fo);
-        Fixed = true;
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (Stats.pause || Fixed)
-        {
-            return;
-        }
-        FedCarMotion.Step(transform, fo, rndz + wave_reset, Time.deltaTime);
-    }
+    protected override void Move(float step) => FedCarMotion.Step(transform, fo, rndz + wave_reset, step);
 
     private void Place()
     {

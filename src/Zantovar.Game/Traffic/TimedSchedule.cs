@@ -4,7 +4,8 @@ namespace Zantovar.Game.Traffic;
 /// A level's timed traffic script for <see cref="Enemies"/>: the opening message, the limit of cars on the road and
 /// the timers started with the level, then the milestones on the level's progress, in increasing order.
 /// </summary>
-public sealed record TimedSchedule(string Title, int CarLimit, ScheduleTimer[] Timers, ScheduleStep[] Steps)
+public sealed record TimedSchedule(string Title, int CarLimit, IReadOnlyList<ScheduleTimer> Timers,
+    IReadOnlyList<ScheduleStep> Steps)
 {
     /// <summary>The tutorial's lines come before the milestones every frame.</summary>
     public bool Lessons { get; init; }
@@ -37,9 +38,9 @@ public sealed record ScheduleStep(float Percent)
     private static readonly TimedFeed[] NoFeeds = Array.Empty<TimedFeed>();
     private static readonly ScheduleTimer[] NoTimers = Array.Empty<ScheduleTimer>();
 
-    public TimedFeed[] Cancel { get; init; } = NoFeeds;
-    public ScheduleTimer[] Restart { get; init; } = NoTimers;
-    public ScheduleTimer[] Start { get; init; } = NoTimers;
+    public IReadOnlyList<TimedFeed> Cancel { get; init; } = NoFeeds;
+    public IReadOnlyList<ScheduleTimer> Restart { get; init; } = NoTimers;
+    public IReadOnlyList<ScheduleTimer> Start { get; init; } = NoTimers;
     public int LimitChange { get; init; }
     public string? Message { get; init; }
 }

@@ -14,10 +14,8 @@ namespace Zantovar.Game.Traffic;
 /// </summary>
 public sealed class WaveController : Component
 {
-    private const float CountingSpeed = 19f;
     public const float MarkerRise = 270f;
     private const float BendEvery = 7f;
-    private const float BendOffset = 6f;
 
     private bool check_wave;
     public bool infinite;
@@ -27,17 +25,13 @@ public sealed class WaveController : Component
     public int last_wave = 1;
     public Vector2[] wave_curve_offset = Array.Empty<Vector2>();
     public Widget? carReference;
-    private float initReferencey;
+    private readonly DrivenTime driven = new();
     private float latestPercent;
-    private float counter;
     private int offsetWave = -1;
 
     protected override void Start()
     {
-        if (carReference != null)
-        {
-            initReferencey = carReference.transform.localPosition.Y;
-        }
+        driven.Start(carReference);
         // Before any car's first frame, so the first wave's cars are placed on the first wave's road.
         ApplyWaveOffset();
     }
@@ -68,7 +62,7 @@ public sealed class WaveController : Component
         ApplyWaveOffset();
         if (infinite)
         {
-            KeepProgress();
+            driven.Count(Time.deltaTime, Stats.playtime, carReference, MarkerRise);
             RandomBend();
         }
     }
@@ -91,32 +85,14 @@ public sealed class WaveController : Component
         }
     }
 
-    private void KeepProgress()
-    {
-        if (Stats.speed > CountingSpeed)
-        {
-            counter += Time.deltaTime;
-        }
-        Stats.percent = counter * 100f / Stats.playtime;
-        if (carReference != null)
-        {
-            var at = carReference.transform.localPosition;
-            carReference.transform.localPosition = new Vector3(at.X, initReferencey + Stats.percent / 100f * MarkerRise, at.Z);
-        }
-        if (Stats.percent >= 100f)
-        {
-            Stats.reach_end = true;
-        }
-    }
-
     private void RandomBend()
     {
-        if (straightRoad || Stats.speed < CountingSpeed || Stats.percent - latestPercent < BendEvery)
+        if (straightRoad || Stats.speed < Speeds.Threshold || Stats.percent - latestPercent < BendEvery)
         {
             return;
         }
         latestPercent = Stats.percent;
         var r = Random.value;
-        Stats.curve_offset = Stats.curve_offset == 0f ? (r < 0.5f ? BendOffset : -BendOffset) : 0f;
+        Stats.curve_offset = Stats.curve_offset == 0f ? (r < 0.5f ? RoadLayout.LaneShift : -RoadLayout.LaneShift) : 0f;
     }
 }

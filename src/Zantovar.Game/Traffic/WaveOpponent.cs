@@ -9,29 +9,17 @@ namespace Zantovar.Game.Traffic;
 /// parked off the road when it sits the wave out (an entry of (0, 0, 0, any)). It drives up to its placement mark
 /// and drifts back with the road; when the player stops, it holds at the mark.
 /// </summary>
-public sealed class WaveOpponent : Component
+public sealed class WaveOpponent : FedOpponent<ScreenPresence>
 {
     public int wave_reset = 22;
     public Vector4[] wave_position = Array.Empty<Vector4>();
-    private ForeverOpponent? fo;
-    private ScreenPresence? sp;
-    private Crash_listener_Detector? cld;
     private int wave_index = -1;
-    private bool Fixed;
 
     /// <summary>The last wave this car has taken a placement for; -1 before the first.</summary>
     public int WaveTaken => wave_index;
 
     /// <summary>True while the car is parked off the road.</summary>
     public bool Parked => Fixed;
-
-    protected override void Start()
-    {
-        fo = GetComponent<ForeverOpponent>();
-        fo?.enabled = false;
-        sp = GetComponent<ScreenPresence>();
-        cld = GetComponent<Crash_listener_Detector>();
-    }
 
     protected override void Update()
     {
@@ -51,34 +39,18 @@ public sealed class WaveOpponent : Component
             return;
         }
         transform.position = new Vector3(e.X + Stats.curve_offset, e.Y, Mark(e));
-        sp?.count_in();
-        fo?.enabled = true;
-        Fixed = false;
-        // Each wave is a fresh trip: the car may swerve at the player again.
-        cld?.wave_reset();
+        Enter();
     }
 
-    public void veh_out()
+    protected override void Move(float step)
     {
-        // A car parked in the middle of a wave leaves the count with it, or the wave could never end.
-        sp?.count_out();
-        FedCarMotion.Park(transform, fo);
-        Fixed = true;
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (Stats.pause || Fixed)
-        {
-            return;
-        }
         if (wave_index == -1)
         {
             // Not placed yet: it only drifts back with the road.
-            transform.Translate(new Vector3(0f, 0f, -Stats.speed * Time.deltaTime));
+            transform.Translate(new Vector3(0f, 0f, -Stats.speed * step));
             return;
         }
-        FedCarMotion.Step(transform, fo, Mark(wave_position[wave_index]), Time.deltaTime);
+        FedCarMotion.Step(transform, fo, Mark(wave_position[wave_index]), step);
     }
 
     private float Mark(Vector4 e) => e.Z + (e.W + wave_reset);

@@ -39,7 +39,7 @@ public sealed class masterofpuppets : Component
     {
         var steps = script.Steps;
         // Each step leaves the phase the next one waits for, so a jump in progress fires several in one frame.
-        while (Stats.levelPhase >= 0 && Stats.levelPhase < steps.Length && Stats.percent > steps[Stats.levelPhase].Above)
+        while (Stats.levelPhase >= 0 && Stats.levelPhase < steps.Count && Stats.percent > steps[Stats.levelPhase].Above)
         {
             var step = steps[Stats.levelPhase];
             Stats.levelPhase += 1;
@@ -61,9 +61,9 @@ public sealed class masterofpuppets : Component
         }
     }
 
-    private void CloneAll(ReadOnlySpan<DirectorCar> cars)
+    private void CloneAll(IReadOnlyList<DirectorCar> cars)
     {
-        for (var i = 0; i < cars.Length; i++)
+        for (var i = 0; i < cars.Count; i++)
         {
             Clone(cars[i]);
         }

@@ -2,19 +2,14 @@ using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Tests.Diagnostics;
 
-public sealed class ErrorLogConsoleTests : IDisposable
+public sealed class ErrorLogConsoleTests
 {
-    private readonly ErrorLog _outer = ErrorLog.Current;
     private readonly StringWriter _to = new();
-
-    public ErrorLogConsoleTests() => ErrorLog.Current = new ErrorLog(_to);
-
-    public void Dispose() => ErrorLog.Current = _outer;
 
     [Fact]
     public void Writes_to_the_console_stream_reach_the_log_a_line_at_a_time()
     {
-        var console = new ErrorLogConsole();
+        var console = new ErrorLogConsole(new ErrorLog(_to));
 
         console.Write("zantovar: no scene ");
         console.WriteLine("called \"x\u001B\"; nothing was loaded");

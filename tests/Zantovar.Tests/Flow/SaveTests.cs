@@ -11,16 +11,15 @@ public sealed class SaveTests : IDisposable
 {
     private readonly TestWorld _test = new();
     private readonly StringWriter _errors = new();
-    private readonly ErrorLog _log = ErrorLog.Current;
+    private readonly ErrorLog _log;
 
-    public SaveTests() => ErrorLog.Current = new ErrorLog(_errors);
+    public SaveTests() => _log = new ErrorLog(_errors);
 
     private string SavePath => _test.DataDir + "/userData.zv";
     private string BadPath => SavePath + ".bad";
 
     public void Dispose()
     {
-        ErrorLog.Current = _log;
         if (File.Exists(_test.DataDir))
         {
             File.Delete(_test.DataDir);
@@ -234,7 +233,7 @@ public sealed class SaveTests : IDisposable
         Stats.hiScore = 9500;
         Stats.achieved_level = 0;
 
-        Save.MergeAndStore(_test.DataDir);
+        Save.MergeAndStore(_test.DataDir, _log);
 
         Assert.Equal((9500, 1), (Stats.hiScore, Stats.achieved_level));
         Assert.Equal(SaveFiles.Record(9500, 1), File.ReadAllBytes(SavePath));
@@ -260,6 +259,7 @@ public sealed class SaveTests : IDisposable
     {
         var label = _test.Scene.CreateObject("hi-score").AddComponent<TextLabel>();
         var save = _test.Scene.CreateObject("save").AddComponent<Save>();
+        save.errors = _log;
         save.HiScore = label;
         _test.Frames(1);
         return label.text;

@@ -36,32 +36,39 @@ public sealed class AddedLevelTests : IDisposable
     private readonly List<GameObject> _objects = new();
 
     [Fact]
-    public void A_fifth_row_is_offered_in_the_menu_loads_is_driven_by_the_autopilot_and_finishes_into_the_credits()
+    public void After_the_fourth_level_the_fifth_row_loads_is_driven_by_the_autopilot_and_finishes_into_the_credits()
     {
         Stats.ResetToStartValues();
-        Stats.achieved_level = 4;
+        Stats.achieved_level = 3;
         var world = GameBootstrap.Create(new LaunchSettings { Autopilot = true, Levels = FiveLevels },
-            new HostApplication(_dir, _ => { }), new SilentAudioDevice(), new HouseBannerService(), 7);
-        var starter = new LevelStarter(4);
+            new HostApplication(_dir, _ => { }), new SilentAudioDevice(), new HouseBannerService(), 1);
+        var starter = new LevelStarter(3);
         var messages = new HashSet<string>();
         var carsSeen = 0;
         var fastest = 0f;
-        for (var frame = 0; frame < 60 * 60 && !IsLoaded(world, SceneNames.Credits); frame++)
+        var unlockedOnArrival = -1;
+        for (var frame = 0; frame < 60 * 400 && !LevelStarter.IsLoaded(world, SceneNames.Credits); frame++)
         {
             world.Frame(1f / 60f);
             world.Input.EndFrame();
             starter.Poll(world);
+            if (!LevelStarter.IsLoaded(world, SceneName))
+            {
+                continue;
+            }
+            Assert.Equal(4, Stats.current_level);
+            Assert.True(LevelStarter.IsLoaded(world, SceneNames.Controls));
+            if (unlockedOnArrival < 0)
+            {
+                unlockedOnArrival = Stats.achieved_level;
+            }
             messages.Add(Stats.gps_msg);
             carsSeen = Math.Max(carsSeen, Stats.onScreenCars);
             fastest = Math.Max(fastest, Stats.speed);
-            if (IsLoaded(world, SceneName))
-            {
-                Assert.Equal(4, Stats.current_level);
-                Assert.True(IsLoaded(world, SceneNames.Controls));
-            }
         }
 
-        Assert.True(IsLoaded(world, SceneNames.Credits), $"the test track was not finished; progress {Stats.percent}");
+        Assert.Equal(4, unlockedOnArrival);
+        Assert.True(LevelStarter.IsLoaded(world, SceneNames.Credits), $"the test track was not finished; progress {Stats.percent}");
         Assert.Contains("Lvl 5 The test track", messages);
         Assert.Contains(HalfwayMessage, messages);
         Assert.True(carsSeen > 0);
@@ -89,19 +96,6 @@ public sealed class AddedLevelTests : IDisposable
         Assert.Equal(CommandWords.Credits, FiveLevels.NextAfter(4));
         Assert.Equal(4, FiveLevels.LevelOf(Word));
         Assert.Equal(4, FiveLevels.LevelOfScene(SceneName));
-    }
-
-    private static bool IsLoaded(GameWorld world, string name)
-    {
-        for (var i = 0; i < world.Scenes.sceneCount; i++)
-        {
-            var scene = world.Scenes.GetSceneAt(i);
-            if (scene.name == name && scene.State == SceneState.Loaded)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     private List<string> Texts(GameWorld world)

@@ -19,11 +19,14 @@ public sealed class ControlsRig : IDisposable
     {
         Test = new TestWorld();
         Stats.current_level = level;
-        ControlsScene.Build(Test.Scene, new LaunchSettings { Scheme = scheme, Autopilot = autopilot });
+        ControlsScene.Build(Test.Scene, Launch = new LaunchSettings { Scheme = scheme, Autopilot = autopilot });
         Test.Frames();
     }
 
     public TestWorld Test { get; }
+
+    /// <summary>The launch the controls were built with.</summary>
+    public LaunchSettings Launch { get; }
 
     public GameObject Find(string name) =>
         Test.Scene.Find(name) ?? throw new InvalidOperationException($"no object called {name}");

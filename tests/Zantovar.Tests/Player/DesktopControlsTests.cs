@@ -38,16 +38,16 @@ public sealed class DesktopControlsTests
     {
         using var rig = new ControlsRig(ControlScheme.Sliders);
         rig.Frame();
-        Assert.False(ControlsInUse.Keys);
+        Assert.False(rig.Launch.Controls.Keys);
         rig.Test.World.Input.SetKey(key, true);
         rig.Frame();
         rig.Test.World.Input.SetKey(key, false);
         rig.Frame();
-        Assert.True(ControlsInUse.Keys);
+        Assert.True(rig.Launch.Controls.Keys);
 
         rig.Frame(new Touch(1, TouchPhase.Began, new System.Numerics.Vector2(300f, 300f)));
 
-        Assert.False(ControlsInUse.Keys);
+        Assert.False(rig.Launch.Controls.Keys);
     }
 
     [Theory]
@@ -237,7 +237,7 @@ public sealed class DesktopControlsTests
         input.SetKey(Key.GamepadA, true);
         rig.Frame();
         Assert.False(drawn.drawn);
-        Assert.Equal(InputDevice.Gamepad, ControlsInUse.Device);
+        Assert.Equal(InputDevice.Gamepad, rig.Launch.Controls.Device);
         rig.Frame(new Touch(0, TouchPhase.Began, ControlsRig.Middle));
         Assert.True(drawn.drawn);
     }

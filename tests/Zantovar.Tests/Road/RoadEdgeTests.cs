@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
+using Zantovar.Game.Player;
 using Zantovar.Game.Road;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
@@ -46,7 +47,7 @@ public sealed class RoadEdgeTests : IDisposable
         float laidAt, float cameFrom, bool followsRoad, string? edge, float offRoad = 0f)
     {
         Stats.current_level = 1;
-        var tile = RoadTileBuilder.Build(_tw.Scene, 0, 0f, LevelLooks.Bridge);
+        var tile = RoadTileBuilder.Build(_tw.Scene, 0, 0f, LevelLooks.Bridge, new RespawnClaim());
         var car = Car();
         _tw.Frames();
         tile.transform.position = new Vector3(cameFrom, 0f, 0f);

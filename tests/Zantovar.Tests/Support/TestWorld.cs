@@ -15,7 +15,6 @@ public sealed class TestWorld : IDisposable
     public TestWorld(ulong seed = 1)
     {
         Stats.ResetToStartValues();
-        ControlsInUse.Device = InputDevice.Touch;
         DataDir = Path.Combine(Path.GetTempPath(), "zantovar-tests-" + Guid.NewGuid().ToString("N"));
         App = new HeadlessApplication(DataDir);
         Audio = new SilentAudioDevice { Logging = true };

@@ -293,7 +293,7 @@ public sealed class EnemiesTests
     {
         using var rig = new ScheduleRig(0);
         rig.Enemies.scheme = scheme;
-        ControlsInUse.Device = device;
+        rig.Enemies.controlsInUse.Device = device;
         Stats.gps_msg = "";
 
         rig.Traffic.Test.Frames();

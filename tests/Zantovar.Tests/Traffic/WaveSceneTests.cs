@@ -15,7 +15,7 @@ public sealed class WaveSceneTests : IDisposable
     [Fact]
     public void Driving_the_waves_scene_runs_every_wave_on_its_road_and_ends_at_the_last()
     {
-        WaveScene.Build(_tw.Scene, GameLevels.Standard);
+        WaveScene.Build(_tw.Scene, new LaunchSettings());
         _tw.Scene.Find("player")!.GetComponent<PlayerController>()!.enabled = false;
         var cars = _tw.Scene.Find("countacho_left")!.GetComponent<WaveOpponent>()!;
         Stats.speed = 30f;

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Zantovar.Engine.Objects;
+using Zantovar.Game.Player;
+using Zantovar.Game.State;
+using Zantovar.Game.Traffic;
+using Zantovar.Tests.Support;
+
+namespace Zantovar.Tests.Player;
+
+public sealed class TrafficViewTests : IDisposable
+{
+    private static readonly Vector3 Driver = new(0f, 0f, -4f);
+
+    private readonly TestWorld _tw = new();
+    private readonly TrafficView _view = new();
+
+    // The cars hold still, so each is seen where it was placed.
+    public TrafficViewTests() => Stats.oponent_speed = 0f;
+
+    public void Dispose() => _tw.Dispose();
+
+    private GameObject Car(float z)
+    {
+        var car = _tw.Scene.CreateObject("porscha");
+        car.transform.position = new Vector3(0f, 0f, z);
+        car.AddComponent<ForeverOpponent>();
+        return car;
+    }
+
+    private List<float> SeenAt()
+    {
+        _view.Look(_tw.World.Scenes, Driver, 0f, 40f);
+        return _view.Seen.Select(c => c.Position.Z).ToList();
+    }
+
+    [Fact]
+    public void A_car_that_takes_the_place_of_one_destroyed_in_the_same_frame_is_seen()
+    {
+        var first = Car(10f);
+        _tw.Frames();
+        Assert.Equal(new[] { 10f }, SeenAt());
+
+        _tw.World.Destroy(first);
+        Car(20f);
+        _tw.Frames();
+
+        Assert.Equal(new[] { 20f }, SeenAt());
+    }
+
+    [Fact]
+    public void Cars_that_come_and_go_are_seen_while_they_are_on_the_road()
+    {
+        var first = Car(10f);
+        _tw.Frames();
+        Car(15f);
+        _tw.Frames();
+        Assert.Equal(new[] { 10f, 15f }, SeenAt());
+
+        _tw.World.Destroy(first);
+        _tw.Frames();
+
+        Assert.Equal(new[] { 15f }, SeenAt());
+    }
+}
