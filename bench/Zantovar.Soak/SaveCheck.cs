@@ -34,7 +34,7 @@ public static class SaveCheck
     /// </summary>
     public static string? Verify(string dataDir, int runHiScore, out SaveData stored)
     {
-        if (!SaveFile.TryRead(PathIn(dataDir), out stored, out _, out var problem))
+        if (SaveFile.Read(PathIn(dataDir), out stored, out _, out var problem) != SaveRead.Read)
         {
             return $"the save file cannot be read: {problem}";
         }

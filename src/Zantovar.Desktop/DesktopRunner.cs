@@ -25,7 +25,7 @@ public static class DesktopRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         StartupBake.Begin();
         JitWarmup.Begin();
-        if (!WindowOpener.Open(options))
+        if (!WindowOpener.Open(options, errors))
         {
             return NoDisplay(errors);
         }
@@ -40,6 +40,7 @@ public static class DesktopRunner
         var banners = new HouseBannerService();
         var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
         var exitCode = 0;
+        using (var signals = new ProcessSignals(app))
         using (var session = GameSession.Open(options, app, audio, banners, errors))
         {
             if (session == null)
@@ -48,6 +49,7 @@ public static class DesktopRunner
             }
             else
             {
+                DisplayLoss.OnLost(() => LostDisplay(session, errors));
                 var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
                 exitCode = Play(session, banners, options.Screenshot, frameTimes);
                 if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, errors))
@@ -58,7 +60,16 @@ public static class DesktopRunner
         }
         (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
-        return exitCode;
+        return app.ExitCode(exitCode);
+    }
+
+    private static int LostDisplay(GameSession session, ErrorLog errors)
+    {
+        errors.Write("display", "zantovar: the connection to the display was lost; the game saved and quit");
+        // The run did not end as asked: 1, whether or not the report could be written.
+        session.End();
+        session.Dispose();
+        return session.App.ExitCode(1);
     }
 
     private static int Play(GameSession session, HouseBannerService banners, string? screenshot, FrameTimeLog? frameTimes)

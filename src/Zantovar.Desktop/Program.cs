@@ -1,3 +1,4 @@
+using Zantovar.Desktop.Platform;
 using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
 
@@ -22,7 +23,7 @@ public static class Program
             return PrintUsage(errors);
         }
         // Before the run, not after it: a long run must not end in a report that cannot be written.
-        if (!OutputFiles.CheckAll(options, errors))
+        if (!OutputFiles.CheckAll(options, errors, FileProbe.Of))
         {
             return 2;
         }

@@ -3,112 +3,90 @@ using Zantovar.Game.Audio;
 
 namespace Zantovar.Desktop.Audio;
 
-/// <summary>Makes the game's few sounds as 16-bit mono WAV files in memory, so that nothing has to ship as a file.</summary>
+/// <summary>Makes the game's effects as samples at start-up, so that nothing has to ship as a file.</summary>
 public static class SoundSynth
 {
     public const int Rate = 22050;
 
-    /// <summary>A low, rough engine hum that loops seamlessly (whole cycles only).</summary>
-    public static byte[] EngineLoop() => Wav(Samples(SoundClips.Engine), static (t, _) =>
-    {
-        var f = 60.0;
-        var s = Math.Sin(2 * Math.PI * f * t) * 0.5 + Math.Sin(2 * Math.PI * f * 2 * t) * 0.25
-            + Math.Sin(2 * Math.PI * f * 3 * t) * 0.12;
-        return Math.Clamp(s * 1.6, -0.8, 0.8) * 0.6;
-    });
-
-    /// <summary>A tyre squeal: a wavering high tone that fades.</summary>
-    public static byte[] Squeal() => Wav(Samples(SoundClips.Squeal), static (t, n) =>
+    /// <summary>A tyre squeal: a wavering high tone over a scrub of noise, rising in and fading out.</summary>
+    public static float[] Squeal() => Shape(SoundClips.Squeal, static (t, n) =>
     {
         var wobble = 1800 + 120 * Math.Sin(2 * Math.PI * 7 * t);
-        var fade = 1 - t / 0.75;
-        return (Math.Sin(2 * Math.PI * wobble * t) * 0.6 + n * 0.25) * fade * 0.35;
-    });
-
-    /// <summary>
-    /// A short, bright music phrase in a major key that loops. Each note rises from silence and falls back to it, and
-    /// each bar's bass fits whole cycles, so nothing jumps at a note, a bar or the loop's seam.
-    /// </summary>
-    public static byte[] MusicLoop()
-    {
-        int[] melody = { 0, 4, 7, 12, 7, 4, 2, 5, 9, 14, 9, 5, 0, 4, 7, 11 };
-        const double note = 0.2;
-        const double bar = note * 4;
-        const double edge = 0.006;
-        return Wav(Samples(SoundClips.Music), (t, _) =>
-        {
-            var index = (int)(t / note) % melody.Length;
-            var local = t - index * note;
-            var f = 330 * Math.Pow(2, melody[index] / 12.0);
-            var env = Math.Exp(-local * 9) * Math.Min(1, Math.Min(local, note - local) / edge);
-            var lead = (Math.Sin(2 * Math.PI * f * local) + 0.3 * Math.Sin(4 * Math.PI * f * local)) * env * 0.3;
-            var barStart = index / 4 * 4;
-            var cycles = Math.Round(110 * Math.Pow(2, melody[barStart] / 12.0) * bar);
-            var bass = Math.Sin(2 * Math.PI * cycles * (t - barStart * note) / bar) * 0.2;
-            return lead + bass;
-        });
-    }
+        var envelope = Math.Min(1, t / 0.02) * (1 - t / SoundClips.Squeal.length);
+        return (Math.Sin(2 * Math.PI * wobble * t) * 0.6 + n * 0.25) * envelope;
+    }, 0.344f);
 
     /// <summary>A burst of noise that falls away, for crashes and explosions, over a low thump.</summary>
-    public static byte[] Crash() => Wav(Samples(SoundClips.Crash), static (t, n) =>
-        n * Math.Exp(-t * 5) * 0.6 + Math.Sin(2 * Math.PI * (55 - 20 * t) * t) * Math.Exp(-t * 4) * 0.4);
-
-    /// <summary>A rushing wind with a turbo whine over it; the whine's notes and its wobble fit whole cycles into the
-    /// loop, and the wind is noise, so the seam does not click.</summary>
-    public static byte[] FastLoop() => Wav(Samples(SoundClips.Fast), static (t, n) =>
+    public static float[] Crash() => Shape(SoundClips.Crash, static (t, n) =>
     {
-        var whine = Math.Sin(2 * Math.PI * 880 * t) * 0.5 + Math.Sin(2 * Math.PI * 1320 * t) * 0.2;
-        var wobble = 0.75 + 0.25 * Math.Sin(2 * Math.PI * 4 * t);
-        return (whine * wobble * 0.25 + n * 0.18) * 0.8;
-    });
+        var onset = Math.Min(1, t / 0.003);
+        var end = Math.Min(1, (SoundClips.Crash.length - t) / 0.05);
+        // Driven into a soft limit, so the blast is loud for its peak.
+        var blast = n * Math.Exp(-t * 5) * 0.6 + Math.Sin(2 * Math.PI * (55 - 20 * t) * t) * Math.Exp(-t * 4) * 0.5;
+        return Math.Tanh(blast * 3) * onset * end;
+    }, 0.65f);
+
+    /// <summary>
+    /// The wind of driving fast: a low rush and a higher hiss of filtered noise that gust in slow waves (whole
+    /// cycles of the loop, and filters run round it, so the seam does not show); the car makes it swell with speed.
+    /// </summary>
+    public static float[] Wind()
+    {
+        var length = Samples(SoundClips.Fast);
+        var white = new float[length];
+        var noise = new SynthNoise(31);
+        for (var i = 0; i < length; i++)
+        {
+            white[i] = noise.Next();
+        }
+        var rush = LoopFilter.BandPass(white, Rate, 420, 0.7);
+        var hiss = LoopFilter.BandPass(white, Rate, 1900, 1.1);
+        var loop = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            var phase = 2 * Math.PI * i / length;
+            var gust = 0.75 + 0.15 * Math.Sin(phase) + 0.1 * Math.Sin(3 * phase + 1);
+            var swirl = 0.7 + 0.3 * Math.Sin(5 * phase + 2);
+            loop[i] = (float)(rush[i] * gust + 0.6 * hiss[i] * gust * swirl);
+        }
+        return ClipShaping.ToPeak(loop, 0.44f);
+    }
 
     /// <summary>Three quick rising blips: fuel taken on.</summary>
-    public static byte[] Pickup() => Wav(Samples(SoundClips.Pickup), static (t, _) =>
+    public static float[] Pickup() => Shape(SoundClips.Pickup, static (t, _) =>
     {
         var step = Math.Min((int)(t / 0.1), 2);
         var local = t - step * 0.1;
         var f = 660 * Math.Pow(2, step * 4 / 12.0);
-        return Math.Sin(2 * Math.PI * f * t) * Math.Exp(-local * 14) * 0.45;
-    });
+        return Math.Sin(2 * Math.PI * f * t) * Math.Exp(-local * 14) * Math.Min(1, local / 0.003);
+    }, 0.334f);
 
-    /// <summary>A two-note horn, for a car that swerves.</summary>
-    public static byte[] Swerve() => Wav(Samples(SoundClips.Swerve), static (t, _) =>
+    /// <summary>A two-note horn, for a car that swerves: the odd harmonics of a square, stopping short of the top
+    /// so the horn blares without edges.</summary>
+    public static float[] Swerve() => Shape(SoundClips.Swerve, static (t, _) =>
     {
+        // The second note takes up the first one's phase, so the change of note is not a jump.
         var f = t < 0.25 ? 420 : 350;
-        var square = Math.Sign(Math.Sin(2 * Math.PI * f * t)) * 0.3 + Math.Sin(2 * Math.PI * f * 2 * t) * 0.15;
-        var edge = Math.Min(1, Math.Min(t, 0.6 - t) * 40);
-        return square * edge * 0.6;
-    });
+        var cycles = t < 0.25 ? 420 * t : 420 * 0.25 + 350 * (t - 0.25);
+        var square = 0.0;
+        for (var h = 1; h * f < 4000; h += 2)
+        {
+            square += Math.Sin(2 * Math.PI * cycles * h) / h;
+        }
+        var edge = Math.Min(1, Math.Min(t, SoundClips.Swerve.length - t) * 40);
+        return square * edge;
+    }, 0.21f);
 
     private static int Samples(AudioClip clip) => (int)Math.Round(clip.length * Rate);
 
-    private static byte[] Wav(int samples, Func<double, double, double> wave)
+    private static float[] Shape(AudioClip clip, Func<double, double, double> wave, float peak)
     {
-        var data = new byte[44 + samples * 2];
-        using var writer = new BinaryWriter(new MemoryStream(data));
-        writer.Write("RIFF"u8);
-        writer.Write(36 + samples * 2);
-        writer.Write("WAVEfmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(Rate);
-        writer.Write(Rate * 2);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write("data"u8);
-        writer.Write(samples * 2);
-        // Noise from a fixed little generator: the same sounds every run, and no game randomness used up.
-        uint state = 2463534242;
-        for (var i = 0; i < samples; i++)
+        var samples = new float[Samples(clip)];
+        var noise = new SynthNoise(2463534242);
+        for (var i = 0; i < samples.Length; i++)
         {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            var noise = state / (double)uint.MaxValue * 2 - 1;
-            var value = Math.Clamp(wave(i / (double)Rate, noise), -1, 1);
-            writer.Write((short)(value * short.MaxValue));
+            samples[i] = (float)wave(i / (double)Rate, noise.Next());
         }
-        return data;
+        return ClipShaping.ToPeak(samples, peak);
     }
 }

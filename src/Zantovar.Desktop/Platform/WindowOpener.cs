@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
 
 namespace Zantovar.Desktop.Platform;
@@ -14,7 +15,7 @@ public static class WindowOpener
     private const int FirstHeight = 720;
 
     /// <summary>Opens the window; false when none could be opened.</summary>
-    public static bool Open(GameOptions options)
+    public static bool Open(GameOptions options, ErrorLog errors)
     {
         if (!Create(options.Msaa == true))
         {
@@ -33,7 +34,7 @@ public static class WindowOpener
         if (!options.Fullscreen)
         {
             // Full screen takes the monitor's size at once; a resize still on its way would land after it.
-            Fit(options.WindowSize);
+            Fit(options.WindowSize, errors);
         }
         return true;
     }
@@ -46,11 +47,16 @@ public static class WindowOpener
         return Raylib.IsWindowReady();
     }
 
-    private static void Fit((int Width, int Height)? asked)
+    private static void Fit((int Width, int Height)? asked, ErrorLog errors)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var size = asked is { } wanted ? new Vector2(wanted.Width, wanted.Height) : WindowFit.For(screen);
+        var size = asked is { } wanted ? WindowFit.Within(new Vector2(wanted.Width, wanted.Height), screen) : WindowFit.For(screen);
+        if (asked is { } big && size != new Vector2(big.Width, big.Height))
+        {
+            errors.Write("window", $"window: --window asks for {big.Width} x {big.Height} pixels, more than the " +
+                $"screen's {screen.X} x {screen.Y}; the window keeps to the screen");
+        }
         if (size == Vector2.Zero || size == new Vector2(FirstWidth, FirstHeight))
         {
             return;

@@ -36,6 +36,11 @@ public interface IAudioDevice
     {
     }
 
+    /// <summary>Sets the volume of the music or of the effects, 0 to 1; a device without a mix ignores it.</summary>
+    void SetVolume(AudioBus bus, float volume)
+    {
+    }
+
     /// <summary>Forgets a source whose object has gone.</summary>
     void Release(AudioSource source);
 }

@@ -63,6 +63,27 @@ public sealed class ErrorLog
     public static string Excerpt(ReadOnlySpan<char> text) => Clean(text, LongestExcerpt);
 
     /// <summary>
+    /// <paramref name="message"/> with each mention of <paramref name="path"/> shortened in the middle, just enough for
+    /// the whole to fit in one line, so that a very long path does not push out what the message says about it.
+    /// </summary>
+    public static string FitPath(string message, string path)
+    {
+        var mentions = 0;
+        for (var at = message.IndexOf(path, StringComparison.Ordinal); at >= 0 && path.Length > 0;
+             at = message.IndexOf(path, at + path.Length, StringComparison.Ordinal))
+        {
+            mentions++;
+        }
+        if (mentions == 0 || message.Length <= LongestLine)
+        {
+            return message;
+        }
+        var room = Math.Max(16, (LongestLine - (message.Length - mentions * path.Length)) / mentions);
+        return room >= path.Length ? message : message.Replace(path,
+            string.Concat(path.AsSpan(0, room / 2 - 1), "…", path.AsSpan(path.Length - room / 2)), StringComparison.Ordinal);
+    }
+
+    /// <summary>
     /// <paramref name="text"/> with every control, format or separator character written as \uXXXX, cut to
     /// <paramref name="longest"/> characters with a note of how many more there were.
     /// </summary>

@@ -8,7 +8,8 @@ namespace Zantovar.Game.Flow;
 /// <summary>
 /// Keeps the hi-score and the highest level unlocked between runs: on start it reads the save file, raises the shared
 /// state to the stored values, shows the hi-score and writes the merged values back. The file is open only then.
-/// Nothing stored is ever lowered or lost: a file that cannot be read is moved aside, never written over.
+/// Nothing stored is ever lowered or lost: a file that holds no record is moved aside and one that cannot be opened is
+/// left alone, neither is written over.
 /// </summary>
 public sealed class Save : Component
 {
@@ -50,12 +51,31 @@ public sealed class Save : Component
 
     public void checkForSave()
     {
+        if (savePath == PathIn(""))
+        {
+            Report("there is no home folder to keep the save file in; progress will not be kept");
+            ShowHiScore();
+            return;
+        }
         if (Directory.Exists(savePath))
         {
             Report($"the save file {savePath} is a folder, not a file; progress will not be kept");
             ShowHiScore();
+            return;
         }
-        else if (File.Exists(savePath))
+        // Another game on the same folder waits here until this one has read, merged and written, then merges it.
+        using var turn = SaveLock.Take(savePath, out var problem);
+        if (turn == null)
+        {
+            Report($"the save file {savePath} cannot be used ({problem}); progress will not be kept");
+            ShowHiScore();
+            return;
+        }
+        if (turn.Held)
+        {
+            SaveFile.RemoveLeftovers(savePath);
+        }
+        if (File.Exists(savePath))
         {
             loadSave();
         }
@@ -78,11 +98,17 @@ public sealed class Save : Component
 
     public void loadSave()
     {
-        if (!SaveFile.TryRead(savePath, out var stored, out recordEnd, out var problem))
+        switch (SaveFile.Read(savePath, out var stored, out recordEnd, out var problem))
         {
-            ShowHiScore();
-            ReplaceUnreadable(problem);
-            return;
+            case SaveRead.Unparsable:
+                ShowHiScore();
+                ReplaceUnreadable(problem);
+                return;
+            case SaveRead.Unreadable:
+                // It may hold a good record this game cannot get at just now: never written over.
+                Report($"the save file {savePath} could not be opened ({problem}); it is left as it is and this run's progress is not saved");
+                ShowHiScore();
+                return;
         }
         if (merged.hi_score < stored.hi_score)
         {
@@ -104,7 +130,8 @@ public sealed class Save : Component
         }
     }
 
-    private static string PathIn(string folder) => folder + "/" + FileName;
+    /// <summary>The save file's path in <paramref name="folder"/>.</summary>
+    public static string PathIn(string folder) => folder + "/" + FileName;
 
     private void MergeWithSharedState()
     {
@@ -131,7 +158,18 @@ public sealed class Save : Component
             : $"the save file {savePath} could not be read ({reason}); it was moved to {aside}, and a new one could not be written ({problem})");
     }
 
-    private void Report(string message) => errors.Write(MessageKind, "zantovar: " + message);
+    // A long folder, named by the message and by the system's reasons in it, would push the reason out of the one
+    // line a message may take: it is shortened in the middle wherever it appears.
+    private void Report(string message)
+    {
+        var folder = Path.GetDirectoryName(savePath) ?? "";
+        message = "zantovar: " + message;
+        foreach (var name in new[] { Path.GetFullPath(folder), folder })
+        {
+            message = ErrorLog.FitPath(message, name);
+        }
+        errors.Write(MessageKind, message);
+    }
 
     private void ShowHiScore()
     {

@@ -14,42 +14,53 @@ public static class SaveFile
     private const int MostAside = 100;
 
     /// <summary>
-    /// Reads the record; false with a reason when the file cannot be opened, read or parsed. <paramref name="recordEnd"/>
-    /// is where the bytes after the record start.
+    /// Reads the record, telling a file that holds no record (moved aside) from one that could not be opened or read
+    /// (left alone); a reason with either. <paramref name="recordEnd"/> is where the bytes after the record start.
     /// </summary>
-    public static bool TryRead(string path, out SaveData data, out long recordEnd, out string problem)
+    public static SaveRead Read(string path, out SaveData data, out long recordEnd, out string problem)
     {
         data = new SaveData();
         recordEnd = 0;
         try
         {
+            var info = new FileInfo(path);
+            if (info.LinkTarget != null && File.ResolveLinkTarget(path, returnFinalTarget: true) is not { Exists: true })
+            {
+                problem = "it is a link to nothing";
+                return SaveRead.Unparsable;
+            }
             // Pipes, sockets and devices all report no length, and so does an empty file: none is worth opening.
-            if (new FileInfo(path).Length == 0)
+            if (info.Length == 0)
             {
                 problem = "it is empty or not a plain file";
-                return false;
+                return SaveRead.Unparsable;
             }
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var read = SaveRecordReader.TryRead(file, out data, out problem);
+            // Games take turns through the save lock; what else holds the file may go on reading or writing it.
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (!SaveRecordReader.TryRead(file, out data, out problem))
+            {
+                return SaveRead.Unparsable;
+            }
             recordEnd = file.Position;
-            return read;
+            return SaveRead.Read;
         }
         catch (Exception e) when (FileErrors.Is(e))
         {
             problem = e.Message;
-            return false;
+            return SaveRead.Unreadable;
         }
     }
 
     /// <summary>
     /// Replaces the file at <paramref name="path"/> (or the file a link there points at) by <paramref name="data"/>,
     /// followed by the old file's bytes from <paramref name="keepFrom"/> (the end of its record) on, if any; false with
-    /// a reason when it cannot.
+    /// a reason when it cannot. The new file is made beside <paramref name="path"/> under a name of this process's
+    /// own, so nothing outside the data folder is made or removed and two games never share one.
     /// </summary>
     public static bool TryWrite(string path, SaveData data, long keepFrom, out string problem)
     {
         var target = path;
-        var fresh = path + NewSuffix;
+        var fresh = $"{path}{NewSuffix}-{Environment.ProcessId}-{Environment.CurrentManagedThreadId}";
         var record = SaveRecordWriter.ToBytes(GameSettings.LibraryName, data);
         try
         {
@@ -58,10 +69,9 @@ public static class SaveFile
                 && File.ResolveLinkTarget(path, returnFinalTarget: true) is { Exists: true } linked)
             {
                 target = linked.FullName;
-                fresh = target + NewSuffix;
             }
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
-            // Whatever a crash left under the new file's name goes first; opening a pipe there would block.
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            // Only a leftover of a process that had this one's number; opening a pipe there would block.
             TryDelete(fresh);
             using (var file = new FileStream(fresh, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
@@ -70,7 +80,7 @@ public static class SaveFile
                 file.Flush(flushToDisk: true);
             }
             KeepMode(target, fresh);
-            File.Move(fresh, target, overwrite: true);
+            PutInPlace(fresh, target, linked: target != path);
             problem = "";
             return true;
         }
@@ -81,6 +91,53 @@ public static class SaveFile
             // With no room or no right for a new file beside it (a full disk, a locked folder), a record of the old
             // one's length can still go over the old one: nothing after it moves and nothing is cut off.
             return keepFrom == record.Length && TryOverwrite(target, record);
+        }
+    }
+
+    /// <summary>
+    /// Removes new files that games which ended mid-write left beside <paramref name="path"/>; only while holding the
+    /// save lock, when no other game can be writing one.
+    /// </summary>
+    public static void RemoveLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + NewSuffix + "*"))
+            {
+                TryDelete(leftover);
+            }
+        }
+        catch (Exception e) when (FileErrors.Is(e))
+        {
+            // Leftovers cost only room; the next write tries again.
+        }
+    }
+
+    // A link's target may be on another file system, which a rename cannot reach: there the new bytes are copied
+    // over the old ones.
+    private static void PutInPlace(string fresh, string target, bool linked)
+    {
+        if (!linked)
+        {
+            File.Move(fresh, target, overwrite: true);
+            return;
+        }
+        try
+        {
+            // Unlike a move, a replace never falls back to copying: it fails across file systems.
+            File.Replace(fresh, target, destinationBackupFileName: null);
+        }
+        catch (IOException)
+        {
+            using (var from = new FileStream(fresh, FileMode.Open, FileAccess.Read, FileShare.None))
+            using (var to = new FileStream(target, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+            {
+                from.CopyTo(to);
+                to.SetLength(from.Length);
+                to.Flush(flushToDisk: true);
+            }
+            File.Delete(fresh);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zantovar.Game.Flow;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.State;
 
@@ -56,14 +57,14 @@ public sealed class GameOptions
                 case "--frames": options.Frames = ReadInt(args, ref i, 1, int.MaxValue, ref error); break;
                 case "--level": options.Level = ReadInt(args, ref i, 0, LastLevel, ref error); break;
                 case "--seed": options.Seed = ReadSeed(args, ref i, ref error); break;
-                case "--data-dir": options.DataDir = ReadText(args, ref i, ref error); break;
-                case "--screenshot": options.Screenshot = ReadText(args, ref i, ref error); break;
-                case "--report": options.Report = ReadText(args, ref i, ref error); break;
-                case "--record": options.Record = ReadText(args, ref i, ref error); break;
-                case "--replay": options.Replay = ReadText(args, ref i, ref error); break;
+                case "--data-dir": options.DataDir = ReadPath(args, ref i, ref error); break;
+                case "--screenshot": options.Screenshot = ReadPath(args, ref i, ref error); break;
+                case "--report": options.Report = ReadPath(args, ref i, ref error); break;
+                case "--record": options.Record = ReadPath(args, ref i, ref error); break;
+                case "--replay": options.Replay = ReadPath(args, ref i, ref error); break;
                 case "--controls": options.Scheme = ReadScheme(args, ref i, ref error); break;
                 case "--msaa": options.Msaa = ReadSwitch(args, ref i, ref error); break;
-                case "--frame-times": options.FrameTimes = ReadText(args, ref i, ref error); break;
+                case "--frame-times": options.FrameTimes = ReadPath(args, ref i, ref error); break;
                 case "--window": options.WindowSize = ReadSize(args, ref i, ref error); break;
                 default: error = $"unknown option '{arg}'"; break;
             }
@@ -83,7 +84,10 @@ public sealed class GameOptions
         return error == null ? options : null;
     }
 
-    /// <summary>The folder of the save file: the option, or the user's local application data.</summary>
+    /// <summary>
+    /// The folder of the save file: the option, or the user's local application data; empty when the user has no home
+    /// to put one in. The folder is made when the game first saves, not here.
+    /// </summary>
     public string ResolveDataDir()
     {
         if (!string.IsNullOrEmpty(DataDir))
@@ -91,13 +95,18 @@ public sealed class GameOptions
             return DataDir;
         }
         var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
-            Environment.SpecialFolderOption.Create);
+            Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(local))
         {
-            local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+            local = string.IsNullOrEmpty(home) ? "" : Path.Combine(home, ".local", "share");
         }
-        return Path.Combine(local, "zantovar");
+        // A relative home would put the save wherever the game happens to be started.
+        return Path.IsPathRooted(local) ? Path.Combine(local, "zantovar") : "";
     }
+
+    /// <summary>The save file's path, in the folder <see cref="ResolveDataDir"/> gives.</summary>
+    public string SavePath() => Save.PathIn(ResolveDataDir());
 
     private static string? ReadText(IReadOnlyList<string> args, ref int i, ref string? error)
     {
@@ -107,6 +116,20 @@ public sealed class GameOptions
             return null;
         }
         return args[++i];
+    }
+
+    // The system hands over names that are not valid UTF-8 with their bad bytes replaced; a file of the replaced
+    // name would not be the one asked for.
+    private static string? ReadPath(IReadOnlyList<string> args, ref int i, ref string? error)
+    {
+        var name = args[i];
+        var text = ReadText(args, ref i, ref error);
+        if (text != null && text.Contains('\uFFFD'))
+        {
+            error = $"{name} names a file that is not valid UTF-8";
+            return null;
+        }
+        return text;
     }
 
     private static int? ReadInt(IReadOnlyList<string> args, ref int i, int min, int max, ref string? error)

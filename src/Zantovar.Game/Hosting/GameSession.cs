@@ -61,8 +61,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The launch choices the scenes of this run are built with.</summary>
     public LaunchSettings Launch { get; }
 
-    /// <summary>Frames run so far.</summary>
-    public int FrameCount { get; private set; }
+    /// <summary>Frames run so far; 64 bits, so a replay may name the last frame an int can hold and still end.</summary>
+    public long FrameCount { get; private set; }
 
     /// <summary>True when the input comes from a file instead of the devices.</summary>
     public bool Replaying => _replay != null;
@@ -71,7 +71,7 @@ public sealed class GameSession : IDisposable
     public bool Finished =>
         App.QuitRequested
         || FrameCount >= _options.Frames
-        || (_options.Frames == null && _replay != null && FrameCount > _replay.LastFrame);
+        || (_options.Frames == null && _replay != null && FrameCount >= _replay.Length);
 
     /// <summary>
     /// Starts a session whose messages all go to <paramref name="errors"/>, the run's log. A replay
@@ -172,7 +172,7 @@ public sealed class GameSession : IDisposable
             return null;
         }
         _followedWindow = asked;
-        var fitted = Vector2.Min(asked, screen);
+        var fitted = WindowFit.Within(asked, screen);
         if (fitted != asked)
         {
             _errors.Write("window", $"window: the replay asks for {asked.X} x {asked.Y} pixels, more than the screen's " +

@@ -13,6 +13,7 @@ public static class HeadlessRunner
     public static int Run(GameOptions options, ErrorLog errors)
     {
         var app = new HostApplication(options.ResolveDataDir(), url => errors.Write("headless", $"headless: not opening {url}"));
+        using var signals = new ProcessSignals(app);
         using var session = GameSession.Open(options, app, new SilentAudioDevice(), new HouseBannerService(), errors);
         if (session == null)
         {
@@ -27,6 +28,6 @@ public static class HeadlessRunner
             var step = session.BeginFrame(FrameStep);
             session.EndFrame(step);
         }
-        return session.End() ? 0 : 1;
+        return app.ExitCode(session.End() ? 0 : 1);
     }
 }

@@ -3,10 +3,12 @@ using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Hosting;
 
-/// <summary>The program's services to the game: the data folder, a quit flag the loop watches, and links handed to an opener.</summary>
+/// <summary>The program's services to the game: the data folder, a quit flag the loop watches (raised by the game or a signal), and links handed to an opener.</summary>
 public sealed class HostApplication : IApplication
 {
     private readonly Action<string> _openUrl;
+    private volatile bool _quit;
+    private int _signal;
 
     public HostApplication(string dataPath, Action<string> openUrl)
     {
@@ -16,10 +18,22 @@ public sealed class HostApplication : IApplication
 
     public string persistentDataPath { get; }
 
-    /// <summary>True once the game has asked to end.</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>True once the game has asked to end, or a signal has.</summary>
+    public bool QuitRequested => _quit || Signal != 0;
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>The number of the signal that asked the game to end; 0 when none did.</summary>
+    public int Signal => Volatile.Read(ref _signal);
+
+    public void Quit() => _quit = true;
+
+    /// <summary>
+    /// Asks the game to end because of signal <paramref name="signal"/>, from any thread, as its quit button does; true
+    /// the first time, false once a signal has already asked.
+    /// </summary>
+    public bool Interrupt(int signal) => Interlocked.CompareExchange(ref _signal, signal, 0) == 0;
+
+    /// <summary>The process's exit code: 128 + n after signal n, as shells report a process it ended, else <paramref name="normal"/>.</summary>
+    public int ExitCode(int normal) => Signal != 0 ? 128 + Signal : normal;
 
     public void OpenURL(string url) => _openUrl(url);
 

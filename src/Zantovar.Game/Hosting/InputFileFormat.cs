@@ -66,7 +66,7 @@ public static class InputFileFormat
     }
 
     /// <summary>Writes the line that opens frame <paramref name="frame"/> of <paramref name="step"/> seconds.</summary>
-    public static void WriteFrame(TextWriter to, int frame, float step)
+    public static void WriteFrame(TextWriter to, long frame, float step)
     {
         to.Write("frame");
         WriteNumber(to, frame);
@@ -107,8 +107,14 @@ public static class InputFileFormat
                 e = new InputEvent(InputEventKind.Click, Name: line.Trim()["click".Length..].Trim());
                 return true;
             case "slider" when words.Length >= 3 && TryNumber(words[^1], out var value):
+                // The words were split on any white space (tabs, no-break spaces): the name is cut on the same.
                 var rest = line.Trim()["slider".Length..].Trim();
-                e = new InputEvent(InputEventKind.Slider, Name: rest[..rest.LastIndexOf(' ')].Trim(), Value: value);
+                var cut = rest.Length - 1;
+                while (!char.IsWhiteSpace(rest[cut]))
+                {
+                    cut--;
+                }
+                e = new InputEvent(InputEventKind.Slider, Name: rest[..cut].Trim(), Value: value);
                 return true;
             default:
                 error = CannotRead(line);

@@ -46,7 +46,7 @@ public sealed class InputRecorder : IDisposable
     }
 
     /// <summary>Opens a frame; the events written next belong to it.</summary>
-    public void BeginFrame(int frame, float step)
+    public void BeginFrame(long frame, float step)
     {
         if (_failed)
         {

@@ -15,6 +15,12 @@ public sealed class ReplayScript
     /// <summary>The largest window side a replay may ask for; a real window much larger takes minutes a frame or fails.</summary>
     public const int LargestWindowSide = 4096;
 
+    /// <summary>
+    /// The longest frame step a replay may ask for, as long as the window ever runs at once: the game's clock and
+    /// timers catch up step by step, so a step of years would take as long to run.
+    /// </summary>
+    public const float LongestStep = FramePacer.LongestStep;
+
     private static readonly Vector2 LargestWindow = new(LargestWindowSide);
 
     private const string MessageKind = "replay";
@@ -22,12 +28,16 @@ public sealed class ReplayScript
     private readonly Dictionary<int, float> _steps = new();
     private readonly List<int> _eventFrames = new();
     private readonly List<InputEvent> _events = new();
+    private bool _stepBounded;
 
     /// <summary>The seed written in the file, if any.</summary>
     public ulong? Seed { get; private set; }
 
     /// <summary>The last frame the file mentions.</summary>
     public int LastFrame { get; private set; }
+
+    /// <summary>The frames a run of the file lasts: up to and with its last frame (more than an int holds when that is the largest).</summary>
+    public long Length => LastFrame + 1L;
 
     public int EventCount => _events.Count;
 
@@ -36,7 +46,8 @@ public sealed class ReplayScript
     public InputEvent EventAt(int index) => _events[index];
 
     /// <summary>The time step of <paramref name="frame"/>.</summary>
-    public float StepOf(int frame) => _steps.TryGetValue(frame, out var step) ? step : StandardStep;
+    public float StepOf(long frame) =>
+        frame <= int.MaxValue && _steps.TryGetValue((int)frame, out var step) ? step : StandardStep;
 
     /// <summary>
     /// Reads a file; each line it cannot read is reported on <paramref name="errors"/> and skipped, and a window
@@ -47,10 +58,13 @@ public sealed class ReplayScript
         var script = new ReplayScript();
         var frame = 0;
         var number = 0;
-        for (var line = from.ReadLine(); line != null; line = from.ReadLine())
+        var lines = new ReplayLines(from);
+        for (var line = lines.Next(); line != null; line = lines.Next())
         {
             number++;
-            var error = script.ReadLine(line, ref frame);
+            var error = lines.Cut
+                ? $"longer than {ReplayLines.LongestLine} characters, {InputFileFormat.CannotRead(line)}"
+                : script.ReadLine(line, ref frame);
             if (error != null)
             {
                 errors.Write(MessageKind, $"replay line {number}: {error}; line skipped");
@@ -60,6 +74,15 @@ public sealed class ReplayScript
                 errors.Write(MessageKind, $"replay line {number}: a window side larger than {LargestWindowSide} pixels " +
                     $"is kept to {LargestWindowSide}");
             }
+            else if (script._stepBounded)
+            {
+                script._stepBounded = false;
+                errors.Write(MessageKind, $"replay line {number}: a frame step longer than {LongestStep} s is kept to {LongestStep} s");
+            }
+        }
+        if (lines.Stopped)
+        {
+            errors.Write(MessageKind, $"replay: only the first {ReplayLines.MostCharacters} characters of the file are read");
         }
         return script;
     }
@@ -120,6 +143,11 @@ public sealed class ReplayScript
         if (words.Length == 3 && (!InputFileFormat.TryNumber(words[2], out step) || step < 0f))
         {
             return $"frame step '{ErrorLog.Excerpt(words[2])}' is not a number of seconds";
+        }
+        if (step > LongestStep)
+        {
+            step = LongestStep;
+            _stepBounded = true;
         }
         frame = next;
         _steps[frame] = step;

@@ -18,7 +18,7 @@ public static class RunReport
     private static readonly FieldInfo[] ScreenFields = DeclaredFields(typeof(Screen));
 
     /// <summary>The report of <paramref name="world"/> after <paramref name="frames"/> frames, as UTF-8 JSON.</summary>
-    public static byte[] Build(GameWorld world, int frames)
+    public static byte[] Build(GameWorld world, long frames)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -42,7 +42,7 @@ public static class RunReport
     }
 
     /// <summary>Writes the report to <paramref name="path"/>; a failure is one line on <paramref name="errors"/>.</summary>
-    public static bool Write(GameWorld world, int frames, string path, ErrorLog errors)
+    public static bool Write(GameWorld world, long frames, string path, ErrorLog errors)
     {
         try
         {
@@ -64,6 +64,8 @@ public static class RunReport
             switch (field.GetValue(null))
             {
                 case bool b: json.WriteBoolean(field.Name, b); break;
+                // The respawn's penalty can take the fuel below 0 inside the game; what is left is never less than none.
+                case int n when field.Name == nameof(Stats.fuel): json.WriteNumber(field.Name, Math.Max(0, n)); break;
                 case int n: json.WriteNumber(field.Name, n); break;
                 case float f when float.IsFinite(f): json.WriteNumber(field.Name, f); break;
                 case string s: json.WriteString(field.Name, s); break;

@@ -13,6 +13,13 @@ public static class WindowFit
 
     private const float Wide = 16f / 9f;
 
+    /// <summary>
+    /// <paramref name="asked"/> kept to <paramref name="monitor"/> when its size is known: a window far larger than
+    /// the screen takes gigabytes and seconds a frame, and shows nothing more.
+    /// </summary>
+    public static Vector2 Within(Vector2 asked, Vector2 monitor) =>
+        monitor.X > 0f && monitor.Y > 0f ? Vector2.Min(asked, monitor) : asked;
+
     /// <summary>The window size, in pixels, for a monitor of <paramref name="monitor"/> pixels; zero when the monitor is unknown.</summary>
     public static Vector2 For(Vector2 monitor)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
+using Zantovar.Game.Audio;
 
 namespace Zantovar.Game.Scenes;
 
@@ -42,7 +43,7 @@ public static class MenuScene
 
         // Parked to the right of the menu's card, turned to show three quarters of it.
         CameraRigBuilder.BuildMenu(scene, Car(scene, new Vector3(3.3f, 0f, 4f)));
-        SoundBuilder.BuildMusic(scene);
+        SoundBuilder.BuildMusic(scene, SoundClips.MenuMusic);
         MenuDrive.BuildTraffic(scene);
         Hills(scene);
         Trees(scene);

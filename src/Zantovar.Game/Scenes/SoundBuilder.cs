@@ -10,17 +10,18 @@ using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 
-/// <summary>The sound of the scenes: the car's three sources with its sound component, the explosion, the music, and
-/// the driving screen's sound switch.</summary>
+/// <summary>The sound of the scenes: the car's sources with its sound component, the explosion, the music, and the
+/// driving screen's sound switch.</summary>
 public static class SoundBuilder
 {
     public const string MusicObject = "music";
-    private const float MusicVolume = 0.45f;
-    private const float FastVolume = 0.6f;
+    public const float MusicVolume = 1f;
+    public const float FastVolume = 0.6f;
     public const string SoundOn = "SOUND";
     public const string SoundOff = "MUTED";
 
-    /// <summary>The car's engine, squeal and fast-driving sources, the explosion's sound, and the level's music.</summary>
+    /// <summary>The car's engine, squeal, fast-driving and coasting-engine sources, the explosion's sound, and the
+    /// level's music.</summary>
     public static void BuildLevel(Scene scene, PlayerController car)
     {
         var carObject = car.gameObject;
@@ -30,23 +31,25 @@ public static class SoundBuilder
         fast.clip = SoundClips.Fast;
         fast.loop = true;
         fast.volume = FastVolume;
+        carObject.AddComponent<AudioSource>();
         var sound = carObject.AddComponent<PlayerAudio>();
         sound.engine = SoundClips.Engine;
+        sound.engineOff = SoundClips.EngineOff;
         sound.slide = SoundClips.Squeal;
 
         if (car.explosion != null)
         {
             AddEffect(car.explosion, SoundClips.Crash).gameObject.AddComponent<ExplosionSound>();
         }
-        BuildMusic(scene);
+        BuildMusic(scene, SoundClips.Music);
     }
 
-    /// <summary>An object playing the tune for as long as sound is on.</summary>
-    public static void BuildMusic(Scene scene)
+    /// <summary>An object playing <paramref name="tune"/> for as long as sound is on.</summary>
+    public static void BuildMusic(Scene scene, AudioClip tune)
     {
         var music = scene.CreateObject(MusicObject);
         var source = music.AddComponent<AudioSource>();
-        source.clip = SoundClips.Music;
+        source.clip = tune;
         source.loop = true;
         source.volume = MusicVolume;
         music.AddComponent<Music>();

@@ -39,41 +39,52 @@ public sealed class MuteAndPauseTests : IDisposable
     }
 
     [Fact]
-    public void Back_on_while_driving_the_fast_sound_and_music_return_at_once_and_the_engine_after_a_stop()
+    public void Back_on_while_driving_the_engine_the_fast_sound_and_music_return_at_once()
     {
         DriveFast();
         Stats.audioEnable = false;
         _rig.Frames(5);
+        Stats.speed = 27f;
+        _rig.Frames();
         Stats.audioEnable = true;
         _rig.Frames();
 
         Assert.True(_rig.Fast.isPlaying);
         Assert.True(_rig.Music.isPlaying);
-        Assert.False(_rig.Engine.isPlaying);
+        Assert.True(_rig.Engine.isPlaying, "the engine comes back while the car moves");
+        Assert.True(_rig.Coasting.isPlaying, "and its coasting layer with it");
+        Assert.Equal(27f * 1.25f / 29f, _rig.Engine.pitch, 4);
+        Assert.Equal(_rig.Engine.pitch, _rig.Coasting.pitch);
         Assert.Equal(1f, _rig.Blast.volume);
         Assert.False(_rig.Blast.isPlaying, "a muted effect is never started by its mute");
-
-        _rig.Ramp(30f, 0.5f);
-        Assert.False(_rig.Engine.isPlaying);
-        _rig.Ramp(0.6f, 2f);
-        Assert.True(_rig.Engine.isPlaying);
     }
 
     [Fact]
-    public void A_paused_game_is_silent_and_its_sounds_play_on_when_it_resumes()
+    public void A_pause_holds_the_car_and_the_blast_while_the_music_plays_on_softer()
     {
         DriveFast();
+        var loud = _rig.Music.volume;
         Stats.pause = true;
         _rig.Car.Test.World.Time.timeScale = 0f;
         _rig.Frames();
-        Assert.All(All, s => Assert.False(s.isPlaying));
+        AssertHeld();
         _rig.Frames(120);
-        Assert.All(All, s => Assert.False(s.isPlaying));
+        AssertHeld();
 
         Stats.pause = false;
         _rig.Car.Test.World.Time.timeScale = 1f;
         _rig.Frames();
         Assert.All(All, s => Assert.True(s.isPlaying));
+        Assert.Equal(loud, _rig.Music.volume);
+
+        void AssertHeld()
+        {
+            Assert.All(new[] { _rig.Engine, _rig.Coasting, _rig.Fast, _rig.Blast }, s => Assert.False(s.isPlaying));
+            Assert.True(_rig.Music.isPlaying);
+            // Half the volume: about 6 dB down.
+            Assert.Equal(loud * 0.5f, _rig.Music.volume, 4);
+            Assert.Equal(-6.02, 20 * Math.Log10(_rig.Music.volume / loud), 1);
+        }
     }
 
     [Fact]
@@ -83,6 +94,8 @@ public sealed class MuteAndPauseTests : IDisposable
         Stats.pause = true;
         _rig.Frames();
         Stats.audioEnable = false;
+        _rig.Frames();
+        Assert.False(_rig.Music.isPlaying, "the music follows the switch under the pause panel too");
         Stats.pause = false;
         _rig.Frames(2);
 

@@ -30,11 +30,12 @@ public sealed class SoundReportTests
             .ToList();
 
         // The car's, the blast's and the music's sources come first, in the order they were built; traffic follows.
-        Assert.Equal(new[] { "player", "player", "player", "explosion", "music" }, sources.Take(5).Select(s => s.Source));
+        Assert.Equal(new[] { "player", "player", "player", "player", "explosion", "music" }, sources.Take(6).Select(s => s.Source));
         var engine = sources[0];
         Assert.Equal(("engine", true), (engine.Clip, engine.Playing));
         Assert.Equal(35f * 1.25f / 29f, engine.Pitch, 2);
         Assert.Equal(("fast", true, 0.6f), (sources[2].Clip, sources[2].Playing, sources[2].Volume));
-        Assert.Equal(("music", true), (sources[4].Clip, sources[4].Playing));
+        Assert.Equal(("engine_off", true, engine.Pitch), (sources[3].Clip, sources[3].Playing, sources[3].Pitch));
+        Assert.Equal(("music", true), (sources[5].Clip, sources[5].Playing));
     }
 }

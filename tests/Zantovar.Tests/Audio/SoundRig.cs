@@ -26,6 +26,7 @@ public sealed class SoundRig : IDisposable
     public AudioSource Engine => _car[0];
     public AudioSource Squeals => _car[1];
     public AudioSource Fast => _car[2];
+    public AudioSource Coasting => _car[3];
     public AudioSource Music { get; }
     public AudioSource Blast { get; }
     public List<string> Log => Car.Test.Audio.Log;

@@ -41,7 +41,7 @@ public sealed class SaveTests : IDisposable
         Assert.Equal("Hi-Score: " + hiScore, text);
         Assert.Equal((hiScore, level), (Stats.hiScore, Stats.achieved_level));
         Assert.Empty(_errors.ToString());
-        Assert.Equal(new[] { SavePath }, Directory.GetFileSystemEntries(_test.DataDir));
+        Assert.Equal(new[] { SavePath, SavePath + SaveLock.Suffix }, Directory.GetFileSystemEntries(_test.DataDir).Order());
     }
 
     [Theory]
@@ -130,6 +130,35 @@ public sealed class SaveTests : IDisposable
         Assert.Equal("Hi-Score: 4100", text);
         Assert.Equal((4100, 2), (Stats.hiScore, Stats.achieved_level));
         OneLine();
+    }
+
+    [Fact]
+    public void With_no_data_folder_at_all_nothing_is_written_anywhere_and_one_line_says_so()
+    {
+        var values = new SaveData { hi_score = 700, achieved_level = 1 };
+        var errors = new StringWriter();
+
+        Save.MergeAndStore("", values, new ErrorLog(errors));
+
+        Assert.Contains("no home folder", errors.ToString());
+        Assert.Single(errors.ToString().TrimEnd().Split('\n'));
+        Assert.False(File.Exists("/" + Save.FileName));
+        Assert.Equal((700, 1), (values.hi_score, values.achieved_level));
+    }
+
+    [Fact]
+    public void A_very_long_data_folder_is_shortened_in_the_middle_so_the_line_keeps_its_reason()
+    {
+        File.WriteAllText(_test.DataDir, "not a folder");
+        var folder = _test.DataDir + "/" + string.Join('/', Enumerable.Repeat(new string('d', 200), 25));
+        var errors = new StringWriter();
+
+        Save.MergeAndStore(folder, new SaveData(), new ErrorLog(errors));
+
+        var line = errors.ToString().TrimEnd();
+        Assert.DoesNotContain('\n', line);
+        Assert.Contains("cannot be made", line);
+        Assert.True(line.EndsWith("progress will not be kept", StringComparison.Ordinal), line);
     }
 
     [Fact]
@@ -239,8 +268,10 @@ public sealed class SaveTests : IDisposable
         Assert.Equal(SaveFiles.Record(9500, 1), File.ReadAllBytes(SavePath));
     }
 
-    // The new file is written beside the old one first; a folder in its place makes that fail.
-    private void BlockTheNewFile() => Directory.CreateDirectory(SavePath + ".new");
+    // The new file is written beside the old one first, under a name of the process and thread; a folder in its
+    // place makes that fail.
+    private void BlockTheNewFile() =>
+        Directory.CreateDirectory($"{SavePath}.new-{Environment.ProcessId}-{Environment.CurrentManagedThreadId}");
 
     private string OneLine()
     {

@@ -67,6 +67,8 @@ public class GameOptionsTests
     [InlineData(new[] { "--window", "1280" }, "1280")]
     [InlineData(new[] { "--window", "300x200" }, "300x200")]
     [InlineData(new[] { "--headless", "--frame-times", "t.txt" }, "--frame-times")]
+    [InlineData(new[] { "--data-dir", "saves\uFFFD" }, "UTF-8")]
+    [InlineData(new[] { "--report", "r\uFFFD.json" }, "UTF-8")]
     public void Rejects_a_bad_option_with_one_line_naming_it(string[] args, string named)
     {
         var options = GameOptions.Parse(args, out var error);

@@ -14,6 +14,9 @@ public class HandWrittenInputTests
     [InlineData("axis RightTrigger 0.75", InputEventKind.Axis, Key.None, "RightTrigger", 0.75f)]
     [InlineData("click Big Button", InputEventKind.Click, Key.None, "Big Button", 0f)]
     [InlineData("slider left steer -1.5e-1", InputEventKind.Slider, Key.None, "left steer", -0.15f)]
+    [InlineData("slider\tleft steer\t0.5", InputEventKind.Slider, Key.None, "left steer", 0.5f)]
+    [InlineData("slider steer\u00A00.25", InputEventKind.Slider, Key.None, "steer", 0.25f)]
+    [InlineData("click\tBig Button\r", InputEventKind.Click, Key.None, "Big Button", 0f)]
     [InlineData("focus lost", InputEventKind.FocusLost, Key.None, "", 0f)]
     public void Reads_an_event_line(string line, InputEventKind kind, Key key, string name, float value)
     {

@@ -39,6 +39,44 @@ public sealed class HostileInputTests
         Assert.Contains($"{100_000 - ErrorLog.ShownPerKind} more", lines[^1]);
     }
 
+    [Fact]
+    public void A_line_beyond_the_longest_is_skipped_whole_with_its_number_and_the_next_is_read()
+    {
+        var errors = new StringWriter();
+        var text = "frame 1\n" + new string('\0', 3 * ReplayLines.LongestLine) + "key down A\nkey down W\n";
+
+        var script = ReplayScript.Parse(new StringReader(text), new ErrorLog(errors));
+
+        Assert.Equal((1, Key.W), (script.EventCount, script.EventAt(0).Key));
+        var line = Assert.Single(errors.ToString().TrimEnd().Split('\n'));
+        Assert.Contains("replay line 2: longer than", line);
+        Assert.True(line.Length <= ErrorLog.LongestLine + 40, line);
+    }
+
+    [Theory]
+    [InlineData("frame 1 1e9", 0.1f, 1)]
+    [InlineData("frame 1 3.4e38", 0.1f, 1)]
+    [InlineData("frame 1 0.1", 0.1f, 0)]
+    [InlineData("frame 1 0.05", 0.05f, 0)]
+    public void A_frame_step_is_kept_to_what_the_window_runs_at_once(string text, float step, int lines)
+    {
+        var errors = new StringWriter();
+
+        var script = ReplayScript.Parse(new StringReader(text), new ErrorLog(errors));
+
+        Assert.Equal(step, script.StepOf(1));
+        Assert.Equal(lines, errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void A_replay_naming_the_largest_frame_lasts_one_frame_more_than_an_int_holds()
+    {
+        var script = ReplayScript.Parse(new StringReader("frame 2147483647"), new ErrorLog(TextWriter.Null));
+
+        Assert.Equal(2147483648L, script.Length);
+        Assert.Equal(ReplayScript.StandardStep, script.StepOf(2147483648L));
+    }
+
     [Theory]
     [InlineData("resize 100000 100000", 4096f, 4096f)]
     [InlineData("resize 2147483647 2147483647", 4096f, 4096f)]

@@ -12,12 +12,14 @@ public sealed class ProgressOnExitTests
         FrameLimit,
         QuitButton,
         BackKey,
+        Signal,
     }
 
     [Theory]
     [InlineData(Ending.FrameLimit)]
     [InlineData(Ending.QuitButton)]
     [InlineData(Ending.BackKey)]
+    [InlineData(Ending.Signal)]
     public void A_hi_score_set_during_a_level_is_saved_on_the_way_out(Ending ending)
     {
         using var fixture = new SessionFixture();
@@ -34,8 +36,16 @@ public sealed class ProgressOnExitTests
         {
             session.App.Quit();
         }
+        if (ending == Ending.Signal)
+        {
+            // A terminal closed or a kill: the first signal asks for a quit, a second would be left to end the process.
+            Assert.True(session.App.Interrupt(15));
+            Assert.False(session.App.Interrupt(2));
+        }
         SessionFixture.RunToEnd(session);
         Assert.True(session.End());
+
+        Assert.Equal(ending == Ending.Signal ? 143 : 0, session.App.ExitCode(0));
 
         Assert.Equal(ending == Ending.FrameLimit, session.FrameCount == 600);
         var stored = Stored(fixture);
@@ -70,7 +80,7 @@ public sealed class ProgressOnExitTests
 
     private static SaveData Stored(SessionFixture fixture)
     {
-        Assert.True(SaveFile.TryRead(fixture.PathOf("userData.zv"), out var stored, out _, out var problem), problem);
+        Assert.True(SaveFile.Read(fixture.PathOf("userData.zv"), out var stored, out _, out var problem) == SaveRead.Read, problem);
         return stored;
     }
 }

@@ -14,6 +14,9 @@ public class RunReportTests
         SessionFixture.RunToEnd(session);
         Stats.gps_msg = "Good \"save\"";
         Stats.hiScore = 1234;
+        // A respawn's penalty can take the tank below empty; no gauge shows less than none.
+        Stats.fuel = -2;
+        Stats.out_of_fuel = true;
 
         Assert.True(session.WriteReport());
         using var doc = JsonDocument.Parse(File.ReadAllBytes(fixture.PathOf("r.json")));
@@ -27,6 +30,7 @@ public class RunReportTests
         Assert.Equal(declared, stats);
         Assert.Equal("Good \"save\"", root.GetProperty("stats").GetProperty("gps_msg").GetString());
         Assert.Equal(1234, root.GetProperty("stats").GetProperty("hiScore").GetInt32());
+        Assert.Equal(0, root.GetProperty("stats").GetProperty("fuel").GetInt32());
         Assert.Equal(JsonValueKind.True, root.GetProperty("stats").GetProperty("blimpcam").ValueKind);
         Assert.Equal(new[] { "touch_0", "touch_1" },
             root.GetProperty("screen").EnumerateObject().Select(p => p.Name).ToArray());

@@ -25,4 +25,14 @@ public sealed class WindowFitTests
         Assert.Equal(new Vector2(536f, 264f), WindowFit.For(new Vector2(600f, 360f)));
         Assert.Equal(Vector2.Zero, WindowFit.For(Vector2.Zero));
     }
+
+    [Theory]
+    [InlineData(16384f, 16384f, 1280f, 720f, 1280f, 720f)]
+    [InlineData(16384f, 300f, 1920f, 1080f, 1920f, 300f)]
+    [InlineData(800f, 600f, 1920f, 1080f, 800f, 600f)]
+    [InlineData(5000f, 5000f, 0f, 0f, 5000f, 5000f)]
+    public void An_asked_window_keeps_to_a_known_screen(float w, float h, float screenW, float screenH, float width, float height)
+    {
+        Assert.Equal(new Vector2(width, height), WindowFit.Within(new Vector2(w, h), new Vector2(screenW, screenH)));
+    }
 }
