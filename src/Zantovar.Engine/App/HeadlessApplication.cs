@@ -18,8 +18,12 @@ public sealed class HeadlessApplication : IApplication
     /// <inheritdoc/>
     public void Quit() => QuitRequested = true;
 
-    /// <inheritdoc/>
-    public void OpenURL(string url) => OpenedUrls.Add(url);
+    /// <summary>Notes the link; nothing opens it, so the answer is false.</summary>
+    public bool OpenURL(string url)
+    {
+        OpenedUrls.Add(url);
+        return false;
+    }
 
     /// <summary>Problems the engine reported, in order.</summary>
     public List<string> Problems { get; } = new();

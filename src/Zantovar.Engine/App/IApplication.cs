@@ -9,8 +9,9 @@ public interface IApplication
     /// <summary>Asks the program to end after this frame.</summary>
     void Quit();
 
-    /// <summary>Hands <paramref name="url"/> to the system's handler for it (browser, mail program).</summary>
-    void OpenURL(string url);
+    /// <summary>Hands <paramref name="url"/> to the system's handler for it (browser, mail program); false when no
+    /// handler took it.</summary>
+    bool OpenURL(string url);
 
     /// <summary>Tells the person running the program of a problem the engine met and went on from: one line,
     /// without the program's name.</summary>

@@ -22,6 +22,9 @@ public sealed class InputState
     /// <summary>Number of fingers on the screen this frame, those lifted this frame included.</summary>
     public int touchCount => _touches.Count;
 
+    /// <summary>True in the frame in which any key or gamepad button went down.</summary>
+    public bool AnyKeyDown { get; private set; }
+
     /// <summary>True in the frame in which the window lost the input focus.</summary>
     public bool FocusLost { get; private set; }
 
@@ -77,7 +80,11 @@ public sealed class InputState
         _reported[i] = down;
         if (down)
         {
-            _pressed[i] |= !_held[i];
+            if (!_held[i])
+            {
+                _pressed[i] = true;
+                AnyKeyDown = true;
+            }
             _held[i] = true;
             _releaseNextFrame[i] = false;
         }
@@ -118,5 +125,6 @@ public sealed class InputState
         }
         _touches.Clear();
         FocusLost = false;
+        AnyKeyDown = false;
     }
 }

@@ -34,4 +34,20 @@ public sealed class Camera : Component
         var direction = Vector3.Normalize(Vector3.Transform(local, transform.rotation));
         return new Ray(transform.position, direction);
     }
+
+    /// <summary>Where <paramref name="world"/> shows on a canvas of <paramref name="canvasSize"/>, or null when it
+    /// lies behind the camera.</summary>
+    public Vector2? WorldToCanvasPoint(Vector3 world, Vector2 canvasSize)
+    {
+        var local = Vector3.Transform(world - transform.position, Quaternion.Conjugate(transform.rotation));
+        if (local.Z <= nearClip)
+        {
+            return null;
+        }
+        var tanHalf = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var aspect = canvasSize.X / canvasSize.Y;
+        var ndcX = local.X / (local.Z * tanHalf * aspect);
+        var ndcY = local.Y / (local.Z * tanHalf);
+        return new Vector2((ndcX + 1f) * 0.5f * canvasSize.X, (ndcY + 1f) * 0.5f * canvasSize.Y);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
@@ -8,18 +9,34 @@ using Zantovar.Game.Widgets;
 namespace Zantovar.Game.Flow;
 
 /// <summary>
-/// What the loading cover says after a finish: the level driven, the score it banked and what comes next. Its
-/// lines hang from the cover and are empty on every other swap.
+/// The results card the loading cover shows after a finish: the level driven, what the drive earned and cost, the
+/// best to beat and what comes next. It hangs from the cover and is hidden on every other swap.
 /// </summary>
 public sealed class FinishCard
 {
     /// <summary>The title shown as what comes after the last level.</summary>
     public const string CreditsTitle = "The Credits";
 
+    public const string ScoreCaption = "Score banked";
+    public const string PassedCaption = "Cars passed";
+    public const string FuelCarsCaption = "Fuel cars taken";
+    public const string SavedCaption = "Slides saved";
+    public const string ExplosionsCaption = "Explosions";
+    public const string BestCaption = "Best";
+    public const string NewBest = "New best!";
+    public const string GoOn = "Press a key, click or A to go on";
+
+    private const float RowGap = 42f;
+    private const float RowWidth = 520f;
+
+    private static readonly string[] Captions =
+        { ScoreCaption, PassedCaption, FuelCarsCaption, SavedCaption, ExplosionsCaption, BestCaption };
+
     private readonly LevelTable _levels;
     private readonly GameObject _panel;
     private readonly TextLabel _finished;
-    private readonly TextLabel _banked;
+    private readonly TextLabel[] _figures = new TextLabel[Captions.Length];
+    private readonly TextLabel _newBest;
     private readonly TextLabel _next;
 
     public FinishCard(GameObject cover, LevelTable levels)
@@ -27,23 +44,52 @@ public sealed class FinishCard
         _levels = levels;
         var scene = cover.Scene;
         var centre = new Vector2(0.5f, 0.5f);
-        // A dark card of its own, so that the lines read clearly over the cover's road.
-        _panel = MenuWidgets.Panel(scene, "finish_card", cover, centre, new Vector2(0f, -145f), new Vector2(660f, 180f),
-            MenuWidgets.Ink, 0.2f).gameObject;
-        _finished = MenuWidgets.Text(scene, "finish_level", _panel, centre, new Vector2(0f, 50f), "", 36f, MenuWidgets.Sun);
-        _banked = MenuWidgets.Text(scene, "finish_score", _panel, centre, Vector2.Zero, "", 30f, MenuWidgets.Cream);
-        _next = MenuWidgets.Text(scene, "finish_next", _panel, centre, new Vector2(0f, -50f), "", 30f, MenuWidgets.Mist);
+        // A dark card of its own, over the cover's title, so that the figures read clearly.
+        _panel = MenuWidgets.Panel(scene, "finish_card", cover, centre, new Vector2(0f, -10f), new Vector2(700f, 500f),
+            MenuWidgets.Ink, 0.12f).gameObject;
+        _finished = MenuWidgets.Text(scene, "finish_level", _panel, centre, new Vector2(0f, 200f), "", 38f, MenuWidgets.Sun);
+        for (var i = 0; i < Captions.Length; i++)
+        {
+            var y = 135f - i * RowGap;
+            var caption = MenuWidgets.Text(scene, "finish_caption", _panel, centre, new Vector2(0f, y), Captions[i], 28f,
+                MenuWidgets.Mist, TextAlign.Left);
+            caption.size = new Vector2(RowWidth, caption.size.Y);
+            _figures[i] = MenuWidgets.Text(scene, "finish_figure", _panel, centre, new Vector2(0f, y), "", 30f,
+                MenuWidgets.Cream, TextAlign.Right);
+            _figures[i].size = new Vector2(RowWidth, _figures[i].size.Y);
+        }
+        _newBest = MenuWidgets.Text(scene, "finish_new_best", _panel, centre, new Vector2(0f, 135f - Captions.Length * RowGap),
+            "", 30f, MenuWidgets.Sun);
+        _next = MenuWidgets.Text(scene, "finish_next", _panel, centre, new Vector2(0f, -175f), "", 30f, MenuWidgets.Cream);
+        MenuWidgets.Text(scene, "finish_go_on", _panel, centre, new Vector2(0f, -220f), GoOn, 22f, MenuWidgets.Mist);
         _panel.SetActive(false);
     }
 
-    /// <summary>The three lines now shown, top to bottom.</summary>
-    public (string Finished, string Banked, string Next) Lines => (_finished.text, _banked.text, _next.text);
+    /// <summary>The title line now shown.</summary>
+    public string Finished => _finished.text;
 
-    /// <summary>Fills the card from the state as the finish left it, before the swap resets it.</summary>
+    /// <summary>The "New best!" line, empty when the best was not beaten.</summary>
+    public string BestBeaten => _newBest.text;
+
+    /// <summary>The line saying what comes next.</summary>
+    public string Next => _next.text;
+
+    /// <summary>True while the card is up.</summary>
+    public bool Shown => _panel.activeSelf;
+
+    /// <summary>The figure shown beside <paramref name="caption"/>, empty when the card is down.</summary>
+    public string Figure(string caption) => _figures[Array.IndexOf(Captions, caption)].text;
+
+    /// <summary>Fills the card from the state and the tally as the finish left them, before the swap resets them.</summary>
     public void Show(int level)
     {
+        var records = LevelRecords.Current;
+        var scored = records.Scored(level);
+        var best = Math.Max(records.Best(level), scored);
         _finished.text = _levels.Title(level) + " finished";
-        _banked.text = "Score banked: " + Stats.score + "   Total: " + Stats.accumulatedScore;
+        SetFigures(Stats.score, DriveTally.carsPassed, DriveTally.fuelCarsTaken, DriveTally.slidesSaved,
+            DriveTally.explosions, best);
+        _newBest.text = scored > DriveTally.bestBefore ? NewBest : "";
         _next.text = "Next: " + (_levels.Has(level + 1) ? _levels.Title(level + 1) : CreditsTitle);
         _panel.SetActive(true);
     }
@@ -52,7 +98,19 @@ public sealed class FinishCard
     {
         _panel.SetActive(false);
         _finished.text = "";
-        _banked.text = "";
+        foreach (var figure in _figures)
+        {
+            figure.text = "";
+        }
+        _newBest.text = "";
         _next.text = "";
+    }
+
+    private void SetFigures(params int[] figures)
+    {
+        for (var i = 0; i < figures.Length; i++)
+        {
+            _figures[i].text = figures[i].ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

@@ -16,8 +16,15 @@ public sealed class GUIActions : Component
     private const string MailQuery =
         "?subject=I%20completed%20your%20Zantovar%20Game!&body=Hello%20I%20played%20your%20game%20and%20I...";
 
+    /// <summary>Said instead where no program takes the contact links.</summary>
+    public const string MailNote = "Mail us at " + GameSettings.ContactAddress;
+    public const string FollowNote = "Follow us at " + GameSettings.ProfilePage;
+
     public TextLabel? levelName;
     public GameObject? playbtn;
+
+    /// <summary>Where the contact links' addresses are shown when nothing opens them; the menu has one.</summary>
+    public LinkNote? linkNote;
 
     /// <summary>The levels the selector offers, with their titles and words.</summary>
     public LevelTable levels = LevelTable.Empty;
@@ -58,9 +65,21 @@ public sealed class GUIActions : Component
         CommandChannel.Write(CommandWords.Menu);
     }
 
-    public void sendEmail() => World.App.OpenURL("mailto:" + GameSettings.ContactAddress + MailQuery);
+    public void sendEmail()
+    {
+        if (!World.App.OpenURL("mailto:" + GameSettings.ContactAddress + MailQuery))
+        {
+            linkNote?.Show(MailNote);
+        }
+    }
 
-    public void follow() => World.App.OpenURL(GameSettings.ProfilePage);
+    public void follow()
+    {
+        if (!World.App.OpenURL(GameSettings.ProfilePage))
+        {
+            linkNote?.Show(FollowNote);
+        }
+    }
 
     public void toggleAudio() => Stats.audioEnable = !Stats.audioEnable;
 

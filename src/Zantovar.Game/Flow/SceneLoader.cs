@@ -15,8 +15,11 @@ public sealed class SceneLoader : Component
     private const string Top = "top";
     private const string Bottom = "bottom";
 
-    /// <summary>After a finish the cover stays at least this long (unscaled seconds), so that the card can be read.</summary>
-    public const float FinishCoverSeconds = 1.5f;
+    /// <summary>After a finish the results card stays this long (unscaled seconds) unless the player goes on sooner.</summary>
+    public const float FinishCardSeconds = 6f;
+
+    /// <summary>A press this soon after the finish is the drive's, not an answer to the card.</summary>
+    public const float FinishCardDeafSeconds = 0.5f;
 
     public GameObject? visualElements;
     public int totalScenesInLevel;
@@ -35,6 +38,7 @@ public sealed class SceneLoader : Component
     private bool _swapping;
     private bool _finishSwap;
     private bool _loadWaiting;
+    private bool _cardDismissed;
     private float _coverShown;
 
     /// <summary>What the cover says about a finish, once the loader has started.</summary>
@@ -85,7 +89,8 @@ public sealed class SceneLoader : Component
                 // The word stays until the old set has gone, so this runs again every frame meanwhile.
                 unloadLevel();
                 _coverShown += Time.unscaledDeltaTime;
-                if (_loadWaiting && _coverShown >= FinishCoverSeconds)
+                _cardDismissed |= _coverShown >= FinishCardDeafSeconds && AnyPress();
+                if (_loadWaiting && CardDone)
                 {
                     LoadNextSet();
                 }
@@ -103,6 +108,7 @@ public sealed class SceneLoader : Component
         }
         _swapping = true;
         _coverShown = 0f;
+        _cardDismissed = false;
         _finishSwap = Stats.reach_end && Stats.loaderLevel == levels.NextAfter(Stats.current_level);
         if (_finishSwap)
         {
@@ -113,6 +119,25 @@ public sealed class SceneLoader : Component
             _card?.Clear();
         }
         visualElements?.SetActive(true);
+    }
+
+    private bool CardDone => _cardDismissed || _coverShown >= FinishCardSeconds;
+
+    // A key, a gamepad button or a click (a touch coming down) anywhere answers the card.
+    private bool AnyPress()
+    {
+        if (Input.AnyKeyDown)
+        {
+            return true;
+        }
+        for (var i = 0; i < Input.touchCount; i++)
+        {
+            if (Input.GetTouch(i).phase == Engine.Input.TouchPhase.Began)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void LoadNextSet()
@@ -154,6 +179,7 @@ public sealed class SceneLoader : Component
         {
             Stats.resetStats();
             Stats.current_level = level;
+            DriveTally.Reset(LevelRecords.Current.Best(level));
             totalScenesInLevel = 2;
             Scenes.LoadSceneAsync(levels[level].Scene, LoadSceneMode.Additive);
             Scenes.LoadSceneAsync(SceneNames.Controls, LoadSceneMode.Additive);
@@ -231,7 +257,7 @@ public sealed class SceneLoader : Component
         {
             visualElements?.SetActive(true);
             // After a finish the next set waits until the card has been up long enough.
-            if (_finishSwap && _coverShown < FinishCoverSeconds)
+            if (_finishSwap && !CardDone)
             {
                 _loadWaiting = true;
                 return;

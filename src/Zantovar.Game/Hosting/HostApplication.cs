@@ -6,14 +6,25 @@ namespace Zantovar.Game.Hosting;
 /// <summary>The program's services to the game: the data folder, a quit flag the loop watches (raised by the game or a signal), and links handed to an opener.</summary>
 public sealed class HostApplication : IApplication
 {
-    private readonly Action<string> _openUrl;
+    private readonly Func<string, bool> _openUrl;
     private volatile bool _quit;
     private int _signal;
 
-    public HostApplication(string dataPath, Action<string> openUrl)
+    /// <summary>Links go to <paramref name="openUrl"/>, which says whether a handler took them.</summary>
+    public HostApplication(string dataPath, Func<string, bool> openUrl)
     {
         persistentDataPath = dataPath;
         _openUrl = openUrl;
+    }
+
+    /// <summary>Links go to <paramref name="noteUrl"/> only, and none is opened.</summary>
+    public HostApplication(string dataPath, Action<string> noteUrl)
+        : this(dataPath, url =>
+        {
+            noteUrl(url);
+            return false;
+        })
+    {
     }
 
     public string persistentDataPath { get; }
@@ -35,7 +46,7 @@ public sealed class HostApplication : IApplication
     /// <summary>The process's exit code: 128 + n after signal n, as shells report a process it ended, else <paramref name="normal"/>.</summary>
     public int ExitCode(int normal) => Signal != 0 ? 128 + Signal : normal;
 
-    public void OpenURL(string url) => _openUrl(url);
+    public bool OpenURL(string url) => _openUrl(url);
 
     /// <summary>Where the engine's problems go; a session points it at its own log.</summary>
     public ErrorLog Errors { get; set; } = new(Console.Error);

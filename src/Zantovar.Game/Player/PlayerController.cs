@@ -47,6 +47,12 @@ public sealed class PlayerController : Component
         "Eeeeasy...", "Nice!", "Hell yeah!", "GO GO GO!", "Sick!", "Score + 500!",
     };
 
+    /// <summary>True while the car slides and steering the way of the throw can still save it.</summary>
+    public bool Saveable => slipin && !no_return && !Stats.exploded;
+
+    /// <summary>The way steering saves the slide: -1 left, 1 right.</summary>
+    public float SaveDirection => Stats.oponent_crash_left ? -1f : 1f;
+
     protected override void Start()
     {
         body = GetComponent<RigidBody>();
@@ -222,6 +228,7 @@ public sealed class PlayerController : Component
             Stats.gps_msg = saveMessages[Random.Range(0, saveMessages.Length)];
             Stats.score += 500;
             Stats.fuel += 2;
+            DriveTally.slidesSaved++;
         }
         if (no_return)
         {
@@ -254,6 +261,7 @@ public sealed class PlayerController : Component
         explosion!.SetActive(true);
         explode_start = Time.time;
         Stats.exploded = true;
+        DriveTally.explosions++;
     }
 
     private void explode_reset()
@@ -268,6 +276,7 @@ public sealed class PlayerController : Component
         explosion!.SetActive(false);
         Stats.exploded = false;
         Stats.fuel -= Stats.crash_penalty_fuel;
+        DriveTally.respawns++;
     }
 
     /// <summary>Lets the virtual button "Pause" end a pause.</summary>

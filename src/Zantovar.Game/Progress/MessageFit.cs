@@ -31,7 +31,10 @@ public sealed class MessageFit
     }
 
     /// <summary>The widest the panel grows.</summary>
-    public float MaxWidth { get; }
+    public float MaxWidth { get; private set; }
+
+    /// <summary>Changes the widest the panel grows, for a canvas of another shape; the next message is fitted to it.</summary>
+    public void SetMaxWidth(float maxWidth) => MaxWidth = maxWidth;
 
     /// <summary>Sizes the panel and the texts for the main text now shown, measured by <paramref name="measure"/>;
     /// without a measure nothing is drawn, and nothing changes.</summary>

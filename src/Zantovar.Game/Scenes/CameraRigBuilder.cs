@@ -47,7 +47,8 @@ public static class CameraRigBuilder
     public static CameraDirector BuildMenu(Scene scene, GameObject car)
     {
         var director = scene.CreateObject("camera_director").AddComponent<CameraDirector>();
-        director.cam_01 = MenuCamera(scene, "menu camera", new Vector3(-1f, 2.4f, -8f), new Vector3(8f, -14f, 0f), 55f);
+        // Over the middle of the road, clear of the traffic lane it would otherwise skim the roofs of.
+        director.cam_01 = MenuCamera(scene, "menu camera", new Vector3(0.6f, 2.4f, -8f), new Vector3(8f, -14f, 0f), 55f);
         // Each keeps the car off to the right, clear of the menu's card in the middle of the screen.
         director.cam_02 = MenuCamera(scene, "menu camera high", new Vector3(3.3f, 5.5f, -6f), new Vector3(22f, -34f, 0f), 60f);
         director.cam_03 = MenuCamera(scene, "menu camera side", new Vector3(-5f, 1.6f, 15f), new Vector3(3f, 113f, 0f), 50f);

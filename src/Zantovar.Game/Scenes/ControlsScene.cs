@@ -6,6 +6,7 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
+using Zantovar.Game.Progress;
 using Zantovar.Game.State;
 using Zantovar.Game.Widgets;
 
@@ -23,12 +24,13 @@ public static class ControlsScene
     public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
     public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
 
-    /// <summary>How far above the screen's middle the first level's hint sits.</summary>
-    public const float HintHeight = 95f;
+    /// <summary>How far above the screen's middle the first level's hint sits on a wide screen.</summary>
+    public const float HintHeight = DisplayLayout.HintHeight;
 
     private static readonly Rgba HandleTrack = new(20, 24, 30, 150);
     private static readonly Rgba PanelFill = new(16, 20, 28, 225);
-    private static readonly Rgba ButtonFill = new(225, 60, 40);
+    // Deep enough that a white caption reads at 4.5:1.
+    private static readonly Rgba ButtonFill = new(200, 45, 30);
     private static readonly Rgba HintFill = new(0, 0, 0, 150);
     private static readonly Rgba NoticeInk = new(255, 190, 60);
     // The driving screen's own buttons wear the display's panels: small, dark and see-through.
@@ -295,7 +297,7 @@ public static class ControlsScene
         // Above the middle of the screen: clear of the wheel and the handles below, of the display above.
         hint.transform.localPosition = new Vector3(0f, HintHeight, 0f);
         var panel = hint.AddComponent<Widget>();
-        panel.size = new Vector2(1040f, 96f);
+        panel.size = new Vector2(DisplayLayout.WidestHint, DisplayLayout.HintPanelHeight);
         panel.color = HintFill;
         panel.roundness = 0.3f;
         var timer = scene.CreateObject("controls_hint_timer").AddComponent<ControlsHint>();
@@ -306,6 +308,9 @@ public static class ControlsScene
         timer.padText = PadHint;
         timer.keysLine = AddHintLine(scene, hint, KeyboardHint, 20f);
         timer.touchLine = AddHintLine(scene, hint, touchHint, -20f);
+        var layout = hint.AddComponent<HintLayout>();
+        layout.panel = panel;
+        layout.lines = new[] { timer.keysLine, timer.touchLine };
     }
 
     private static TextLabel AddHintLine(Scene scene, GameObject hint, string text, float y)

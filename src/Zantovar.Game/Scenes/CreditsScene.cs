@@ -9,7 +9,8 @@ namespace Zantovar.Game.Scenes;
 
 /// <summary>
 /// The credits after the last level: a night-sky backdrop, the rolling credits and a way back to the menu. When the
-/// roll is over the main menu comes up over the backdrop, so the player can drive again straight away.
+/// roll is over the night sky gives way to the menu's sunset drive and the main menu comes up over it, so the player
+/// can drive again straight away.
 /// </summary>
 public static class CreditsScene
 {
@@ -47,6 +48,8 @@ public static class CreditsScene
 
     public static void Build(Scene scene, LaunchSettings launch)
     {
+        // The menu's own sunset drive waits behind the night sky, so the menu that follows the roll has it too.
+        MenuScene.Build(scene);
         var lines = Lines(launch.Levels);
         var backdrop = MenuWidgets.FullScreen(scene, "backdrop", MenuWidgets.Ink, 0).gameObject;
         MenuWidgets.Gradient(scene, backdrop, MenuWidgets.Dusk, MenuWidgets.Ink, 14);
@@ -81,6 +84,7 @@ public static class CreditsScene
         credits.menuOpener = opener;
         credits.length = 720f + lines.Count * LineGap + 80f;
         credits.hideWhenDone.Add(roll);
+        credits.hideWhenDone.Add(backdrop);
         credits.hideWhenDone.Add(back.gameObject);
 
         var keys = scene.CreateObject("credits keys").AddComponent<MenuKeyboard>();

@@ -35,6 +35,8 @@ public static class FinishGateBuilder
         }
         ShapeKit.Textured(scene, gate, "banner", Shape.Box, new Vector3(0f, 5.6f, 0f),
             new Vector3(2f * span + 0.8f, 1.4f, 0.4f), Rgba.White, "checker", new Vector2(12f, 2f));
+        // On the banner's face towards the car, and on its back for the blimp camera that looks over it.
+        FinishWordBuilder.Build(scene, gate, new Vector3(0f, 5.6f, -0.26f));
         ShapeKit.Box(scene, gate, "banner_trim", new Vector3(0f, 4.8f, 0f), new Vector3(2f * span + 0.8f, 0.2f, 0.45f), BannerRed);
         ShapeKit.Textured(scene, gate, "finish_stripe", Shape.Plane, new Vector3(0f, 0.02f, 0f),
             new Vector3(2f * RoadLayout.HalfWidth, 1f, 1.6f), Rgba.White, "checker", new Vector2(9f, 2f));

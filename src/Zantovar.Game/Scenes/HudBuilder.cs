@@ -3,7 +3,9 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
+using Zantovar.Game.State;
 using Zantovar.Game.Widgets;
 
 namespace Zantovar.Game.Scenes;
@@ -16,12 +18,15 @@ namespace Zantovar.Game.Scenes;
 public static class HudBuilder
 {
     // As wide as the message panel gets: on the reference canvas it then still clears the corner panels.
-    public const float MessageMaxWidth = 670f;
+    public const float MessageMaxWidth = DisplayLayout.WidestMessage;
+    private const int FloatingCount = 6;
 
-    private static readonly Rgba PanelFill = new(10, 16, 30, 150);
+    // Dark enough that the captions read at 4.5:1 even over a white sky.
+    private static readonly Rgba PanelFill = new(10, 16, 30, 200);
     private static readonly Rgba Shadow = new(0, 0, 0, 190);
     private static readonly Rgba Figure = new(255, 255, 255);
     private static readonly Rgba Caption = new(255, 205, 60);
+    private static readonly Rgba FigureFill = new(10, 16, 30, 205);
     private static readonly Rgba MessageFill = new(20, 60, 140, 210);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -48,13 +53,58 @@ public static class HudBuilder
         picture.roundness = 0.3f;
         Text(scene, fuelPanel, "fuel_caption", "Fuel", new Vector2(-30f, 0f), new Vector2(80f, 30f), 24f, TextAlign.Left, Caption);
         (gui.fuel, gui.fuel_shadow) = Text(scene, fuelPanel, "fuel", "100", new Vector2(50f, 0f), new Vector2(130f, 50f), 40f, TextAlign.Right, Figure);
+        var glow = owner.AddComponent<FuelGlow>();
+        glow.panel = fuelPanel;
+        glow.rest = PanelFill;
 
-        var message = Panel(scene, "gps", new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(600f, 70f), MessageFill);
+        var message = Panel(scene, "gps", new Vector2(0.5f, 1f), new Vector2(0f, -DisplayLayout.WideMessageTop),
+            new Vector2(DisplayLayout.NarrowestMessage, DisplayLayout.MessageHeight), MessageFill);
         (gui.gps_text, gui.gps_shadow) = Text(scene, message, "gps_text", "", Vector2.Zero, new Vector2(580f, 60f), 38f, TextAlign.Center, Figure);
         message.gameObject.SetActive(false);
         gui.gps = message.gameObject;
         gui.gps_fit = new MessageFit(message, gui.gps_text, gui.gps_shadow, MessageMaxWidth);
+        var layout = owner.AddComponent<HudLayout>();
+        layout.message = message;
+        layout.fit = gui.gps_fit;
+        BuildFeedback(scene, owner);
         return gui;
+    }
+
+    // The floating figures and the slide's arrow, over the scene but under the corner panels' layer.
+    private static void BuildFeedback(Scene scene, GameObject owner)
+    {
+        var player = scene.Find(PlayerCarBuilder.RootName);
+        var car = player == null ? null : new CarOnCanvas(owner.World, player.transform);
+        var figures = owner.AddComponent<FloatingFigures>();
+        figures.car = car;
+        figures.figures = new FloatingFigure[FloatingCount];
+        for (var i = 0; i < FloatingCount; i++)
+        {
+            var pill = WidgetKit.Place<Widget>(scene, "floating_figure", null, Vector2.Zero, Vector2.Zero, new Vector2(240f, 54f));
+            pill.color = FigureFill;
+            pill.roundness = 1f;
+            var text = Label(scene, pill, "floating_figure_text", "", Vector2.Zero, new Vector2(220f, 48f), 40f, TextAlign.Center, Figure);
+            figures.figures[i] = new FloatingFigure(pill, text);
+        }
+        var controller = player?.GetComponent<PlayerController>();
+        if (controller == null)
+        {
+            return;
+        }
+        var arrow = owner.AddComponent<SlideArrow>();
+        arrow.player = controller;
+        arrow.car = car;
+        arrow.left = Arrow(scene, "slide_arrow_left", "arrow_left");
+        arrow.right = Arrow(scene, "slide_arrow_right", "arrow_right");
+    }
+
+    private static Picture Arrow(Scene scene, string name, string image)
+    {
+        var picture = WidgetKit.Place<Picture>(scene, name, null, Vector2.Zero, Vector2.Zero, new Vector2(110f, 110f));
+        picture.image = image;
+        picture.color = Figure;
+        picture.gameObject.SetActive(false);
+        return picture;
     }
 
     /// <summary>The vertical progress bar on the right and its marker, which starts at the bottom and climbs <paramref name="rise"/> to the flag.</summary>
@@ -98,10 +148,10 @@ public static class HudBuilder
         return (main, shadow);
     }
 
-    private static TextLabel Label(Scene scene, Widget parent, string name, string text, Vector2 at, Vector2 size,
+    private static TextLabel Label(Scene scene, Widget? parent, string name, string text, Vector2 at, Vector2 size,
         float fontSize, TextAlign alignment, Rgba color)
     {
-        var label = WidgetKit.Place<TextLabel>(scene, name, parent.gameObject, new Vector2(0.5f, 0.5f), at, size);
+        var label = WidgetKit.Place<TextLabel>(scene, name, parent?.gameObject, new Vector2(0.5f, 0.5f), at, size);
         label.text = text;
         label.fontSize = fontSize;
         label.alignment = alignment;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zantovar.Engine.Scenes;
+using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.State;
@@ -17,6 +18,9 @@ public static class MainMenuScene
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    // The cover's ember, deepened so the white caption reads at 4.5:1, and solid: the locked notice lies beneath.
+    private static readonly Rgba PlayFace = new(196, 64, 28);
+
     private const float ArrowX = 335f;
     private const float ArrowSize = 70f;
 
@@ -29,9 +33,12 @@ public static class MainMenuScene
         actions.levels = launch.Levels;
 
         var titleY = -MenuWidgets.BannerHeight - 72f;
-        MenuWidgets.Text(scene, "title shadow", null, Top, new Vector2(4f, titleY - 4f), "ZANTOVAR", 88f, MenuWidgets.Ink);
-        MenuWidgets.Text(scene, "title", null, Top, new Vector2(0f, titleY), "ZANTOVAR", 88f, MenuWidgets.Cream);
-        var hiScore = MenuWidgets.Text(scene, "Hi-Score", null, Top, new Vector2(0f, titleY - 74f), "Hi-Score: 0", 30f,
+        // The sunset sky runs from deep blue to pale orange behind the title: a plate keeps it and the hi-score legible.
+        var plate = MenuWidgets.Panel(scene, "title plate", null, Top, new Vector2(0f, titleY - 30f), new Vector2(560f, 180f),
+            MenuWidgets.Glass, 0.25f).gameObject;
+        MenuWidgets.Text(scene, "title shadow", plate, Centre, new Vector2(4f, 26f), "ZANTOVAR", 88f, MenuWidgets.Ink);
+        MenuWidgets.Text(scene, "title", plate, Centre, new Vector2(0f, 30f), "ZANTOVAR", 88f, MenuWidgets.Cream);
+        var hiScore = MenuWidgets.Text(scene, "Hi-Score", plate, Centre, new Vector2(0f, -44f), "Hi-Score: 0", 30f,
             MenuWidgets.Sun);
         var save = scene.CreateObject("Save").AddComponent<Save>();
         save.HiScore = hiScore;
@@ -42,8 +49,11 @@ public static class MainMenuScene
         // The selector starts on the first level, which is always unlocked; the actions refresh it from then on.
         actions.levelName = MenuWidgets.Text(scene, "levelName", card, Centre, new Vector2(0f, 55f),
             actions.SelectorText(0), 36f, MenuWidgets.Cream);
-        // Long titles are drawn smaller to fit the box rather than run under the arrows.
+        // All titles at the size the longest fits the box at, rather than under the arrows or one smaller than the rest.
         actions.levelName.size = new Vector2(TitleWidth, actions.levelName.size.Y);
+        var fit = actions.gameObject.AddComponent<TitleFit>();
+        fit.title = actions.levelName;
+        fit.actions = actions;
         MenuWidgets.Push(scene, "previous level", card, Centre, new Vector2(-ArrowX, 55f), new Vector2(ArrowSize, ArrowSize),
             "<", actions.prevLevel);
         MenuWidgets.Push(scene, "next level", card, Centre, new Vector2(ArrowX, 55f), new Vector2(ArrowSize, ArrowSize),
@@ -59,7 +69,7 @@ public static class MainMenuScene
         MenuWidgets.Text(scene, "locked hint", locked, Centre, new Vector2(28f, -20f), "finish the level before it", 20f,
             MenuWidgets.Mist);
         var play = MenuWidgets.Push(scene, "playbtn", card, Centre, new Vector2(0f, -45f), new Vector2(320f, 84f),
-            "START", actions.play, MenuWidgets.Ember);
+            "START", actions.play, PlayFace);
         play.fontSize = 40f;
         actions.playbtn = play.gameObject;
 
@@ -78,7 +88,18 @@ public static class MainMenuScene
         var quit = MenuWidgets.Push(scene, "quit", null, Bottom, new Vector2(230f, 78f), new Vector2(210f, 50f),
             "Quit", actions.quit, MenuWidgets.Teal);
 
-        MenuWidgets.Text(scene, "key hints", null, Bottom, new Vector2(0f, 24f),
+        var hintPlate = MenuWidgets.Panel(scene, "key hints plate", null, Bottom, new Vector2(0f, 24f), new Vector2(720f, 32f),
+            MenuWidgets.Glass, 1f).gameObject;
+        var notePlate = MenuWidgets.Panel(scene, "link note plate", null, Bottom, new Vector2(0f, 24f), new Vector2(720f, 36f),
+            MenuWidgets.Glass, 1f).gameObject;
+        var note = actions.gameObject.AddComponent<LinkNote>();
+        note.plate = notePlate;
+        note.note = MenuWidgets.Text(scene, "link note", notePlate, Centre, Vector2.Zero, "", 22f, MenuWidgets.Sun);
+        note.note.size = new Vector2(700f, note.note.size.Y);
+        note.covers = hintPlate;
+        notePlate.SetActive(false);
+        actions.linkNote = note;
+        MenuWidgets.Text(scene, "key hints", hintPlate, Centre, Vector2.Zero,
             "Left/Right: level    Up/Down: choose    Enter: select    S: quick start", 18f, MenuWidgets.Cream);
 
         var keys = scene.CreateObject("menu keys").AddComponent<MenuKeyboard>();

@@ -14,7 +14,7 @@ public static class MenuScene
     private static readonly Rgba FarGrass = new(70, 118, 78);
     private static readonly Rgba Line = new(240, 236, 220);
     private static readonly Rgba Kerb = new(210, 60, 50);
-    private static readonly Rgba CarRed = new(214, 36, 44);
+    private static readonly Rgba CarPaint = PlayerCarBuilder.Paint;
     private static readonly Rgba Glass = new(40, 50, 70);
     private static readonly Rgba Tyre = new(26, 26, 30);
     private static readonly Rgba Bark = new(96, 66, 44);
@@ -54,9 +54,9 @@ public static class MenuScene
         var car = scene.CreateObject("parked car");
         car.transform.position = at;
         car.transform.eulerAngles = new Vector3(0f, -8f, 0f);
-        ShapeKit.Add(scene, car, "body", Shape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.5f, 4.2f), CarRed);
+        ShapeKit.Add(scene, car, "body", Shape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.5f, 4.2f), CarPaint);
         ShapeKit.Add(scene, car, "cabin", Shape.Box, new Vector3(0f, 0.9f, -0.3f), new Vector3(1.5f, 0.45f, 2f), Glass);
-        ShapeKit.Add(scene, car, "spoiler", Shape.Box, new Vector3(0f, 0.85f, -1.95f), new Vector3(1.7f, 0.08f, 0.3f), CarRed);
+        ShapeKit.Add(scene, car, "spoiler", Shape.Box, new Vector3(0f, 0.85f, -1.95f), new Vector3(1.7f, 0.08f, 0.3f), CarPaint);
         foreach (var x in new[] { -0.9f, 0.9f })
         {
             foreach (var z in new[] { -1.35f, 1.35f })

@@ -15,11 +15,16 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class PlayerCarBuilder
 {
+    /// <summary>The name of the car's root object, the one that steers.</summary>
+    public const string RootName = "player";
+
     public static readonly Vector3 StartPosition = new(0f, 0f, RoadLayout.CarZ);
     public static readonly Vector3 ColliderSize = new(1.7f, 1f, 3.8f);
 
-    private static readonly Rgba Paint = new(215, 25, 30);
-    private static readonly Rgba PaintDark = new(150, 15, 20);
+    // A hue no traffic wears (yellow, blue, dark red, pink), light enough to stand out on every road.
+    public static readonly Rgba Paint = new(20, 205, 190);
+    private static readonly Rgba PaintDark = new(10, 120, 115);
+    private static readonly Rgba Outline = new(8, 10, 14);
     private static readonly Rgba Glass = new(30, 40, 55);
     private static readonly Rgba Tyre = new(25, 25, 28);
     private static readonly Rgba Rim = new(190, 190, 200);
@@ -27,7 +32,7 @@ public static class PlayerCarBuilder
 
     public static PlayerController Build(Scene scene)
     {
-        var root = scene.CreateObject("player");
+        var root = scene.CreateObject(RootName);
         root.transform.localPosition = StartPosition;
         var body = root.AddComponent<RigidBody>();
         body.FreezePosition = Axes.Y | Axes.Z;
@@ -51,6 +56,8 @@ public static class PlayerCarBuilder
     // Nose at -z, tail at +z, in the body's own space.
     private static void BuildBody(Scene scene, GameObject car)
     {
+        // A dark rim round the body, seen from either camera: no traffic car has one.
+        ShapeKit.Box(scene, car, "outline", new Vector3(0f, 0.14f, 0f), new Vector3(2.15f, 0.12f, 4.5f), Outline);
         ShapeKit.Box(scene, car, "chassis", new Vector3(0f, 0.42f, 0f), new Vector3(1.8f, 0.42f, 4f), Paint);
         ShapeKit.Box(scene, car, "nose", new Vector3(0f, 0.3f, -2.05f), new Vector3(1.7f, 0.22f, 0.3f), PaintDark);
         ShapeKit.Box(scene, car, "hood", new Vector3(0f, 0.66f, -1.1f), new Vector3(1.6f, 0.1f, 1.5f), Paint);

@@ -16,6 +16,12 @@ namespace Zantovar.Game.Scenes;
 public static class RoadPieceBuilder
 {
     private const float Overlap = 0.8f;
+
+    // A bend is drawn in runs short enough that the corners of one run's kerbs hardly stand out past the next.
+    private const int BendRuns = 20;
+
+    // Neighbouring runs overlap; every other one sits this much higher, so their faces never fight for a pixel.
+    private const float RunLift = 0.004f;
     private const float RoadRepeat = 8f;
     private const float KerbRepeat = 2f;
     private const float KerbWidth = 0.5f;
@@ -38,6 +44,13 @@ public static class RoadPieceBuilder
         var straightFrom = 0f;
         if (startX != 0f)
         {
+            var runStep = RoadLayout.BendLength / BendRuns;
+            for (var k = 0; k < BendRuns; k++)
+            {
+                var za = k * runStep;
+                AddRun(scene, piece, new Vector2(Center(za), za), new Vector2(Center(za + runStep), za + runStep), look,
+                    k % 2 == 0 ? RunLift : 0f);
+            }
             var step = RoadLayout.BendLength / RoadLayout.BendSegments;
             for (var k = 0; k < RoadLayout.BendSegments; k++)
             {
@@ -45,12 +58,11 @@ public static class RoadPieceBuilder
                 var zb = za + step;
                 var xa = Center(za);
                 var xb = Center(zb);
-                AddRun(scene, piece, new Vector2(xa, za), new Vector2(xb, zb), look);
                 AddEdges(scene, piece, look, MathF.Min(xa, xb), MathF.Max(xa, xb), za, zb, 0.05f);
             }
             straightFrom = RoadLayout.BendLength;
         }
-        AddRun(scene, piece, new Vector2(0f, straightFrom), new Vector2(0f, RoadLayout.TileLength), look);
+        AddRun(scene, piece, new Vector2(0f, straightFrom), new Vector2(0f, RoadLayout.TileLength), look, 0f);
         AddEdges(scene, piece, look, 0f, 0f, straightFrom, RoadLayout.TileLength, 0.25f);
         AddResetMarkers(scene, piece, Center, respawn);
         return piece;
@@ -70,16 +82,16 @@ public static class RoadPieceBuilder
 
     /// <summary>Straight road without edges from <paramref name="fromZ"/> on, for the stretch beyond the tiles.</summary>
     public static void BuildStraight(Scene scene, GameObject parent, float fromZ, float length, LevelLook look) =>
-        AddRun(scene, parent, new Vector2(0f, fromZ), new Vector2(0f, fromZ + length), look);
+        AddRun(scene, parent, new Vector2(0f, fromZ), new Vector2(0f, fromZ + length), look, 0f);
 
     // One straight run of road from a to b (x, z in the tile's space), turned to follow its direction.
-    private static void AddRun(Scene scene, GameObject piece, Vector2 a, Vector2 b, LevelLook look)
+    private static void AddRun(Scene scene, GameObject piece, Vector2 a, Vector2 b, LevelLook look, float lift)
     {
         var d = b - a;
         var length = d.Length() + Overlap;
         var yaw = MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
         var mid = (a + b) * 0.5f;
-        var run = ShapeKit.Group(scene, piece, "run", new Vector3(mid.X, 0f, mid.Y), yaw);
+        var run = ShapeKit.Group(scene, piece, "run", new Vector3(mid.X, lift, mid.Y), yaw);
         var w = look.RoadHalfWidth;
         var surface = ShapeKit.Textured(scene, run, "surface", Shape.Box, new Vector3(0f, -0.06f, 0f),
             new Vector3(2f * w, 0.12f, length), look.RoadTint, "road", new Vector2(1f, length / RoadRepeat));

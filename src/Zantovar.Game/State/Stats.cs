@@ -93,5 +93,6 @@ public static class Stats
         sceneReference = StartValues.sceneReference;
         Screen.touch_0 = TouchWords.Nothing;
         Screen.touch_1 = TouchWords.Nothing;
+        DriveTally.Reset(StartValues.hiScore);
     }
 }

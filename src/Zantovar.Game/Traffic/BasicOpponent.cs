@@ -89,6 +89,7 @@ public sealed class BasicOpponent : Component
             if (!ready)
             {
                 Stats.score += PassScore;
+                DriveTally.Passed(PassScore);
                 Stats.onScreenCars -= 1;
             }
             ready = true;

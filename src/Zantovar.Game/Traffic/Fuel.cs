@@ -31,6 +31,7 @@ public sealed class Fuel : Component
         audioSource?.Play();
         Stats.score += PickupScore;
         Stats.fuel += PickupFuel;
+        DriveTally.fuelCarsTaken++;
         // The car's count on the road is kept by whoever counted it on: a pooled car by its parking, a wave or
         // director car by its own leaving past the bottom. Counting it off here as well took the count below
         // zero, where a wave waiting for an empty road never sees it empty again.

@@ -18,6 +18,7 @@ public sealed class GiveScore : Component
             || name == ObjectNames.Mercenez + GameObject.CloneSuffix)
         {
             Stats.score += PassScore;
+            DriveTally.Passed(PassScore);
         }
     }
 }

@@ -26,7 +26,9 @@ public sealed class ScreenPresence : CountedCar
         }
         count_out();
         var name = gameObject.name;
-        Stats.score += name == ObjectNames.CountachoRight || name == ObjectNames.CountachoLeft
+        var points = name == ObjectNames.CountachoRight || name == ObjectNames.CountachoLeft
             || name == ObjectNames.Mercenez ? SwerverScore : PlainScore;
+        Stats.score += points;
+        DriveTally.Passed(points);
     }
 }

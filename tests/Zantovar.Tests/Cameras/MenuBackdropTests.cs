@@ -35,6 +35,31 @@ public sealed class MenuBackdropTests : IDisposable
     }
 
     [Fact]
+    public void No_camera_ever_sits_inside_a_passing_car()
+    {
+        var cars = new[] { Named("porscha")[0], Named("countach")[0], Named("fuel")[0] };
+        var cameras = _tw.World.Cameras.ToList();
+        // A car's box as tall as the fuel tanker with its cross, with room all round: a camera that skims a roof
+        // has the car fill the view and cut through its near plane.
+        const float room = 0.6f;
+        var half = new System.Numerics.Vector2(OpponentCarBuilder.Size.X, OpponentCarBuilder.Size.Z) * 0.5f + new System.Numerics.Vector2(room);
+        const float top = 1.9f + 2f * room;
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            _tw.Frames();
+            foreach (var car in cars)
+            {
+                foreach (var camera in cameras)
+                {
+                    var d = camera.transform.position - car.transform.position;
+                    Assert.False(MathF.Abs(d.X) < half.X && MathF.Abs(d.Z) < half.Y && d.Y < top,
+                        $"{camera.gameObject.name} inside {car.name} at frame {frame}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void The_road_streams_past_and_its_lines_and_traffic_keep_their_spacing_lap_after_lap()
     {
         var lines = Named("centre line");

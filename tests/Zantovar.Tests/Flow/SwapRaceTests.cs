@@ -12,7 +12,7 @@ namespace Zantovar.Tests.Flow;
 public sealed class SwapRaceTests
 {
     // Long enough for any swap, the finish card's hold included.
-    private const int SwapFrames = 120;
+    private const int SwapFrames = (int)(SceneLoader.FinishCardSeconds * 60f) + 30;
 
     // The run that first showed the hang: the retry's swap met a fuel tick and the report listed only "boot".
     [Fact]

@@ -34,6 +34,7 @@ public sealed class ExplosionTests
         Assert.False(rig.Explosion.activeSelf);
         Assert.Equal(47, Stats.fuel);
         Assert.Equal(0f, Stats.speed);
+        Assert.Equal((1, 1), (DriveTally.explosions, DriveTally.respawns));
     }
 
     [Theory]

@@ -62,6 +62,7 @@ public sealed class SlideTests
         Assert.False(Stats.slipin);
         Assert.Equal(500, Stats.score);
         Assert.Equal(42, Stats.fuel);
+        Assert.Equal(1, DriveTally.slidesSaved);
         Assert.Contains(Stats.gps_msg, SaveMessages);
         AssertYaw(rig.Car, 180f);
     }

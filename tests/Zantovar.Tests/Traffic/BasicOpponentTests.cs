@@ -117,6 +117,7 @@ public sealed class BasicOpponentTests : IDisposable
         _rig.Test.Frames(30);
         Assert.Equal(restingAt, car.transform.position.Z);
         Assert.Equal(50, Stats.score);
+        Assert.Equal((1, 50), (DriveTally.carsPassed, DriveTally.passPoints));
     }
 
     [Fact]

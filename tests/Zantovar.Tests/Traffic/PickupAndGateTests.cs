@@ -35,6 +35,7 @@ public sealed class PickupAndGateTests : IDisposable
 
         Assert.Equal(105, Stats.fuel);
         Assert.Equal(1000, Stats.score);
+        Assert.Equal(1, DriveTally.fuelCarsTaken);
         Assert.True(car.ready);
         Assert.Equal(new Vector3(30f, 0f, 0f), car.transform.position);
         Assert.Equal(0, Stats.onScreenCars);
@@ -104,6 +105,7 @@ public sealed class PickupAndGateTests : IDisposable
         _rig.Test.Frames(10);
 
         Assert.Equal(score, Stats.score);
+        Assert.Equal(score, DriveTally.passPoints);
     }
 
     [Fact]

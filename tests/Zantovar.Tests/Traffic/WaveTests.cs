@@ -168,5 +168,6 @@ public sealed class WaveTests : IDisposable
         WaveRig.Pass(blue);
         _rig.Tw.Frames();
         Assert.Equal(150, Stats.score);
+        Assert.Equal((2, 150), (DriveTally.carsPassed, DriveTally.passPoints));
     }
 }
