@@ -17,6 +17,13 @@ if (args.Length >= 2 && args[0] == "wav" && (args.Length - 2) % 3 == 0)
     var edge = SoundMeter.LargestEdgeStep(samples, rate / 100, rate / 1000);
     Console.WriteLine($"{args[1]}: {samples.Length / (double)rate:F1} s, peak {SoundMeter.PeakDb(samples):F2} dBFS, "
         + $"largest step within 1 ms of a silence's edge {edge:F4}; windows timed from {origin / (double)rate:F2} s");
+    foreach (var (at, step) in SoundMeter.EdgeSteps(samples, rate / 100, rate / 1000))
+    {
+        if (step >= 0.02)
+        {
+            Console.WriteLine($"  a step of {step:F4} at {at / (double)rate:F3} s");
+        }
+    }
     Console.WriteLine("window                 RMS dB   dB(A)  peak dB  >200 Hz");
     for (var i = 2; i < args.Length; i += 3)
     {

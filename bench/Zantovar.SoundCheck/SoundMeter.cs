@@ -63,6 +63,18 @@ public static class SoundMeter
     public static double LargestEdgeStep(ReadOnlySpan<float> x, int silence, int near)
     {
         var largest = 0.0;
+        foreach (var (_, step) in EdgeSteps(x, silence, near))
+        {
+            largest = Math.Max(largest, step);
+        }
+        return largest;
+    }
+
+    /// <summary>Each edge of a silence (as for <see cref="LargestEdgeStep"/>): the sample where it lies and the
+    /// largest step next to it.</summary>
+    public static List<(int Sample, double Step)> EdgeSteps(ReadOnlySpan<float> x, int silence, int near)
+    {
+        var edges = new List<(int, double)>();
         var run = 0;
         for (var i = 0; i <= x.Length; i++)
         {
@@ -77,13 +89,16 @@ public static class SoundMeter
                 var begins = i - run;
                 if (begins > 0)
                 {
-                    largest = Math.Max(largest, Steps(x, begins - near, begins + 1));
+                    edges.Add((begins, Steps(x, begins - near, begins + 1)));
                 }
-                largest = Math.Max(largest, Steps(x, i, i + near));
+                if (i < x.Length)
+                {
+                    edges.Add((i, Steps(x, i, i + near)));
+                }
             }
             run = 0;
         }
-        return largest;
+        return edges;
     }
 
     /// <summary>Where the first silence lasting <paramref name="shortest"/> to <paramref name="longest"/> seconds

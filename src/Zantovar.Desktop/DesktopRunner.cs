@@ -8,6 +8,7 @@ using Zantovar.Desktop.Rendering;
 using Zantovar.Engine.Ads;
 using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Desktop;
@@ -25,23 +26,22 @@ public static class DesktopRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         StartupBake.Begin();
         JitWarmup.Begin();
-        if (!WindowOpener.Open(options, errors))
+        var settings = RunSettings.For(options, ConfigFolder.Default(), errors);
+        if (!WindowOpener.Open(settings.Values, errors))
         {
             return NoDisplay(errors);
         }
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize((int)WindowFit.Smallest.X, (int)WindowFit.Smallest.Y);
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        var window = new WindowSettings(settings);
+        window.FollowFullscreen();
         var audio = RaylibAudioDevice.Open(errors);
         var banners = new HouseBannerService();
         var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
         var exitCode = 0;
         using (var signals = new ProcessSignals(app))
-        using (var session = GameSession.Open(options, app, audio, banners, errors))
+        using (var session = GameSession.Open(options, app, audio, banners, errors, settings))
         {
             if (session == null)
             {
@@ -51,7 +51,7 @@ public static class DesktopRunner
             {
                 DisplayLoss.OnLost(() => LostDisplay(session, errors));
                 var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
-                exitCode = Play(session, banners, options.Screenshot, frameTimes);
+                exitCode = Play(session, window, banners, options.Screenshot, frameTimes);
                 if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, errors))
                 {
                     exitCode = 1;
@@ -72,7 +72,8 @@ public static class DesktopRunner
         return session.App.ExitCode(1);
     }
 
-    private static int Play(GameSession session, HouseBannerService banners, string? screenshot, FrameTimeLog? frameTimes)
+    private static int Play(GameSession session, WindowSettings window, HouseBannerService banners, string? screenshot,
+        FrameTimeLog? frameTimes)
     {
         using var scene = new SceneRenderer();
         using var font = new UiFont(StartupBake.TakeFont());
@@ -90,10 +91,7 @@ public static class DesktopRunner
             // frame that runs no game frame keeps its presses for the next one.
             devices.Latch();
             pacer.Advance(Raylib.GetFrameTime(), session.Replaying ? null : devices);
-            if (session.TakeFullScreenToggle())
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
+            window.FollowFullscreen();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             FollowReplayedWindow(session);
@@ -114,6 +112,7 @@ public static class DesktopRunner
                 frameStart = now;
             }
         }
+        window.KeepSize();
         var reported = session.End();
         return reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
     }

@@ -16,26 +16,18 @@ namespace Zantovar.Desktop.Input;
 public sealed class DeviceInput : IDeviceFeed, IDisposable
 {
     private const int Pad = 0;
-    private static readonly (Key Key, KeyboardKey Board)[] Keyboard =
-    {
-        (Key.A, KeyboardKey.A), (Key.C, KeyboardKey.C), (Key.D, KeyboardKey.D), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P),
-        (Key.R, KeyboardKey.R),        (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
-        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Space, KeyboardKey.Space),
-        (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
-        (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.Backspace, KeyboardKey.Backspace),
-        (Key.Tab, KeyboardKey.Tab), (Key.F1, KeyboardKey.F1), (Key.F5, KeyboardKey.F5), (Key.F6, KeyboardKey.F6),
-        (Key.F7, KeyboardKey.F7), (Key.F8, KeyboardKey.F8), (Key.F9, KeyboardKey.F9), (Key.F10, KeyboardKey.F10),
-        (Key.F11, KeyboardKey.F11),
-    };
+    // The game's keyboard keys carry raylib's names for them.
+    private static readonly (Key Key, KeyboardKey Board)[] Keyboard = BoardKeys();
 
     private static readonly (Key Key, GamepadButton Button)[] PadButtons =
     {
         (Key.GamepadA, GamepadButton.RightFaceDown), (Key.GamepadB, GamepadButton.RightFaceRight),
-        (Key.GamepadY, GamepadButton.RightFaceUp),
+        (Key.GamepadX, GamepadButton.RightFaceLeft), (Key.GamepadY, GamepadButton.RightFaceUp),
         (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadBack, GamepadButton.MiddleLeft), (Key.GamepadLeftShoulder, GamepadButton.LeftTrigger1),
         (Key.GamepadRightShoulder, GamepadButton.RightTrigger1), (Key.GamepadDpadLeft, GamepadButton.LeftFaceLeft),
         (Key.GamepadDpadRight, GamepadButton.LeftFaceRight), (Key.GamepadDpadUp, GamepadButton.LeftFaceUp),
-        (Key.GamepadDpadDown, GamepadButton.LeftFaceDown),
+        (Key.GamepadDpadDown, GamepadButton.LeftFaceDown), (Key.GamepadLeftThumb, GamepadButton.LeftThumb),
+        (Key.GamepadRightThumb, GamepadButton.RightThumb),
     };
 
     // Most mice send their back (thumb) button as the first side button; some as "back".
@@ -139,6 +131,19 @@ public sealed class DeviceInput : IDeviceFeed, IDisposable
         Report(input, Key.MouseBack, back);
         PollGamepad(input);
         PollMouse(input, unitsPerPixel, windowHeight);
+    }
+
+    private static (Key, KeyboardKey)[] BoardKeys()
+    {
+        var keys = new List<(Key, KeyboardKey)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (Enum.TryParse<KeyboardKey>(key.ToString(), out var board) && board != KeyboardKey.Null)
+            {
+                keys.Add((key, board));
+            }
+        }
+        return keys.ToArray();
     }
 
     private void PollGamepad(InputChannel input)

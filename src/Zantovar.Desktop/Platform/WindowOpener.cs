@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Settings;
 
 namespace Zantovar.Desktop.Platform;
 
@@ -14,14 +15,14 @@ public static class WindowOpener
     private const int FirstWidth = 1280;
     private const int FirstHeight = 720;
 
-    /// <summary>Opens the window; false when none could be opened.</summary>
-    public static bool Open(GameOptions options, ErrorLog errors)
+    /// <summary>Opens the window as the settings (the command line's on top of the file's) ask; false when none could be opened.</summary>
+    public static bool Open(PlayerSettings settings, ErrorLog errors)
     {
-        if (!Create(options.Msaa == true))
+        if (!Create(settings.Msaa == true))
         {
             return false;
         }
-        if (options.Msaa == null && !GlRenderer.IsSoftware(GlRenderer.Name()))
+        if (settings.Msaa == null && !GlRenderer.IsSoftware(GlRenderer.Name()))
         {
             // The renderer is only known once a window is open, and multisampling is chosen before: a graphics
             // card is worth a second window with it.
@@ -31,10 +32,10 @@ public static class WindowOpener
                 return false;
             }
         }
-        if (!options.Fullscreen)
+        if (!settings.Fullscreen)
         {
             // Full screen takes the monitor's size at once; a resize still on its way would land after it.
-            Fit(options.WindowSize, errors);
+            Fit(settings.Window, errors);
         }
         return true;
     }

@@ -9,6 +9,7 @@ public sealed class SilentAudioDevice : IAudioDevice
     private readonly Dictionary<AudioSource, float> _remaining = new();
     private readonly Dictionary<AudioSource, float> _paused = new();
     private readonly List<OneShot> _oneShots = new();
+    private readonly float[] _volumes = { 1f, 1f };
 
     /// <summary>Every call in order, as "play clip", "oneshot clip", "stop clip", "pause clip", "unpause clip"; a
     /// one-shot that a pause holds or lets go adds "pause clip" or "unpause clip" of its own.</summary>
@@ -16,6 +17,12 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     /// <summary>Keep the log (off by default so long runs do not grow it).</summary>
     public bool Logging { get; set; }
+
+    /// <summary>The volume last set for <paramref name="bus"/>, 1 until one is.</summary>
+    public float VolumeOf(AudioBus bus) => _volumes[(int)bus];
+
+    /// <inheritdoc/>
+    public void SetVolume(AudioBus bus, float volume) => _volumes[(int)bus] = Math.Clamp(volume, 0f, 1f);
 
     /// <inheritdoc/>
     public void Play(AudioSource source)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Cameras;
@@ -18,6 +19,9 @@ public abstract class CamShakeBase : Component
     public float shake_decay;
     public float shake_intensity;
     public float shake_bump_intensity;
+
+    /// <summary>The player's settings; with the screen shake off the object holds its resting place.</summary>
+    public PlayerSettings? settings;
     private Vector3 originPosition;
     private Quaternion originRotation;
     private bool bump;
@@ -51,18 +55,26 @@ public abstract class CamShakeBase : Component
             return;
         }
         var i = shake_intensity;
-        transform.localPosition = originPosition + Random.insideUnitSphere * i;
+        var position = originPosition + Random.insideUnitSphere * i;
         var r1 = Random.Range(-i, i);
         var r2 = Random.Range(-i, i);
         var r3 = Random.Range(-i, i);
         var r4 = Random.Range(-i, i);
+        shake_intensity -= shake_decay;
+        // Held still, the shake still draws its numbers, so the rest of the game's random numbers come out the same.
+        if (settings is { ScreenShake: false })
+        {
+            transform.localPosition = originPosition;
+            transform.localRotation = originRotation;
+            return;
+        }
+        transform.localPosition = position;
         // Off a unit rotation by at most a fifth of the strength in each part; normalised so it only turns.
         transform.localRotation = Quaternion.Normalize(new Quaternion(
             originRotation.X + TurnScale * r1,
             originRotation.Y + TurnScale * r2,
             originRotation.Z + TurnScale * r3,
             originRotation.W + TurnScale * r4));
-        shake_intensity -= shake_decay;
     }
 
     /// <summary>Sets the strength before the shake of a frame that is not paused.</summary>

@@ -57,11 +57,17 @@ public static class SaveFile
     /// a reason when it cannot. The new file is made beside <paramref name="path"/> under a name of this process's
     /// own, so nothing outside the data folder is made or removed and two games never share one.
     /// </summary>
-    public static bool TryWrite(string path, SaveData data, long keepFrom, out string problem)
+    public static bool TryWrite(string path, SaveData data, long keepFrom, out string problem) =>
+        TryReplace(path, SaveRecordWriter.ToBytes(GameSettings.LibraryName, data), keepFrom, out problem);
+
+    /// <summary>
+    /// Replaces the file at <paramref name="path"/> (or the file a link there points at) by <paramref name="record"/>
+    /// the same careful way, for any small file of the game's; false with a reason when it cannot.
+    /// </summary>
+    public static bool TryReplace(string path, byte[] record, long keepFrom, out string problem)
     {
         var target = path;
         var fresh = $"{path}{NewSuffix}-{Environment.ProcessId}-{Environment.CurrentManagedThreadId}";
-        var record = SaveRecordWriter.ToBytes(GameSettings.LibraryName, data);
         try
         {
             // A link to a file elsewhere stays a link; one that leads nowhere is replaced like a missing file.

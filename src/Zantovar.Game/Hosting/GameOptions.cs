@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Scenes;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Hosting;
@@ -19,8 +20,13 @@ public sealed class GameOptions
     public string? Replay { get; private set; }
     public bool Autopilot { get; private set; }
     public bool Debug { get; private set; }
-    public ControlScheme Scheme { get; private set; } = ControlScheme.Sliders;
-    public bool Fullscreen { get; private set; }
+    public string? ConfigDir { get; private set; }
+
+    /// <summary>The touch controls asked for; null leaves them to the settings.</summary>
+    public ControlScheme? Scheme { get; private set; }
+
+    /// <summary>Full screen (true) or a window (false) when asked for; null leaves it to the settings.</summary>
+    public bool? Fullscreen { get; private set; }
 
     /// <summary>Multisampling asked for on the command line; null leaves it to what the renderer can afford.</summary>
     public bool? Msaa { get; private set; }
@@ -33,7 +39,8 @@ public sealed class GameOptions
     private static readonly int LastLevel = GameLevels.Standard.Count - 1;
 
     public static readonly string Usage =
-        "usage: Zantovar [--headless] [--frames N] [--seed N] [--data-dir DIR] [--screenshot FILE] [--report FILE]\n" +
+        "usage: Zantovar [--headless] [--frames N] [--seed N] [--data-dir DIR] [--config-dir DIR]\n" +
+        "                [--screenshot FILE] [--report FILE]\n" +
         "                [--level 0-" + LastLevel + "] [--record FILE] [--replay FILE] [--autopilot] [--controls sliders|buttons]\n" +
         "                [--debug] [--windowed|--fullscreen] [--window WxH]\n" +
         "                [--msaa on|off] [--frame-times FILE] [--help]";
@@ -58,6 +65,7 @@ public sealed class GameOptions
                 case "--level": options.Level = ReadInt(args, ref i, 0, LastLevel, ref error); break;
                 case "--seed": options.Seed = ReadSeed(args, ref i, ref error); break;
                 case "--data-dir": options.DataDir = ReadPath(args, ref i, ref error); break;
+                case "--config-dir": options.ConfigDir = ReadPath(args, ref i, ref error); break;
                 case "--screenshot": options.Screenshot = ReadPath(args, ref i, ref error); break;
                 case "--report": options.Report = ReadPath(args, ref i, ref error); break;
                 case "--record": options.Record = ReadPath(args, ref i, ref error); break;
@@ -174,7 +182,7 @@ public sealed class GameOptions
         if (x > 0
             && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            && width >= 480 && height >= 270 && width <= 16384 && height <= 16384)
+            && PlayerSettings.FitsWindow(width, height))
         {
             return (width, height);
         }
@@ -197,17 +205,18 @@ public sealed class GameOptions
         }
     }
 
-    private static ControlScheme ReadScheme(IReadOnlyList<string> args, ref int i, ref string? error)
+    private static ControlScheme? ReadScheme(IReadOnlyList<string> args, ref int i, ref string? error)
     {
         var text = ReadText(args, ref i, ref error);
-        switch (text)
+        if (text == null)
         {
-            case "sliders": return ControlScheme.Sliders;
-            case "buttons": return ControlScheme.Buttons;
-            case null: return ControlScheme.Sliders;
-            default:
-                error = $"--controls takes sliders or buttons, not '{text}'";
-                return ControlScheme.Sliders;
+            return null;
         }
+        if (SettingWords.TryScheme(text, out var scheme))
+        {
+            return scheme;
+        }
+        error = $"--controls takes sliders or buttons, not '{text}'";
+        return null;
     }
 }

@@ -6,6 +6,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Scenes;
+using Zantovar.Game.Settings;
 
 namespace Zantovar.Game.Hosting;
 
@@ -18,19 +19,15 @@ public sealed class GameSession : IDisposable
     /// <summary>The seed of a headless run given none, so that the same command gives the same report.</summary>
     public const ulong HeadlessSeed = 1;
 
-    /// <summary>The key that turns the window's full screen on and off; it reaches the game like every other key.</summary>
-    public const Key FullScreenKey = Key.F11;
-
     private readonly GameOptions _options;
     private readonly ReplayScript? _replay;
     private readonly LevelStarter? _levelStarter;
     private readonly ErrorLog _errors;
     private Vector2 _followedWindow;
     private int _replayCursor;
-    private int _fullScreenPresses;
 
     private GameSession(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        ReplayScript? replay, ulong seed, InputRecorder? recorder, ErrorLog errors)
+        ReplayScript? replay, ulong seed, InputRecorder? recorder, SettingsStore settings, ErrorLog errors)
     {
         _options = options;
         _replay = replay;
@@ -41,11 +38,12 @@ public sealed class GameSession : IDisposable
         Launch = new LaunchSettings
         {
             Autopilot = options.Autopilot,
-            Scheme = options.Scheme,
             Debug = options.Debug,
             Errors = errors,
+            Store = settings,
         };
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
+        SoundVolumes.Apply(audio, Launch.Settings);
         Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
         if (options.Level is { } level)
         {
@@ -74,12 +72,14 @@ public sealed class GameSession : IDisposable
         || (_options.Frames == null && _replay != null && FrameCount >= _replay.Length);
 
     /// <summary>
-    /// Starts a session whose messages all go to <paramref name="errors"/>, the run's log. A replay
+    /// Starts a session whose messages all go to <paramref name="errors"/>, the run's log, with the settings of
+    /// <paramref name="settings"/> (when not given, those of --config-dir, else defaults kept in memory). A replay
     /// that cannot be read, or a recording that cannot be started, gives null and one line.
     /// </summary>
     public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        ErrorLog errors)
+        ErrorLog errors, SettingsStore? settings = null)
     {
+        settings ??= RunSettings.For(options, defaultFolder: null, errors);
         ReplayScript? replay = null;
         if (options.Replay != null)
         {
@@ -94,18 +94,27 @@ public sealed class GameSession : IDisposable
                 return null;
             }
         }
+        if (replay != null)
+        {
+            // What changes the play comes from the file, so that it replays as recorded whatever is set here.
+            settings.Values.CopyPlayFrom(replay.PlaySettings);
+            if (options.Scheme is { } scheme)
+            {
+                settings.Values.Scheme = scheme;
+            }
+        }
         var seed = options.Seed ?? replay?.Seed ?? (options.Headless ? HeadlessSeed : (ulong)System.Random.Shared.NextInt64());
         InputRecorder? recorder = null;
-        if (options.Record != null && (recorder = InputRecorder.Open(options.Record, seed, errors)) == null)
+        if (options.Record != null && (recorder = InputRecorder.Open(options.Record, seed, settings.Values, errors)) == null)
         {
             return null;
         }
-        return new GameSession(options, app, audio, banners, replay, seed, recorder, errors);
+        return new GameSession(options, app, audio, banners, replay, seed, recorder, settings, errors);
     }
 
     /// <summary>Starts a session whose messages go to a log of its own over <paramref name="errors"/>.</summary>
     public static GameSession? Open(GameOptions options, HostApplication app, IAudioDevice audio, IBannerService banners,
-        TextWriter errors) => Open(options, app, audio, banners, new ErrorLog(errors));
+        TextWriter errors, SettingsStore? settings = null) => Open(options, app, audio, banners, new ErrorLog(errors), settings);
 
     /// <summary>
     /// Opens a frame and returns its time step: the file's when replaying (its events are applied now), otherwise
@@ -129,9 +138,11 @@ public sealed class GameSession : IDisposable
     public void EndFrame(float step)
     {
         World.Frame(step);
-        if (World.Input.GetKeyDown(FullScreenKey))
+        if (Launch.Settings.Keys.Pressed(GameAction.FullScreen, World.Input))
         {
-            _fullScreenPresses++;
+            // The window follows the setting; a replay toggles it too, without writing it.
+            Launch.Settings.Fullscreen = !Launch.Settings.Fullscreen;
+            Launch.Store.Changed(SettingField.Fullscreen);
         }
         World.Input.EndFrame();
         FrameCount++;
@@ -146,14 +157,6 @@ public sealed class GameSession : IDisposable
     {
         Save.MergeAndStore(App.persistentDataPath, _errors);
         return WriteReport();
-    }
-
-    /// <summary>True when the full-screen key went down an odd number of times in the frames run since the last call.</summary>
-    public bool TakeFullScreenToggle()
-    {
-        var toggle = (_fullScreenPresses & 1) == 1;
-        _fullScreenPresses = 0;
-        return toggle;
     }
 
     /// <summary>Writes the report when one was asked for; false when it could not be written.</summary>

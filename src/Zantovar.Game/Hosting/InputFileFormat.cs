@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Zantovar.Engine.Input;
 using Zantovar.Game.Diagnostics;
+using Zantovar.Game.Settings;
 
 namespace Zantovar.Game.Hosting;
 

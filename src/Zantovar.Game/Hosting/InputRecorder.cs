@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zantovar.Game.Settings;
 using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Hosting;
@@ -14,7 +15,7 @@ public sealed class InputRecorder : IDisposable
     private readonly ErrorLog _errors;
     private bool _failed;
 
-    private InputRecorder(TextWriter to, string path, ulong seed, ErrorLog errors)
+    private InputRecorder(TextWriter to, string path, ulong seed, PlayerSettings settings, ErrorLog errors)
     {
         _to = to;
         _path = path;
@@ -24,6 +25,7 @@ public sealed class InputRecorder : IDisposable
             _to.WriteLine(InputFileFormat.Header);
             _to.Write("seed ");
             _to.WriteLine(seed.ToString(CultureInfo.InvariantCulture));
+            PlaySettingLines.Write(_to, settings);
         }
         catch (IOException ex)
         {
@@ -31,12 +33,15 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
-    /// <summary>Starts a recording into <paramref name="path"/>, or says on <paramref name="errors"/> why it cannot.</summary>
-    public static InputRecorder? Open(string path, ulong seed, ErrorLog errors)
+    /// <summary>
+    /// Starts a recording into <paramref name="path"/> of a run that plays with <paramref name="settings"/>, or says on
+    /// <paramref name="errors"/> why it cannot.
+    /// </summary>
+    public static InputRecorder? Open(string path, ulong seed, PlayerSettings settings, ErrorLog errors)
     {
         try
         {
-            return new InputRecorder(new StreamWriter(path, append: false), path, seed, errors);
+            return new InputRecorder(new StreamWriter(path, append: false), path, seed, settings, errors);
         }
         catch (Exception ex) when (FileErrors.Is(ex))
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Zantovar.Game.Settings;
 using Zantovar.Game.Diagnostics;
 
 namespace Zantovar.Game.Hosting;
@@ -32,6 +33,9 @@ public sealed class ReplayScript
 
     /// <summary>The seed written in the file, if any.</summary>
     public ulong? Seed { get; private set; }
+
+    /// <summary>The settings the run was recorded with, the defaults where the file does not say.</summary>
+    public PlayerSettings PlaySettings { get; } = new();
 
     /// <summary>The last frame the file mentions.</summary>
     public int LastFrame { get; private set; }
@@ -105,6 +109,8 @@ public sealed class ReplayScript
                 return null;
             case "frame":
                 return ReadFrame(words, line, ref frame);
+            case "setting" or "bind":
+                return PlaySettingLines.Read(words, line, PlaySettings);
             default:
                 if (!InputFileFormat.TryParseEvent(words, line, out var e, out var error))
                 {

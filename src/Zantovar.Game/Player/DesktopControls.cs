@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -10,7 +11,8 @@ namespace Zantovar.Game.Player;
 /// Keyboard and gamepad driving through the same shared values the touch controls fill in. It runs after the
 /// touch controllers (declared below) and writes only while a key or the pad is in use, handing the steering back to the handles
 /// when they let go, so the handles keep working beside it. While keys or the pad drive, the touch controls are
-/// left undrawn; the mouse moving or a touch brings them back.
+/// left undrawn (unless the settings want them always shown); the mouse moving or a touch brings them back. The keys
+/// are the player's bindings.
 /// </summary>
 [RunAfter(typeof(CanvasControlsController))]
 [RunAfter(typeof(Mobile_Controller))]
@@ -35,6 +37,9 @@ public sealed class DesktopControls : Component
     /// <summary>The slider scheme's handles, if the scene has them; they steer again once keys and stick let go.</summary>
     public CanvasControlsController? handles;
 
+    /// <summary>The player's settings: the keys of each action, and whether the touch controls step aside.</summary>
+    public PlayerSettings settings = new();
+
     /// <summary>The touch controls' widgets, drawn only while the touch controls are the ones in use.</summary>
     public readonly List<Widget> touchWidgets = new();
 
@@ -49,7 +54,12 @@ public sealed class DesktopControls : Component
     /// <summary>True while the touch controls are drawn.</summary>
     public bool TouchControlsShown => touchShown;
 
-    protected override void Start() => DrawTouchControls(!controlsInUse.Keys);
+    private KeyBindings Keys => settings.Keys;
+
+    protected override void Start() => DrawTouchControls(!controlsInUse.Keys || !StepsAside);
+
+    // Automatic lets them step aside; always keeps them; never has taken them off the screen already.
+    private bool StepsAside => settings.TouchControls == TouchControlsMode.Automatic;
 
     protected override void Update()
     {
@@ -69,7 +79,7 @@ public sealed class DesktopControls : Component
         {
             ShowTouchControls(true);
         }
-        else if (pressed)
+        else if (pressed && StepsAside)
         {
             ShowTouchControls(false);
         }
@@ -95,13 +105,14 @@ public sealed class DesktopControls : Component
     // True in the frame a key or a pad button starts driving.
     private bool Throttle()
     {
+        // Both triggers at once are the pad's high gear whatever the bindings, as two fingers are on the screen.
         var bothTriggers = Input.GetKey(Key.GamepadLeftTrigger) && Input.GetKey(Key.GamepadRightTrigger);
-        var fast = ControlBindings.HeldOne(Input, ControlBindings.Faster);
-        var drive = ControlBindings.HeldOne(Input, ControlBindings.Drive);
+        var fast = Keys.HeldOne(GameAction.HighGear, Input);
+        var drive = Keys.HeldOne(GameAction.LowGear, Input);
         var used = fast != Key.None ? fast : drive;
         if (used != Key.None || bothTriggers)
         {
-            Use(bothTriggers || ControlBindings.OnPad(used));
+            Use(bothTriggers || KeyBindings.IsPadButton(used));
         }
         if (fast != Key.None || bothTriggers)
         {
@@ -113,31 +124,31 @@ public sealed class DesktopControls : Component
             Screen.touch_0 = TouchWords.Low;
             Screen.touch_1 = TouchWords.None;
         }
-        return ControlBindings.Pressed(Input, ControlBindings.Faster) || ControlBindings.Pressed(Input, ControlBindings.Drive);
+        return Keys.Pressed(GameAction.HighGear, Input) || Keys.Pressed(GameAction.LowGear, Input);
     }
 
     // True in the frame a key or the stick starts steering.
     private bool Steer()
     {
-        var keys = 0f;
-        var left = ControlBindings.HeldOne(Input, ControlBindings.SteerLeft);
-        var right = ControlBindings.HeldOne(Input, ControlBindings.SteerRight);
+        var held = 0f;
+        var left = Keys.HeldOne(GameAction.Left, Input);
+        var right = Keys.HeldOne(GameAction.Right, Input);
         if (left != Key.None)
         {
-            keys -= 1f;
+            held -= 1f;
         }
         if (right != Key.None)
         {
-            keys += 1f;
+            held += 1f;
         }
-        keyAxis = RampKeys(keyAxis, keys, Time.deltaTime);
+        keyAxis = RampKeys(keyAxis, held, Time.deltaTime);
         var stick = Input.GetAxis(SteerAxis);
         var stickSteers = MathF.Abs(stick) >= StickDeadZone;
         var axis = keyAxis != 0f ? keyAxis : stickSteers ? Math.Clamp(stick, -1f, 1f) : 0f;
         var started = axis != 0f && !steering;
         if (axis != 0f)
         {
-            Use(keyAxis == 0f || ControlBindings.OnPad(left != Key.None ? left : right));
+            Use(keyAxis == 0f || KeyBindings.IsPadButton(left != Key.None ? left : right));
             steering = true;
             SetAxis(axis);
         }
@@ -146,8 +157,7 @@ public sealed class DesktopControls : Component
             steering = false;
             HandBackSteering();
         }
-        return started || ControlBindings.Pressed(Input, ControlBindings.SteerLeft)
-            || ControlBindings.Pressed(Input, ControlBindings.SteerRight);
+        return started || Keys.Pressed(GameAction.Left, Input) || Keys.Pressed(GameAction.Right, Input);
     }
 
     private void Use(bool pad) => controlsInUse.Device = pad ? InputDevice.Gamepad : InputDevice.Keyboard;

@@ -1,6 +1,7 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Levels;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -16,6 +17,9 @@ public sealed class PauseKeys : Component
     public const string QuitQuestion = "Quit? Enter = yes, Esc = no";
 
     public GUIActions? actions;
+
+    /// <summary>The player's bindings of the pause and retry keys; the back key and the answers stay as they are.</summary>
+    public KeyBindings bindings = new();
 
     /// <summary>The levels, for the scene the back key unloads.</summary>
     public LevelTable levels = LevelTable.Empty;
@@ -54,7 +58,7 @@ public sealed class PauseKeys : Component
             Answer();
             return;
         }
-        if (ControlBindings.Pressed(Input, ControlBindings.Pause))
+        if (bindings.Pressed(GameAction.Pause, Input))
         {
             if (!Stats.pause)
             {
@@ -65,7 +69,7 @@ public sealed class PauseKeys : Component
                 CommandChannel.Write(CommandWords.PauseResume);
             }
         }
-        if (ControlBindings.Pressed(Input, ControlBindings.Retry))
+        if (bindings.Pressed(GameAction.Retry, Input))
         {
             actions?.retryLevel();
         }

@@ -3,6 +3,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
@@ -27,6 +28,9 @@ public sealed class PlayerController : Component
     public Vector3 reset_position = new(0f, 0f, RoadLayout.CarZ);
     public GameObject? car;
     public GameObject? explosion;
+
+    /// <summary>The player's bindings; P and O keep their pause and resume only while no action has them.</summary>
+    public KeyBindings? keys;
 
     private float x_axis;
     private bool HI;
@@ -62,17 +66,20 @@ public sealed class PlayerController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(Key.P))
+        if (Input.GetKeyUp(Key.P) && Shortcut(Key.P))
         {
             CommandChannel.Write(CommandWords.Pause);
         }
-        if (Input.GetKeyUp(Key.O))
+        if (Input.GetKeyUp(Key.O) && Shortcut(Key.O))
         {
             CommandChannel.Write(CommandWords.PauseResume);
         }
         mobile_controls();
         Stats.slipin = slipin;
     }
+
+    // A key the player bound to an action does that action only.
+    private bool Shortcut(Key key) => keys?.ActionOf(key) == null;
 
     protected override void OnTriggerStay(BoxCollider other)
     {

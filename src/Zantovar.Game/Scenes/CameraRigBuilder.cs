@@ -5,6 +5,7 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Cameras;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
@@ -21,10 +22,12 @@ public static class CameraRigBuilder
     public const float ChasePitch = 11f;
 
     /// <summary>Both level cameras following <paramref name="car"/>; only the one the shared choice asks for is active.</summary>
-    public static inGameCamera BuildLevel(Scene scene, GameObject car)
+    public static inGameCamera BuildLevel(Scene scene, GameObject car, PlayerSettings? settings = null)
     {
-        var blimp = BuildRig(scene, car, "blimp", lowCam: true, BlimpOffset, BlimpPitch, 60f, zoomIn: 52, zoomOut: 62);
-        var chase = BuildRig(scene, car, "chase", lowCam: false, ChaseOffset, ChasePitch, 62f, zoomIn: 58, zoomOut: 72);
+        var blimp = BuildRig(scene, car, "blimp", lowCam: true, BlimpOffset, BlimpPitch, 60f, zoomIn: 52, zoomOut: 62,
+            settings);
+        var chase = BuildRig(scene, car, "chase", lowCam: false, ChaseOffset, ChasePitch, 62f, zoomIn: 58, zoomOut: 72,
+            settings);
         // Set before the switch starts, so the very first frame drawn already shows one view.
         blimp.SetActive(Stats.blimpcam);
         chase.SetActive(!Stats.blimpcam);
@@ -34,17 +37,16 @@ public static class CameraRigBuilder
         return switcher;
     }
 
-    /// <summary>The driving screen's camera button beside the pause button, and the C key and pad Y that do the same.</summary>
+    /// <summary>The driving screen's camera button beside the pause button.</summary>
     public static Button BuildSwitch(Scene scene, GameObject parent, GUIActions actions)
     {
         var button = ControlsScene.AddHudButton(scene, parent, "camera_button", "CAM", 64f, 76f);
         button.AddListener(actions.chgCamera);
-        scene.CreateObject("camera_keys").AddComponent<CameraKeys>().actions = actions;
         return button;
     }
 
     /// <summary>The menu's four cameras round <paramref name="car"/>, of which the director shows one at a time.</summary>
-    public static CameraDirector BuildMenu(Scene scene, GameObject car)
+    public static CameraDirector BuildMenu(Scene scene, GameObject car, PlayerSettings? settings = null)
     {
         var director = scene.CreateObject("camera_director").AddComponent<CameraDirector>();
         // Over the middle of the road, clear of the traffic lane it would otherwise skim the roofs of.
@@ -55,7 +57,9 @@ public static class CameraRigBuilder
         director.cam_04 = MenuCamera(scene, "menu camera front", new Vector3(0.5f, 1.4f, 13f), new Vector3(3f, 131f, 0f), 50f);
         // The high one hangs over the car and rumbles in slow bursts.
         director.cam_02.AddComponent<LookAt>().target = car;
-        director.cam_02.AddComponent<CamShake>().shake_bump_intensity = 0.015f;
+        var shake = director.cam_02.AddComponent<CamShake>();
+        shake.shake_bump_intensity = 0.015f;
+        shake.settings = settings;
         director.cam_02.SetActive(false);
         director.cam_03.SetActive(false);
         director.cam_04.SetActive(false);
@@ -63,7 +67,7 @@ public static class CameraRigBuilder
     }
 
     private static GameObject BuildRig(Scene scene, GameObject car, string name, bool lowCam, Vector3 offset,
-        float pitch, float fieldOfView, int zoomIn, int zoomOut)
+        float pitch, float fieldOfView, int zoomIn, int zoomOut, PlayerSettings? settings)
     {
         var rig = scene.CreateObject(name + "_rig");
         rig.transform.localPosition = new Vector3(car.transform.position.X, 0f, car.transform.position.Z + 1f);
@@ -77,7 +81,7 @@ public static class CameraRigBuilder
         var accel = cameraObject.AddComponent<CamAccel>();
         accel.zoom_in = zoomIn;
         accel.zoom_out = zoomOut;
-        cameraObject.AddComponent<CamShakeSpeed>();
+        cameraObject.AddComponent<CamShakeSpeed>().settings = settings;
         return rig;
     }
 

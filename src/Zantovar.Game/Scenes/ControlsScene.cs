@@ -7,6 +7,7 @@ using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 using Zantovar.Game.Widgets;
 
@@ -19,8 +20,18 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class ControlsScene
 {
-    public const string KeyboardHint = "W / Up: drive  ·  Space: faster  ·  A D / arrows: steer  ·  C: camera  ·  Esc: pause";
-    public const string PadHint = "RT: drive  ·  A button: faster  ·  stick / D-pad: steer  ·  Y: camera  ·  Start: pause";
+    /// <summary>The hint's keyboard line, naming the first key the player has on each action.</summary>
+    public static string KeyboardHint(KeyBindings keys) =>
+        $"{First(keys, GameAction.LowGear, false)}: drive  ·  {First(keys, GameAction.HighGear, false)}: faster  ·  " +
+        $"{First(keys, GameAction.Left, false)} / {First(keys, GameAction.Right, false)}: steer  ·  " +
+        $"{First(keys, GameAction.Camera, false)}: camera  ·  {First(keys, GameAction.Pause, false)}: pause";
+
+    /// <summary>The hint's line once the pad drives, naming the first button the player has on each action.</summary>
+    public static string PadHint(KeyBindings keys) =>
+        $"{First(keys, GameAction.LowGear, true)}: drive  ·  {First(keys, GameAction.HighGear, true)}: faster  ·  " +
+        $"stick / {First(keys, GameAction.Left, true)} / {First(keys, GameAction.Right, true)}: steer  ·  " +
+        $"{First(keys, GameAction.Camera, true)}: camera  ·  {First(keys, GameAction.Pause, true)}: pause";
+
     public const string SliderHint = "Mouse or finger: hold a handle to drive, two to go faster, slide them to steer";
     public const string ButtonHint = "Mouse or finger: hold LOW or HI to drive, the arrows to steer";
 
@@ -60,21 +71,36 @@ public static class ControlsScene
         var keys = scene.CreateObject("pause_keys").AddComponent<PauseKeys>();
         keys.actions = actions;
         keys.levels = launch.Levels;
+        keys.bindings = launch.Settings.Keys;
         var pausePanel = BuildPausePanel(scene, actions, keys, out var closebtn);
         keys.closebtn = closebtn;
         AddHudButton(scene, ingame, "pause_button", "II", 0f, 56f).AddListener(actions.pausegame);
         CameraRigBuilder.BuildSwitch(scene, ingame, actions);
-        SoundBuilder.BuildSwitch(scene, ingame, actions);
+        var switches = scene.CreateObject("action_keys").AddComponent<ActionKeys>();
+        switches.actions = actions;
+        var sound = SoundBuilder.BuildSwitch(scene, ingame, actions);
+        switches.soundTurned = () => sound.label = SoundBuilder.Caption();
+        switches.keys = launch.Settings.Keys;
 
+        var touchControls = new List<GameObject>();
         var desktop = launch.Scheme == ControlScheme.Buttons
-            ? BuildButtonScheme(scene, ingame, pausePanel, closebtn)
-            : BuildSliderScheme(scene, ingame, pausePanel, closebtn);
+            ? BuildButtonScheme(scene, ingame, pausePanel, closebtn, touchControls)
+            : BuildSliderScheme(scene, ingame, pausePanel, closebtn, touchControls);
         desktop.controlsInUse = launch.Controls;
+        desktop.settings = launch.Settings;
+        if (launch.Settings.TouchControls == TouchControlsMode.Never)
+        {
+            // Not shown and not there to be touched; the keyboard and the pad drive.
+            foreach (var control in touchControls)
+            {
+                control.SetActive(false);
+            }
+        }
         if (launch.Autopilot)
         {
             scene.CreateObject("autopilot").AddComponent<Autopilot>();
         }
-        BuildHint(scene, launch.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint, desktop);
+        BuildHint(scene, launch.Scheme == ControlScheme.Buttons ? ButtonHint : SliderHint, desktop, launch.Settings.Keys);
     }
 
     /// <summary>A small button of the driving screen in the display's style, in the row under the speed panel,
@@ -91,7 +117,7 @@ public static class ControlsScene
     }
 
     private static DesktopControls BuildSliderScheme(Scene scene, GameObject ingame, GameObject pausePanel,
-        GameObject closebtn)
+        GameObject closebtn, List<GameObject> touchControls)
     {
         var controls = scene.CreateObject("canvas_controls");
         var canvas = controls.AddComponent<CanvasControlsController>();
@@ -103,6 +129,9 @@ public static class ControlsScene
         picture.image = "wheel";
         picture.color = Rgba.White;
         canvas.wheel = picture;
+        touchControls.Add(canvas.sldr1.gameObject);
+        touchControls.Add(canvas.sldr2.gameObject);
+        touchControls.Add(picture.gameObject);
         canvas.pauseControls = pausePanel;
         canvas.ingameControls = ingame;
         canvas.closebtn = closebtn;
@@ -114,7 +143,7 @@ public static class ControlsScene
     }
 
     private static DesktopControls BuildButtonScheme(Scene scene, GameObject ingame, GameObject pausePanel,
-        GameObject closebtn)
+        GameObject closebtn, List<GameObject> touchControls)
     {
         var cameraObject = scene.CreateObject("controls_camera");
         cameraObject.transform.localPosition = new Vector3(0f, -500f, 0f);
@@ -124,10 +153,11 @@ public static class ControlsScene
         camera.enabled = false;
         // Placed from the screen's sides, so a narrow screen brings them in rather than cutting them off.
         var faces = new List<Widget>();
-        AddTraceButton(scene, camera, TouchWords.Left, -1f, OuterFromEdge, FaceFill, "arrow_left", faces);
-        AddTraceButton(scene, camera, TouchWords.Right, -1f, OuterFromEdge + ButtonSpacing, FaceFill, "arrow_right", faces);
-        AddTraceButton(scene, camera, TouchWords.Low, 1f, OuterFromEdge + ButtonSpacing, LowFill, null, faces);
-        AddTraceButton(scene, camera, TouchWords.High, 1f, OuterFromEdge, HiFill, null, faces);
+        AddTraceButton(scene, camera, TouchWords.Left, -1f, OuterFromEdge, FaceFill, "arrow_left", faces, touchControls);
+        AddTraceButton(scene, camera, TouchWords.Right, -1f, OuterFromEdge + ButtonSpacing, FaceFill, "arrow_right", faces,
+            touchControls);
+        AddTraceButton(scene, camera, TouchWords.Low, 1f, OuterFromEdge + ButtonSpacing, LowFill, null, faces, touchControls);
+        AddTraceButton(scene, camera, TouchWords.High, 1f, OuterFromEdge, HiFill, null, faces, touchControls);
 
         var controls = scene.CreateObject("mobile_controls");
         var mobile = controls.AddComponent<Mobile_Controller>();
@@ -145,7 +175,7 @@ public static class ControlsScene
     // A box a finger's trace from the controls camera can hit, with its face on the canvas over it: an arrow for
     // the steering buttons, the gear's name for the others.
     private static void AddTraceButton(Scene scene, Camera camera, string name, float side, float fromEdge, Rgba fill,
-        string? arrow, List<Widget> faces)
+        string? arrow, List<Widget> faces, List<GameObject> touchControls)
     {
         var button = scene.CreateObject(name, camera.gameObject);
         button.transform.localPosition = new Vector3(side * 4f, -3.3f, 10f);
@@ -191,6 +221,9 @@ public static class ControlsScene
             faces.Add(label);
         }
         Follow(mark, camera, button);
+        touchControls.Add(button);
+        touchControls.Add(faceObject);
+        touchControls.Add(mark);
     }
 
     private static void Follow(GameObject widget, Camera camera, GameObject button)
@@ -291,7 +324,10 @@ public static class ControlsScene
         return button;
     }
 
-    private static void BuildHint(Scene scene, string touchHint, DesktopControls controls)
+    private static string First(KeyBindings keys, GameAction action, bool pad) =>
+        KeyTitles.Join(keys.KeysOf(action), pad, most: 1, shortPad: true);
+
+    private static void BuildHint(Scene scene, string touchHint, DesktopControls controls, KeyBindings keys)
     {
         var hint = scene.CreateObject("controls_hint");
         // Above the middle of the screen: clear of the wheel and the handles below, of the display above.
@@ -304,9 +340,9 @@ public static class ControlsScene
         timer.hint = hint;
         timer.panel = panel;
         timer.controls = controls;
-        timer.keyboardText = KeyboardHint;
-        timer.padText = PadHint;
-        timer.keysLine = AddHintLine(scene, hint, KeyboardHint, 20f);
+        timer.keyboardText = KeyboardHint(keys);
+        timer.padText = PadHint(keys);
+        timer.keysLine = AddHintLine(scene, hint, timer.keyboardText, 20f);
         timer.touchLine = AddHintLine(scene, hint, touchHint, -20f);
         var layout = hint.AddComponent<HintLayout>();
         layout.panel = panel;

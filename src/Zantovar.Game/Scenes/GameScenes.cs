@@ -9,7 +9,7 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes, LaunchSettings launch)
     {
         scenes.Register(SceneNames.Boot, scene => BootScene.Build(scene, launch));
-        scenes.Register(SceneNames.Menu, MenuScene.Build);
+        scenes.Register(SceneNames.Menu, scene => MenuScene.Build(scene, launch));
         scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, launch));
         scenes.Register(SceneNames.Controls, scene => ControlsScene.Build(scene, launch));
         scenes.Register(SceneNames.Credits, scene => CreditsScene.Build(scene, launch));

@@ -1,20 +1,18 @@
 using Zantovar.Game.Diagnostics;
+using Zantovar.Game.Settings;
 using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
 
 /// <summary>
-/// Choices made on the command line or in the menu that the scene builders read when they lay out a scene. One run
-/// owns one; its session hands it to the builders.
+/// Choices made on the command line, in the settings or in the menu that the scene builders read when they lay out
+/// a scene. One run owns one; its session hands it to the builders.
 /// </summary>
 public sealed class LaunchSettings
 {
     /// <summary>The car drives itself through the same controls a player uses.</summary>
     public bool Autopilot { get; init; }
-
-    /// <summary>Which touch control scheme the controls scene carries; the menu switches it.</summary>
-    public ControlScheme Scheme { get; set; } = ControlScheme.Sliders;
 
     /// <summary>The levels carry the testers' debug keys.</summary>
     public bool Debug { get; init; }
@@ -25,6 +23,18 @@ public sealed class LaunchSettings
     /// <summary>Where the scenes' components report problems: the run's log, or stderr without a session.</summary>
     public ErrorLog Errors { get; init; } = new(Console.Error);
 
+    /// <summary>The run's settings and where they are kept; in memory only unless the session was given a folder.</summary>
+    public SettingsStore Store { get; init; } = SettingsStore.InMemory();
+
+    /// <summary>The run's settings.</summary>
+    public PlayerSettings Settings => Store.Values;
+
+    /// <summary>Which touch control scheme the controls scene carries; the menu switches it.</summary>
+    public ControlScheme Scheme
+    {
+        get => Store.Values.Scheme;
+        set => Store.Values.Scheme = value;
+    }
     /// <summary>The levels in play order.</summary>
     public LevelTable Levels { get; init; } = GameLevels.Standard;
 }

@@ -8,6 +8,7 @@ using Zantovar.Game.Levels;
 using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
 using Zantovar.Game.Road;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Scenes;
@@ -23,13 +24,13 @@ public static class LevelScene
     {
         launch ??= new LaunchSettings();
         var level = launch.Levels[index];
-        var logic = BuildRoad(scene, level.Look, launch.Levels);
+        var logic = BuildRoad(scene, level.Look, launch.Levels, launch.Settings);
         level.Traffic(scene, logic, level, launch.Scheme, launch.Controls);
         BuildDashboard(scene, logic, launch.Errors);
     }
 
     /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
-    public static GameObject BuildRoad(Scene scene, LevelLook look, LevelTable levels)
+    public static GameObject BuildRoad(Scene scene, LevelLook look, LevelTable levels, PlayerSettings? settings = null)
     {
         var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
         sky.skyTop = look.SkyTop;
@@ -60,7 +61,8 @@ public static class LevelScene
         look.Scenery(scene, random);
         FreezeProps(scene);
         var player = PlayerCarBuilder.Build(scene);
-        CameraRigBuilder.BuildLevel(scene, player.gameObject);
+        player.keys = settings?.Keys;
+        CameraRigBuilder.BuildLevel(scene, player.gameObject, settings);
         SoundBuilder.BuildLevel(scene, player);
         SceneryMoversBuilder.BuildLevel(scene, player);
 

@@ -9,7 +9,7 @@ using Zantovar.Game.Widgets;
 namespace Zantovar.Game.Scenes;
 
 /// <summary>
-/// The main menu: the level selector with its play button, the hi-score, the sound and control choices,
+/// The main menu: the level selector with its play button, the hi-score, the sound choice, the options,
 /// quit and the contact links. The top of the screen stays free for the banner.
 /// </summary>
 public static class MainMenuScene
@@ -31,10 +31,12 @@ public static class MainMenuScene
     {
         var actions = scene.CreateObject("GUIActions").AddComponent<GUIActions>();
         actions.levels = launch.Levels;
+        // Everything of the main menu hangs from one object, so the options screens can take its place.
+        var main = scene.CreateObject("main panel");
 
         var titleY = -MenuWidgets.BannerHeight - 72f;
         // The sunset sky runs from deep blue to pale orange behind the title: a plate keeps it and the hi-score legible.
-        var plate = MenuWidgets.Panel(scene, "title plate", null, Top, new Vector2(0f, titleY - 30f), new Vector2(560f, 180f),
+        var plate = MenuWidgets.Panel(scene, "title plate", main, Top, new Vector2(0f, titleY - 30f), new Vector2(560f, 180f),
             MenuWidgets.Glass, 0.25f).gameObject;
         MenuWidgets.Text(scene, "title shadow", plate, Centre, new Vector2(4f, 26f), "ZANTOVAR", 88f, MenuWidgets.Ink);
         MenuWidgets.Text(scene, "title", plate, Centre, new Vector2(0f, 30f), "ZANTOVAR", 88f, MenuWidgets.Cream);
@@ -44,7 +46,7 @@ public static class MainMenuScene
         save.HiScore = hiScore;
         save.errors = launch.Errors;
 
-        var card = MenuWidgets.Panel(scene, "level card", null, Centre, new Vector2(0f, -30f), new Vector2(780f, 230f),
+        var card = MenuWidgets.Panel(scene, "level card", main, Centre, new Vector2(0f, -30f), new Vector2(780f, 230f),
             MenuWidgets.Glass, 0.2f).gameObject;
         // The selector starts on the first level, which is always unlocked; the actions refresh it from then on.
         actions.levelName = MenuWidgets.Text(scene, "levelName", card, Centre, new Vector2(0f, 55f),
@@ -74,23 +76,23 @@ public static class MainMenuScene
         actions.playbtn = play.gameObject;
 
         // No camera choice here: every level begins with the blimp camera, and C switches it while driving.
-        var sound = MenuWidgets.Push(scene, "sound", null, Bottom, new Vector2(-145f, 150f), new Vector2(270f, 58f),
+        var sound = MenuWidgets.Push(scene, "sound", main, Bottom, new Vector2(-145f, 150f), new Vector2(270f, 58f),
             SoundCaption(), actions.toggleAudio);
         sound.AddListener(() => sound.label = SoundCaption());
-        var controls = MenuWidgets.Push(scene, "controls", null, Bottom, new Vector2(145f, 150f), new Vector2(270f, 58f),
-            ControlsCaption(launch), () => ToggleScheme(launch));
-        controls.AddListener(() => controls.label = ControlsCaption(launch));
+        var options = OptionsScreen.Build(scene, launch, main, actions);
+        var optionsButton = MenuWidgets.Push(scene, "options button", main, Bottom, new Vector2(145f, 150f),
+            new Vector2(270f, 58f), "Options", options.Open);
 
-        var mail = MenuWidgets.Push(scene, "mail", null, Bottom, new Vector2(-230f, 78f), new Vector2(210f, 50f),
+        var mail = MenuWidgets.Push(scene, "mail", main, Bottom, new Vector2(-230f, 78f), new Vector2(210f, 50f),
             "Mail us", actions.sendEmail, MenuWidgets.Teal);
-        var follow = MenuWidgets.Push(scene, "follow", null, Bottom, new Vector2(0f, 78f), new Vector2(210f, 50f),
+        var follow = MenuWidgets.Push(scene, "follow", main, Bottom, new Vector2(0f, 78f), new Vector2(210f, 50f),
             "Follow", actions.follow, MenuWidgets.Teal);
-        var quit = MenuWidgets.Push(scene, "quit", null, Bottom, new Vector2(230f, 78f), new Vector2(210f, 50f),
+        var quit = MenuWidgets.Push(scene, "quit", main, Bottom, new Vector2(230f, 78f), new Vector2(210f, 50f),
             "Quit", actions.quit, MenuWidgets.Teal);
 
-        var hintPlate = MenuWidgets.Panel(scene, "key hints plate", null, Bottom, new Vector2(0f, 24f), new Vector2(720f, 32f),
+        var hintPlate = MenuWidgets.Panel(scene, "key hints plate", main, Bottom, new Vector2(0f, 24f), new Vector2(720f, 32f),
             MenuWidgets.Glass, 1f).gameObject;
-        var notePlate = MenuWidgets.Panel(scene, "link note plate", null, Bottom, new Vector2(0f, 24f), new Vector2(720f, 36f),
+        var notePlate = MenuWidgets.Panel(scene, "link note plate", main, Bottom, new Vector2(0f, 24f), new Vector2(720f, 36f),
             MenuWidgets.Glass, 1f).gameObject;
         var note = actions.gameObject.AddComponent<LinkNote>();
         note.plate = notePlate;
@@ -102,17 +104,11 @@ public static class MainMenuScene
         MenuWidgets.Text(scene, "key hints", hintPlate, Centre, Vector2.Zero,
             "Left/Right: level    Up/Down: choose    Enter: select    S: quick start", 18f, MenuWidgets.Cream);
 
-        var keys = scene.CreateObject("menu keys").AddComponent<MenuKeyboard>();
+        var keys = scene.CreateObject("menu keys", main).AddComponent<MenuKeyboard>();
         keys.actions = actions;
         keys.playButton = play;
-        keys.buttons.AddRange(new Button[] { play, sound, controls, mail, follow, quit });
+        keys.buttons.AddRange(new Button[] { play, sound, optionsButton, mail, follow, quit });
     }
 
-    private static void ToggleScheme(LaunchSettings launch) => launch.Scheme =
-        launch.Scheme == ControlScheme.Sliders ? ControlScheme.Buttons : ControlScheme.Sliders;
-
     private static string SoundCaption() => Stats.audioEnable ? "Sound: On" : "Sound: Off";
-
-    private static string ControlsCaption(LaunchSettings launch) =>
-        launch.Scheme == ControlScheme.Sliders ? "Controls: Sliders" : "Controls: Buttons";
 }

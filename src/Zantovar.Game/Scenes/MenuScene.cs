@@ -20,7 +20,7 @@ public static class MenuScene
     private static readonly Rgba Bark = new(96, 66, 44);
     private static readonly Rgba Leaves = new(52, 104, 60);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LaunchSettings? launch = null)
     {
         var sky = scene.CreateObject("sky").AddComponent<SceneLighting>();
         sky.skyTop = new Rgba(60, 70, 140);
@@ -42,7 +42,7 @@ public static class MenuScene
         }
 
         // Parked to the right of the menu's card, turned to show three quarters of it.
-        CameraRigBuilder.BuildMenu(scene, Car(scene, new Vector3(3.3f, 0f, 4f)));
+        CameraRigBuilder.BuildMenu(scene, Car(scene, new Vector3(3.3f, 0f, 4f)), launch?.Settings);
         SoundBuilder.BuildMusic(scene, SoundClips.MenuMusic);
         MenuDrive.BuildTraffic(scene);
         Hills(scene);

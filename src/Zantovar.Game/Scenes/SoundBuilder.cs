@@ -64,7 +64,8 @@ public static class SoundBuilder
         return button;
     }
 
-    private static string Caption() => Stats.audioEnable ? SoundOn : SoundOff;
+    /// <summary>The sound switch's caption as the sound stands.</summary>
+    public static string Caption() => Stats.audioEnable ? SoundOn : SoundOff;
 
     /// <summary>A source for an effect that another component starts, silenced with the sound switch.</summary>
     public static AudioSource AddEffect(GameObject obj, AudioClip clip)

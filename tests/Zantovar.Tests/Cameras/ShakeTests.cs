@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.Cameras;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
@@ -44,6 +45,28 @@ public sealed class ShakeTests : IDisposable
         var left = _cam.transform.localPosition;
         _tw.Frames(30);
         Assert.Equal(left, _cam.transform.localPosition);
+    }
+
+    [Fact]
+    public void With_the_screen_shake_off_the_camera_holds_still_and_the_random_numbers_run_as_before()
+    {
+        var shake = _cam.AddComponent<CamShakeSpeed>();
+        shake.settings = new PlayerSettings { ScreenShake = false };
+        Stats.speed = 18f;
+        _tw.Frames(30);
+
+        Assert.Equal(Rest, _cam.transform.localPosition);
+        Assert.Equal(CamShakeSpeed.CruiseIntensity, shake.shake_intensity);
+        var next = _tw.World.Random.value;
+
+        using var shaking = new TestWorld();
+        var cam = shaking.Scene.CreateObject("cam", shaking.Scene.CreateObject("rig"));
+        cam.transform.localPosition = Rest;
+        cam.AddComponent<CamShakeSpeed>().settings = new PlayerSettings();
+        Stats.speed = 18f;
+        shaking.Frames(30);
+        Assert.NotEqual(Rest, cam.transform.localPosition);
+        Assert.Equal(shaking.World.Random.value, next);
     }
 
     [Fact]

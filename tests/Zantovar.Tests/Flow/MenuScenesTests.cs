@@ -19,7 +19,7 @@ public sealed class MenuScenesTests : IDisposable
     {
         var scenes = _test.World.Scenes;
         scenes.Register(SceneNames.Boot, scene => BootScene.Build(scene, _launch));
-        scenes.Register(SceneNames.Menu, MenuScene.Build);
+        scenes.Register(SceneNames.Menu, scene => MenuScene.Build(scene, _launch));
         scenes.Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, _launch));
         scenes.Register(SceneNames.Credits, scene => CreditsScene.Build(scene, _launch));
         scenes.Register(SceneNames.Controls, _ => { });
@@ -67,7 +67,6 @@ public sealed class MenuScenesTests : IDisposable
 
     [Theory]
     [InlineData("sound", "Sound: Off")]
-    [InlineData("controls", "Controls: Buttons")]
     public void A_choice_button_shows_the_new_state_after_a_press(string button, string caption)
     {
         _test.Frames(3);
@@ -76,10 +75,13 @@ public sealed class MenuScenesTests : IDisposable
     }
 
     [Fact]
-    public void The_controls_button_switches_the_scheme_the_levels_are_built_with()
+    public void The_options_controls_row_switches_the_scheme_the_levels_are_built_with()
     {
         _test.Frames(3);
+        Find("options button").Click();
+        Assert.False(Find("playbtn").Visible);
         Find("controls").Click();
+        Assert.Equal("Controls: Buttons", Find("controls").label);
         Assert.Equal(ControlScheme.Buttons, _launch.Scheme);
         Find("controls").Click();
         Assert.Equal(ControlScheme.Sliders, _launch.Scheme);

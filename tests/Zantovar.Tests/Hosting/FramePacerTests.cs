@@ -91,10 +91,9 @@ public sealed class FramePacerTests
         pacer.Advance(5 * FramePacer.FrameStep, null);
 
         Assert.Equal(5, session.FrameCount);
-        Assert.False(session.TakeFullScreenToggle());
+        Assert.False(session.Launch.Settings.Fullscreen);
         SessionFixture.RunToEnd(session);
-        Assert.Equal(toggled, session.TakeFullScreenToggle());
-        Assert.False(session.TakeFullScreenToggle());
+        Assert.Equal(toggled, session.Launch.Settings.Fullscreen);
     }
 
     private static double GameTimeToCruise(int hertz)

@@ -6,12 +6,12 @@ namespace Zantovar.Tests.Hosting;
 public class GameOptionsTests
 {
     [Theory]
-    [InlineData(new string[0], false, null, null, null, false, ControlScheme.Sliders)]
-    [InlineData(new[] { "--headless", "--frames", "600", "--seed", "42" }, true, 600, 42UL, null, false, ControlScheme.Sliders)]
+    [InlineData(new string[0], false, null, null, null, false, null)]
+    [InlineData(new[] { "--headless", "--frames", "600", "--seed", "42" }, true, 600, 42UL, null, false, null)]
     [InlineData(new[] { "--level", "3", "--autopilot", "--controls", "buttons" }, false, null, null, 3, true, ControlScheme.Buttons)]
     [InlineData(new[] { "--controls", "sliders", "--level", "0", "--seed", "18446744073709551615" }, false, null, ulong.MaxValue, 0, false, ControlScheme.Sliders)]
     public void Reads_the_options_it_is_given(string[] args, bool headless, int? frames, ulong? seed, int? level,
-        bool autopilot, ControlScheme scheme)
+        bool autopilot, ControlScheme? scheme)
     {
         var options = GameOptions.Parse(args, out var error);
 
@@ -29,11 +29,11 @@ public class GameOptionsTests
     public void Reads_the_file_options()
     {
         var options = GameOptions.Parse(new[] { "--data-dir", "d", "--report", "r.json", "--record", "in.txt",
-            "--screenshot", "s.png", "--fullscreen" }, out _);
+            "--screenshot", "s.png", "--fullscreen", "--config-dir", "c" }, out _);
 
         Assert.NotNull(options);
-        Assert.Equal(("d", "r.json", "in.txt", "s.png", true),
-            (options.DataDir, options.Report, options.Record, options.Screenshot, options.Fullscreen));
+        Assert.Equal(("d", "r.json", "in.txt", "s.png", true, "c"),
+            (options.DataDir, options.Report, options.Record, options.Screenshot, options.Fullscreen, options.ConfigDir));
         Assert.Equal("d", options.ResolveDataDir());
     }
 

@@ -5,6 +5,7 @@ using Zantovar.Engine.Rendering;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
@@ -15,11 +16,14 @@ public sealed class ControlsRig : IDisposable
 {
     public static readonly Vector2 Middle = new(640f, 360f);
 
-    public ControlsRig(ControlScheme scheme, bool autopilot = false, int level = 0)
+    public ControlsRig(ControlScheme scheme, bool autopilot = false, int level = 0,
+        TouchControlsMode touch = TouchControlsMode.Automatic)
     {
         Test = new TestWorld();
         Stats.current_level = level;
-        ControlsScene.Build(Test.Scene, Launch = new LaunchSettings { Scheme = scheme, Autopilot = autopilot });
+        Launch = new LaunchSettings { Scheme = scheme, Autopilot = autopilot };
+        Launch.Settings.TouchControls = touch;
+        ControlsScene.Build(Test.Scene, Launch);
         Test.Frames();
     }
 

@@ -6,6 +6,7 @@ using Zantovar.Game.Flow;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;
@@ -99,6 +100,34 @@ public sealed class ControlsSceneTests
         Assert.False(Stats.pause);
     }
 
+    [Theory]
+    [InlineData(ControlScheme.Sliders, "sldr1", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Sliders, "wheel", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Sliders, "sldr2", TouchControlsMode.Always, true)]
+    [InlineData(ControlScheme.Buttons, "HI_face", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Buttons, "LOW", TouchControlsMode.Never, false)]
+    [InlineData(ControlScheme.Buttons, "left_arrow", TouchControlsMode.Automatic, true)]
+    public void TouchControlsSetToNeverAreNeitherShownNorThereToTouch(ControlScheme scheme, string control,
+        TouchControlsMode mode, bool shown)
+    {
+        using var rig = new ControlsRig(scheme, touch: mode);
+        rig.Frame();
+        Assert.Equal(shown, rig.Find(control).activeInHierarchy);
+        Assert.True(rig.Find("pause_button").activeInHierarchy);
+    }
+
+    [Fact]
+    public void TheHintNamesTheKeysThePlayerBound()
+    {
+        var keys = new KeyBindings();
+        keys.Bind(GameAction.HighGear, Key.J);
+        keys.Bind(GameAction.Pause, Key.P);
+        keys.Clear(GameAction.Camera);
+
+        Assert.Equal("W: drive  ·  J: faster  ·  A / D: steer  ·  none: camera  ·  P: pause",
+            ControlsScene.KeyboardHint(keys));
+    }
+
     [Fact]
     public void PressingSWhileDrivingDoesNotRestartTheFirstLevel()
     {
@@ -148,15 +177,16 @@ public sealed class ControlsSceneTests
         {
             lines.Add(child.gameObject.GetComponent<TextLabel>()!);
         }
-        Assert.Equal(ControlsScene.KeyboardHint, lines[0].text);
+        Assert.Equal("W: drive  ·  Space: faster  ·  A / D: steer  ·  C: camera  ·  Escape: pause", lines[0].text);
         Assert.Equal(touchLine, lines[1].text);
         rig.Test.Frames(7 * 60);
         Assert.False(hint.activeSelf);
     }
 
     [Theory]
-    [InlineData(Key.W, ControlsScene.KeyboardHint)]
-    [InlineData(Key.GamepadRightTrigger, ControlsScene.PadHint)]
+    [InlineData(Key.W, "W: drive  ·  Space: faster  ·  A / D: steer  ·  C: camera  ·  Escape: pause")]
+    [InlineData(Key.GamepadRightTrigger,
+        "RT: drive  ·  A: faster  ·  stick / D-pad left / D-pad right: steer  ·  Y: camera  ·  Start: pause")]
     public void The_hint_names_the_keys_of_the_device_that_drives_and_drops_the_touch_line(Key key, string keysLine)
     {
         using var rig = new ControlsRig(ControlScheme.Sliders);

@@ -2,6 +2,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;
@@ -240,6 +241,40 @@ public sealed class DesktopControlsTests
         Assert.Equal(InputDevice.Gamepad, rig.Launch.Controls.Device);
         rig.Frame(new Touch(0, TouchPhase.Began, ControlsRig.Middle));
         Assert.True(drawn.drawn);
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Sliders, "sldr2")]
+    [InlineData(ControlScheme.Buttons, "LOW_face")]
+    public void Touch_controls_set_to_always_stay_while_keys_drive(ControlScheme scheme, string widget)
+    {
+        using var rig = new ControlsRig(scheme, touch: TouchControlsMode.Always);
+        var drawn = rig.Get<Widget>(widget);
+
+        rig.Test.World.Input.SetKey(Key.W, true);
+        rig.Frame();
+        rig.Frame();
+
+        Assert.True(drawn.drawn);
+        Assert.Equal(InputDevice.Keyboard, rig.Launch.Controls.Device);
+    }
+
+    [Fact]
+    public void A_key_bound_to_steering_steers_and_the_key_it_replaced_does_not()
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        var keys = rig.Get<DesktopControls>("canvas_controls").settings.Keys;
+        keys.Bind(GameAction.Left, Key.J);
+        keys.Bind(GameAction.HighGear, Key.A);
+
+        rig.Test.World.Input.SetKey(Key.A, true);
+        rig.Test.Frames(20);
+        Assert.Equal(0f, Stats.x_axis);
+        Assert.Equal("HI", Screen.touch_1);
+
+        rig.Test.World.Input.SetKey(Key.J, true);
+        rig.Test.Frames(30);
+        Assert.Equal(-1f, Stats.x_axis);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using Zantovar.Engine.Input;
 
-namespace Zantovar.Game.Hosting;
+namespace Zantovar.Game.Settings;
 
 /// <summary>The names of the keys in input files: the engine's key names, cached so writing one costs nothing.</summary>
 public static class KeyNames
