@@ -155,7 +155,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public bool End()
     {
-        Save.MergeAndStore(App.persistentDataPath, _errors);
+        SaveMerge.MergeSharedState(App.persistentDataPath, _errors);
         return WriteReport();
     }
 

@@ -51,7 +51,7 @@ public sealed class SaveFuzzTests : IDisposable
         var values = new SaveData { hi_score = hiScore, achieved_level = level };
         var errors = new StringWriter();
 
-        Save.MergeAndStore(dir, values, new ErrorLog(errors));
+        SaveMerge.MergeAndStore(dir, values, new ErrorLog(errors));
 
         var printed = errors.ToString();
         var stream = new MemoryStream(file.Bytes);

@@ -39,7 +39,7 @@ public sealed class SaveSharingTests : IDisposable
             var log = new ErrorLog(shared);
             for (var i = 1; i <= saves; i++)
             {
-                Save.MergeAndStore(_dir, new SaveData { hi_score = i * games + game, achieved_level = game % 4 }, log);
+                SaveMerge.MergeAndStore(_dir, new SaveData { hi_score = i * games + game, achieved_level = game % 4 }, log);
             }
         });
 
@@ -59,7 +59,7 @@ public sealed class SaveSharingTests : IDisposable
 
         using (new FileStream(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
-            Save.MergeAndStore(_dir, values, new ErrorLog(errors));
+            SaveMerge.MergeAndStore(_dir, values, new ErrorLog(errors));
         }
 
         Assert.Equal(old, File.ReadAllBytes(SavePath));
@@ -78,7 +78,7 @@ public sealed class SaveSharingTests : IDisposable
         Task second;
         using (SaveLock.Take(SavePath, out _))
         {
-            second = Task.Run(() => Save.MergeAndStore(_dir, new SaveData { hi_score = 2000 }, new ErrorLog(errors)));
+            second = Task.Run(() => SaveMerge.MergeAndStore(_dir, new SaveData { hi_score = 2000 }, new ErrorLog(errors)));
             // The first game, holding the lock, stores a higher score; the second must not write over it.
             Thread.Sleep(200);
             Assert.False(second.IsCompleted);
@@ -101,7 +101,7 @@ public sealed class SaveSharingTests : IDisposable
         File.WriteAllText(target + ".new", "somebody else's file");
         File.CreateSymbolicLink(SavePath, target);
 
-        Save.MergeAndStore(_dir, new SaveData { hi_score = 100, achieved_level = 2 }, new ErrorLog(new StringWriter()));
+        SaveMerge.MergeAndStore(_dir, new SaveData { hi_score = 100, achieved_level = 2 }, new ErrorLog(new StringWriter()));
 
         Assert.Equal(target, new FileInfo(SavePath).LinkTarget);
         Assert.Equal(SaveFiles.Record(6000, 2), File.ReadAllBytes(target));

@@ -138,7 +138,7 @@ public sealed class SaveTests : IDisposable
         var values = new SaveData { hi_score = 700, achieved_level = 1 };
         var errors = new StringWriter();
 
-        Save.MergeAndStore("", values, new ErrorLog(errors));
+        SaveMerge.MergeAndStore("", values, new ErrorLog(errors));
 
         Assert.Contains("no home folder", errors.ToString());
         Assert.Single(errors.ToString().TrimEnd().Split('\n'));
@@ -153,7 +153,7 @@ public sealed class SaveTests : IDisposable
         var folder = _test.DataDir + "/" + string.Join('/', Enumerable.Repeat(new string('d', 200), 25));
         var errors = new StringWriter();
 
-        Save.MergeAndStore(folder, new SaveData(), new ErrorLog(errors));
+        SaveMerge.MergeAndStore(folder, new SaveData(), new ErrorLog(errors));
 
         var line = errors.ToString().TrimEnd();
         Assert.DoesNotContain('\n', line);
@@ -262,7 +262,7 @@ public sealed class SaveTests : IDisposable
         Stats.hiScore = 9500;
         Stats.achieved_level = 0;
 
-        Save.MergeAndStore(_test.DataDir, _log);
+        SaveMerge.MergeSharedState(_test.DataDir, _log);
 
         Assert.Equal((9500, 1), (Stats.hiScore, Stats.achieved_level));
         Assert.Equal(SaveFiles.Record(9500, 1), File.ReadAllBytes(SavePath));
