@@ -6,7 +6,8 @@ namespace Zantovar.Soak;
 
 /// <summary>
 /// Counts the bytes each frame allocates on the game thread while a level is in its steady state: the level's scene
-/// loaded, no swap asked for, and a warm-up behind it since the last scene arrived (starts, first texts, JIT). The
+/// loaded, no swap asked for before or during the frame, and a warm-up behind it since the last scene arrived
+/// (starts, first texts, JIT). The
 /// autopilot drives, with retries and returns after a win as in the soak, until the frames asked for are counted.
 /// </summary>
 public sealed class AllocationRun(SoakOptions options, TextWriter output)
@@ -43,6 +44,8 @@ public sealed class AllocationRun(SoakOptions options, TextWriter output)
                 HeadlessGame.Step(session);
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 sinceArrival++;
+                // A frame that asks for a swap (the finish with its card, a retry) is the swap's first, not steady play.
+                steady &= !CommandChannel.SwapPending;
                 player.AfterFrame(CommandChannel.SwapPending);
                 if (!steady)
                 {

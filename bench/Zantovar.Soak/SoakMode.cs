@@ -11,4 +11,7 @@ public enum SoakMode
 
     /// <summary>Bytes allocated per steady frame of each level.</summary>
     Allocations,
+
+    /// <summary>Resident memory over many level loads.</summary>
+    Loads,
 }

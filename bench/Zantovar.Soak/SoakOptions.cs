@@ -6,7 +6,7 @@ namespace Zantovar.Soak;
 public sealed class SoakOptions
 {
     public const string Usage =
-        "usage: Zantovar.Soak [--throughput [--runs N] | --allocations [--frames N]] [--minutes M] [--sample-seconds S]"
+        "usage: Zantovar.Soak [--throughput [--runs N] | --allocations [--frames N] | --loads N] [--minutes M] [--sample-seconds S]"
         + " [--levels 0,1,2,3] [--seed N] [--data-dir DIR]";
 
     public SoakMode Mode { get; private set; } = SoakMode.Soak;
@@ -16,6 +16,9 @@ public sealed class SoakOptions
 
     /// <summary>Steady frames counted on each level by the allocation measurement.</summary>
     public int Frames { get; private set; } = 10_000;
+
+    /// <summary>Level loads measured by the resident-memory run, after its warm-up loads.</summary>
+    public int Loads { get; private set; } = 200;
 
     /// <summary>Minutes of game clock driven on each level.</summary>
     public double Minutes { get; private set; } = 60;
@@ -51,6 +54,7 @@ public sealed class SoakOptions
                 "--levels" => TryLevels(value, options.Levels),
                 "--runs" => TryCount(value, v => options.Runs = v),
                 "--frames" => TryCount(value, v => options.Frames = v),
+                "--loads" => TryCount(value, v => (options.Mode, options.Loads) = (SoakMode.Loads, v)),
                 "--seed" => TrySeed(value, options),
                 "--data-dir" => TryFolder(value, options),
                 _ => false,

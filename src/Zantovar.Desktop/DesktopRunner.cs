@@ -83,14 +83,30 @@ public static class DesktopRunner
         var poses = new PoseHistory();
         scene.Poses = poses;
         var pacer = new FramePacer(session, poses);
+        var leftovers = new LevelLeftovers();
+        session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
+        var arrived = false;
+        session.World.Scenes.sceneLoaded += (_, _) => arrived = true;
+        var preparing = 0.0;
         var shotTaken = false;
         var frameStart = Stopwatch.GetTimestamp();
+        var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
             // As many game frames as the real time asks for, then one picture, whatever the display's rate; a display
-            // frame that runs no game frame keeps its presses for the next one.
+            // frame that runs no game frame keeps its presses for the next one. The time a new scene's meshes took to
+            // build is not caught up: it passed behind the loading cover, still on the screen, and the level starts
+            // from its first frame rather than a tenth of a second into it.
             devices.Latch();
-            pacer.Advance(Raylib.GetFrameTime(), session.Replaying ? null : devices);
+            pacer.Advance((float)Math.Max(0.0, Raylib.GetFrameTime() - preparing), session.Replaying ? null : devices);
+            preparing = 0.0;
+            if (arrived)
+            {
+                arrived = false;
+                var began = Stopwatch.GetTimestamp();
+                scene.Prepare(session.World);
+                preparing = Stopwatch.GetElapsedTime(began).TotalSeconds;
+            }
             window.FollowFullscreen();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -105,11 +121,15 @@ public static class DesktopRunner
                 shotTaken = ScreenCapture.Save(screenshot, session.Launch.Errors);
             }
             Raylib.EndDrawing();
+            leftovers.AfterPicture();
             if (frameTimes != null)
             {
                 var now = Stopwatch.GetTimestamp();
-                frameTimes.Record((float)Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, Stats.sceneReference);
+                var allocated = GC.GetAllocatedBytesForCurrentThread();
+                frameTimes.Record((float)Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, Stats.sceneReference,
+                    allocated - allocatedAtStart);
                 frameStart = now;
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             }
         }
         window.KeepSize();

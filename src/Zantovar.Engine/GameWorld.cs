@@ -188,6 +188,15 @@ public sealed class GameWorld
         }
     }
 
+    // Pooled copies of a template's component were built (or went with it): room in the passes, the start queue and
+    // the subsystems, so that a copy coming out of its pool mid-level allocates nothing.
+    internal void PoolChanged(Component template, int copies)
+    {
+        _passes.PoolChanged(template.Kind, copies);
+        _starts.PoolChanged(copies);
+        Subsystems.PoolChanged(template, copies);
+    }
+
     // A component of a destroyed object leaves the passes and its subsystems.
     internal void Unregister(Component component)
     {

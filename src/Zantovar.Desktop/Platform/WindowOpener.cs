@@ -15,7 +15,10 @@ public static class WindowOpener
     private const int FirstWidth = 1280;
     private const int FirstHeight = 720;
 
-    /// <summary>Opens the window as the settings (the command line's on top of the file's) ask; false when none could be opened.</summary>
+    /// <summary>
+    /// Opens the window as the settings (the command line's on top of the file's) ask; false when none could be
+    /// opened. A size asked for beyond the screen is told to <paramref name="errors"/>.
+    /// </summary>
     public static bool Open(PlayerSettings settings, ErrorLog errors)
     {
         if (!Create(settings.Msaa == true))
@@ -55,7 +58,7 @@ public static class WindowOpener
         var size = asked is { } wanted ? WindowFit.Within(new Vector2(wanted.Width, wanted.Height), screen) : WindowFit.For(screen);
         if (asked is { } big && size != new Vector2(big.Width, big.Height))
         {
-            errors.Write("window", $"window: --window asks for {big.Width} x {big.Height} pixels, more than the " +
+            errors.Write("window", $"window: {big.Width} x {big.Height} pixels are asked for, more than the " +
                 $"screen's {screen.X} x {screen.Y}; the window keeps to the screen");
         }
         if (size == Vector2.Zero || size == new Vector2(FirstWidth, FirstHeight))

@@ -21,6 +21,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh[] _meshes = new Mesh[5];
     private readonly Matrix4x4[] _shapeOffsets = new Matrix4x4[5];
     private readonly List<EngineCamera> _cameras = new();
+    // The solids drawn one by one, opaque and see-through, sorted out in the picture's one walk of the renderers.
+    private readonly List<MeshRenderer> _solids = new(1024);
+    private readonly List<MeshRenderer> _seeThrough = new(256);
     private readonly LitShader _shader = new();
     private readonly TextureLibrary _textures = new(StartupBake.TakeTextures());
     private Material _material;
@@ -73,7 +76,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var skyHorizon = lighting?.skyHorizon ?? DefaultSkyHorizon;
         Raylib.ClearBackground(ToColor(skyHorizon));
         CollectCameras(world);
-        _batches.Refresh(world.Renderers);
+        SortRenderers(world.Renderers);
         var horizon = _cameras.Count > 0 ? HorizonY(_cameras[0], height) : height * 0.6f;
         if (horizon > 1f)
         {
@@ -96,6 +99,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.DrawTextureRec(_overlay.Texture, source, Vector2.Zero, Color.White);
         }
     }
+
+    /// <summary>Builds the merged meshes of objects that have none yet (a scene that just arrived), before the picture
+    /// that first shows them.</summary>
+    public void Prepare(GameWorld world) => SortRenderers(world.Renderers);
 
     public void Dispose()
     {
@@ -188,19 +195,44 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         // Solid things first, then the see-through ones over them.
         _batches.Draw(camera.cullingMask, _culling, _worldOf, _shader, _material, _textures);
-        DrawRenderers(world, camera.cullingMask, translucent: false);
-        DrawRenderers(world, camera.cullingMask, translucent: true);
+        DrawRenderers(_solids, camera.cullingMask);
+        DrawRenderers(_seeThrough, camera.cullingMask);
         Raylib.EndMode3D();
     }
 
-    private void DrawRenderers(GameWorld world, int mask, bool translucent)
+    // The one walk of the renderers a picture takes: merged solids make their object's batch if it has none (their
+    // solids come one after another, so each object is looked up once), the rest are sorted into the two lists.
+    private void SortRenderers(IReadOnlyList<MeshRenderer> renderers)
     {
-        var renderers = world.Renderers;
+        _batches.DropDestroyed();
+        _solids.Clear();
+        _seeThrough.Clear();
+        Zantovar.Engine.Objects.GameObject? lastRoot = null;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if ((r.color.a < 255) != translucent || r.color.a == 0 || (mask & (1 << r.layer)) == 0 || !r.IsActiveAndEnabled
-                || StaticBatches.IsMerged(r))
+            if (StaticBatches.IsMerged(r))
+            {
+                if (r.staticRoot != lastRoot)
+                {
+                    lastRoot = r.staticRoot;
+                    _batches.Notice(lastRoot!, renderers);
+                }
+                continue;
+            }
+            if (r.color.a != 0 && r.IsActiveAndEnabled)
+            {
+                (r.color.a < 255 ? _seeThrough : _solids).Add(r);
+            }
+        }
+    }
+
+    private void DrawRenderers(List<MeshRenderer> renderers, int mask)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if ((mask & (1 << r.layer)) == 0)
             {
                 continue;
             }

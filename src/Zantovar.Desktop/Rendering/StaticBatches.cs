@@ -9,7 +9,8 @@ namespace Zantovar.Desktop.Rendering;
 /// <summary>
 /// The solids a scene marked as holding still against an object (a road piece, a roadside prop), merged into one
 /// mesh per texture and lighting for each such object, so a whole tile or tree costs a draw or two. A batch is made
-/// the first time its object is seen and dropped when the object is destroyed.
+/// the first time its object is seen and dropped when the object is destroyed. Seen from afar, a batch with round
+/// solids is drawn from a second mesh made with fewer sides: a few pixels tall, they look the same.
 /// </summary>
 public sealed unsafe class StaticBatches : IDisposable
 {
@@ -17,20 +18,41 @@ public sealed unsafe class StaticBatches : IDisposable
 
     private readonly Dictionary<GameObject, Batch> _byRoot = new();
     private readonly List<Batch> _batches = new();
+    // A sphere squashed flat (a palm's frond, a leaf) shows none of its rings across its thickness: half of them do.
+    private const float FlatBelow = 0.3f;
+
+    // Beyond this distance a batch is drawn with its coarse mesh (the haze starts further out).
+    private const float FarFrom = 40f;
+
     private readonly ShapeGeometry[] _shapes;
+    private readonly ShapeGeometry[] _farShapes;
+    private readonly ShapeGeometry _flatSphere = RoundShapes.Sphere(4, 12);
     private readonly Matrix4x4[] _shapeOffsets;
 
     public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets)
     {
         _shapes = shapes;
         _shapeOffsets = shapeOffsets;
+        _farShapes = (ShapeGeometry[])shapes.Clone();
+        _farShapes[(int)Shape.Sphere] = RoundShapes.Sphere(4, 8);
+        _farShapes[(int)Shape.Cylinder] = RoundShapes.Cylinder(6);
+        _farShapes[(int)Shape.Cone] = RoundShapes.Cone(6);
+    }
+
+    // The sphere's height (its own y) against the smaller of its other two sides, in the merged mesh.
+    private static bool IsFlat(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).Length();
+        var y = new Vector3(m.M21, m.M22, m.M23).Length();
+        var z = new Vector3(m.M31, m.M32, m.M33).Length();
+        return y < FlatBelow * MathF.Min(x, z);
     }
 
     /// <summary>True when <paramref name="r"/> is drawn as part of a batch rather than on its own.</summary>
     public static bool IsMerged(MeshRenderer r) => r.staticRoot != null && r.color.a == 255;
 
-    /// <summary>Drops the batches of destroyed objects and makes those of objects seen for the first time.</summary>
-    public void Refresh(IReadOnlyList<MeshRenderer> renderers)
+    /// <summary>Drops the batches of destroyed objects; called once per picture before <see cref="Notice"/>.</summary>
+    public void DropDestroyed()
     {
         for (var i = _batches.Count - 1; i >= 0; i--)
         {
@@ -41,15 +63,17 @@ public sealed unsafe class StaticBatches : IDisposable
                 _batches.RemoveAt(i);
             }
         }
-        for (var i = 0; i < renderers.Count; i++)
+    }
+
+    /// <summary>Makes the batch of <paramref name="root"/> (an object merged solids hold still against) when it has
+    /// none yet, from its solids among <paramref name="renderers"/>.</summary>
+    public void Notice(GameObject root, IReadOnlyList<MeshRenderer> renderers)
+    {
+        if (!root.IsDestroyed && !_byRoot.ContainsKey(root))
         {
-            var r = renderers[i];
-            if (IsMerged(r) && !r.staticRoot!.IsDestroyed && !_byRoot.ContainsKey(r.staticRoot))
-            {
-                var batch = Build(r.staticRoot, renderers);
-                _byRoot[batch.Root] = batch;
-                _batches.Add(batch);
-            }
+            var batch = Build(root, renderers);
+            _byRoot[batch.Root] = batch;
+            _batches.Add(batch);
         }
     }
 
@@ -72,9 +96,10 @@ public sealed unsafe class StaticBatches : IDisposable
                 continue;
             }
             var model = SceneRenderer.ToRaylib(world);
-            for (var g = 0; g < batch.Groups.Count; g++)
+            var groups = culling.DistanceSquared(centre) > FarFrom * FarFrom ? batch.FarGroups : batch.Groups;
+            for (var g = 0; g < groups.Count; g++)
             {
-                var group = batch.Groups[g];
+                var group = groups[g];
                 if ((mask & (1 << group.Layer)) == 0)
                 {
                     continue;
@@ -100,30 +125,8 @@ public sealed unsafe class StaticBatches : IDisposable
     private Batch Build(GameObject root, IReadOnlyList<MeshRenderer> renderers)
     {
         Matrix4x4.Invert(root.transform.LocalToWorld, out var toRoot);
-        var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.staticRoot != root || !IsMerged(r) || !ShownUnder(r, root))
-            {
-                continue;
-            }
-            var key = (r.texture, r.lit, r.layer);
-            var shape = (int)r.shape;
-            if (!merged.TryGetValue(key, out var meshes))
-            {
-                meshes = new List<MergedMesh> { new() };
-                merged[key] = meshes;
-            }
-            if (!meshes[^1].HasRoomFor(_shapes[shape]))
-            {
-                meshes.Add(new MergedMesh());
-            }
-            // The meshes are in the drawing space, z mirrored; so is the merged one, drawn with the root's matrix.
-            var relative = MirrorZ * _shapeOffsets[shape] * r.transform.LocalToWorld * toRoot * MirrorZ;
-            meshes[^1].Append(_shapes[shape], relative, r.textureScale, r.textureOffset, r.color);
-        }
-        var groups = new List<Group>();
+        var groups = Merge(root, renderers, toRoot, far: false, out var round, out var centre, out var radius);
+        var farGroups = round ? Merge(root, renderers, toRoot, far: true, out _, out _, out _) : groups;
         Transform? anchor = null;
         for (var i = 0; i < renderers.Count && anchor == null; i++)
         {
@@ -134,6 +137,40 @@ public sealed unsafe class StaticBatches : IDisposable
         }
         Matrix4x4.Invert(anchor!.LocalToWorld, out var fromAnchor);
         fromAnchor = root.transform.LocalToWorld * fromAnchor;
+        return new Batch(root, groups, farGroups, centre, radius, anchor, fromAnchor);
+    }
+
+    // The root's solids merged into meshes by texture, lighting and layer; with their round ones made coarser when far.
+    private List<Group> Merge(GameObject root, IReadOnlyList<MeshRenderer> renderers, in Matrix4x4 toRoot, bool far,
+        out bool round, out Vector3 centre, out float radius)
+    {
+        var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
+        round = false;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.staticRoot != root || !IsMerged(r) || !ShownUnder(r, root))
+            {
+                continue;
+            }
+            var key = (r.texture, r.lit, r.layer);
+            var shape = (int)r.shape;
+            round |= r.shape is Shape.Sphere or Shape.Cylinder or Shape.Cone;
+            // The meshes are in the drawing space, z mirrored; so is the merged one, drawn with the root's matrix.
+            var relative = MirrorZ * _shapeOffsets[shape] * r.transform.LocalToWorld * toRoot * MirrorZ;
+            var geometry = far ? _farShapes[shape] : r.shape == Shape.Sphere && IsFlat(relative) ? _flatSphere : _shapes[shape];
+            if (!merged.TryGetValue(key, out var meshes))
+            {
+                meshes = new List<MergedMesh> { new() };
+                merged[key] = meshes;
+            }
+            if (!meshes[^1].HasRoomFor(geometry))
+            {
+                meshes.Add(new MergedMesh());
+            }
+            meshes[^1].Append(geometry, relative, r.textureScale, r.textureOffset, r.color);
+        }
+        var groups = new List<Group>();
         var low = new Vector3(float.MaxValue);
         var high = new Vector3(float.MinValue);
         foreach (var ((texture, lit, layer), meshes) in merged)
@@ -148,9 +185,9 @@ public sealed unsafe class StaticBatches : IDisposable
                 }
             }
         }
-        var centre = groups.Count > 0 ? (low + high) * 0.5f : Vector3.Zero;
-        var radius = groups.Count > 0 ? (high - low).Length() * 0.5f : 0f;
-        return new Batch(root, groups, centre, radius, anchor, fromAnchor);
+        centre = groups.Count > 0 ? (low + high) * 0.5f : Vector3.Zero;
+        radius = groups.Count > 0 ? (high - low).Length() * 0.5f : 0f;
+        return groups;
     }
 
     // Shown whenever the root is: the solid and everything between it and the root are switched on.
@@ -173,12 +210,21 @@ public sealed unsafe class StaticBatches : IDisposable
     private sealed record Group(Mesh Mesh, string Texture, bool Lit, int Layer);
 
     // The batch is drawn where its anchor solid is drawn, moved back by the root's offset from it.
-    private sealed record Batch(GameObject Root, List<Group> Groups, Vector3 Centre, float Radius, Transform Anchor,
-        Matrix4x4 FromAnchor) : IDisposable
+    private sealed record Batch(GameObject Root, List<Group> Groups, List<Group> FarGroups, Vector3 Centre, float Radius,
+        Transform Anchor, Matrix4x4 FromAnchor) : IDisposable
     {
         public void Dispose()
         {
-            foreach (var group in Groups)
+            Unload(Groups);
+            if (FarGroups != Groups)
+            {
+                Unload(FarGroups);
+            }
+        }
+
+        private static void Unload(List<Group> groups)
+        {
+            foreach (var group in groups)
             {
                 Raylib.UnloadMesh(group.Mesh);
             }

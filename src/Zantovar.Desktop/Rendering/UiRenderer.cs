@@ -17,7 +17,7 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
     private const string BannerText = "ZANTOVAR \u2014 thanks for playing!";
     private static readonly Vector2 BannerSize = new(320f, 50f);
 
-    private readonly TextCache _text = new();
+    private readonly TextBytes _text = new();
     private readonly PictureLibrary _pictures = new(StartupBake.TakePictures());
     private readonly UiFont _font;
     private Vector2 _canvas;

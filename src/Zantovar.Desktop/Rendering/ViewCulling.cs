@@ -50,6 +50,9 @@ public struct ViewCulling
         return x - radius * _secHalfX <= z * _tanHalfX && y - radius * _secHalfY <= z * _tanHalfY;
     }
 
+    /// <summary>How far <paramref name="point"/> lies from the eye, squared.</summary>
+    public readonly float DistanceSquared(Vector3 point) => Vector3.DistanceSquared(point, _eye);
+
     /// <summary>The sphere round a unit shape drawn with <paramref name="world"/>: its centre and radius.</summary>
     public static (Vector3 Centre, float Radius) BoundsOf(in Matrix4x4 world) =>
         // A unit cube's corner lies √3/2 from its centre; every engine shape fits inside it.

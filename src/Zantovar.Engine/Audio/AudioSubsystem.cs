@@ -8,6 +8,7 @@ public sealed class AudioSubsystem : IComponentSubsystem
     private static readonly Type[] Kinds = { typeof(AudioSource) };
     private readonly IAudioDevice _device;
     private readonly List<AudioSource> _sources = new();
+    private int _pooled;
 
     internal AudioSubsystem(IAudioDevice device) => _device = device;
 
@@ -24,6 +25,9 @@ public sealed class AudioSubsystem : IComponentSubsystem
         _sources.Add(source);
         _device.Register(source);
     }
+
+    /// <inheritdoc/>
+    public void PoolChanged(Component template, int copies) => ListRoom.Make(_sources, _pooled += copies);
 
     /// <inheritdoc/>
     public void Remove(Component component)

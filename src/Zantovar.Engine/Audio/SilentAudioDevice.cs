@@ -6,9 +6,11 @@ namespace Zantovar.Engine.Audio;
 /// </summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
-    private readonly Dictionary<AudioSource, float> _remaining = new();
-    private readonly Dictionary<AudioSource, float> _paused = new();
-    private readonly List<OneShot> _oneShots = new();
+    // Room for every source of the busiest level up front, so a sound first played mid-level allocates nothing.
+    private const int Room = 256;
+    private readonly Dictionary<AudioSource, float> _remaining = new(Room);
+    private readonly Dictionary<AudioSource, float> _paused = new(Room);
+    private readonly List<OneShot> _oneShots = new(Room);
     private readonly float[] _volumes = { 1f, 1f };
 
     /// <summary>Every call in order, as "play clip", "oneshot clip", "stop clip", "pause clip", "unpause clip"; a

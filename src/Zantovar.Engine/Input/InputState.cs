@@ -18,12 +18,22 @@ public sealed class InputState
     private readonly Dictionary<string, Key[]> _buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly List<Touch> _touches = new();
+    private int _heldCount;
+
+    /// <summary>How far from rest an axis must be set for the move to count as input; a stick's drift does not.</summary>
+    public const float AxisInput = 0.5f;
 
     /// <summary>Number of fingers on the screen this frame, those lifted this frame included.</summary>
     public int touchCount => _touches.Count;
 
     /// <summary>True in the frame in which any key or gamepad button went down.</summary>
     public bool AnyKeyDown { get; private set; }
+
+    /// <summary>True in the frame in which a key went down or up, a finger touched, a button was clicked or an axis moved far.</summary>
+    public bool AnyInput { get; private set; }
+
+    /// <summary>True while any key or gamepad button is held.</summary>
+    public bool AnyKeyHeld => _heldCount > 0;
 
     /// <summary>True in the frame in which the window lost the input focus.</summary>
     public bool FocusLost { get; private set; }
@@ -84,27 +94,46 @@ public sealed class InputState
             {
                 _pressed[i] = true;
                 AnyKeyDown = true;
+                _heldCount++;
             }
+            AnyInput = true;
             _held[i] = true;
             _releaseNextFrame[i] = false;
         }
         else if (_pressed[i])
         {
+            AnyInput = true;
             _releaseNextFrame[i] = true;
         }
         else
         {
             _released[i] = true;
             _held[i] = false;
+            AnyInput = true;
+            _heldCount--;
         }
         return true;
     }
 
     /// <summary>Sets an analogue axis.</summary>
-    public void SetAxis(string name, float value) => _axes[name] = value;
+    public void SetAxis(string name, float value)
+    {
+        if (MathF.Abs(value) >= AxisInput && GetAxis(name) != value)
+        {
+            AnyInput = true;
+        }
+        _axes[name] = value;
+    }
 
     /// <summary>Adds a touch for this frame.</summary>
-    public void AddTouch(Touch touch) => _touches.Add(touch);
+    public void AddTouch(Touch touch)
+    {
+        _touches.Add(touch);
+        AnyInput = true;
+    }
+
+    /// <summary>Reports input that reached a widget directly, such as a click read from a file.</summary>
+    public void ReportInput() => AnyInput = true;
 
     /// <summary>Reports that the window lost the focus this frame.</summary>
     public void ReportFocusLost() => FocusLost = true;
@@ -121,10 +150,12 @@ public sealed class InputState
                 _releaseNextFrame[i] = false;
                 _released[i] = true;
                 _held[i] = false;
+                _heldCount--;
             }
         }
         _touches.Clear();
         FocusLost = false;
         AnyKeyDown = false;
+        AnyInput = false;
     }
 }

@@ -59,6 +59,14 @@ public sealed class ComponentRegistry
         }
     }
 
+    internal void PoolChanged(Component template, int copies)
+    {
+        foreach (var subsystem in For(template.GetType()))
+        {
+            subsystem.PoolChanged(template, copies);
+        }
+    }
+
     internal void ActivityChanged(Component component, bool active)
     {
         foreach (var subsystem in For(component.GetType()))

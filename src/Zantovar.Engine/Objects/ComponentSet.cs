@@ -5,6 +5,7 @@ public sealed class ComponentSet<T> : IComponentSubsystem where T : Component
 {
     private static readonly Type[] Kinds = { typeof(T) };
     private readonly List<T> _items = new();
+    private int _pooled;
 
     /// <summary>Every live component of the kind, in the order they joined.</summary>
     public IReadOnlyList<T> Items => _items;
@@ -14,6 +15,9 @@ public sealed class ComponentSet<T> : IComponentSubsystem where T : Component
 
     /// <inheritdoc/>
     public void Add(Component component) => _items.Add((T)component);
+
+    /// <inheritdoc/>
+    public void PoolChanged(Component template, int copies) => ListRoom.Make(_items, _pooled += copies);
 
     /// <inheritdoc/>
     public void Remove(Component component) => _items.Remove((T)component);

@@ -12,9 +12,11 @@ internal sealed class DestroyQueue
 {
     private readonly GameWorld _world;
     private readonly HookPasses _passes;
-    private readonly List<PendingDestroy> _destroys = new();
-    private readonly List<PooledTree> _recycled = new();
-    private readonly List<Scene> _scenesToCompact = new();
+    // Room for a busy frame's destroys (a crash throws its debris, the traffic parks) made once.
+    private const int Room = 256;
+    private readonly List<PendingDestroy> _destroys = new(Room);
+    private readonly List<PooledTree> _recycled = new(Room);
+    private readonly List<Scene> _scenesToCompact = new(16);
 
     public DestroyQueue(GameWorld world, HookPasses passes)
     {
@@ -106,6 +108,7 @@ internal sealed class DestroyQueue
             return;
         }
         obj.IsDestroyed = true;
+        obj.Pool?.Release(_world);
         var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {

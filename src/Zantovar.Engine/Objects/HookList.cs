@@ -7,6 +7,7 @@ internal sealed class HookList
 {
     public readonly List<Component> Items = new();
     private int _potential;
+    private int _pooled;
 
     // A component that may join (registered, not yet started): room is made now, while scenes are built, so that
     // starting it in the middle of a level allocates nothing.
@@ -20,6 +21,16 @@ internal sealed class HookList
     }
 
     public void Release() => _potential--;
+
+    // Pooled copies that may start mid-level: room for them on top of the registered ones.
+    public void PoolChanged(int copies)
+    {
+        _pooled += copies;
+        if (Items.Capacity < _potential + _pooled)
+        {
+            Items.Capacity = _potential + _pooled;
+        }
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Insert(Component c)

@@ -29,6 +29,18 @@ internal sealed class HookPasses
         }
     }
 
+    // Pooled copies of a component of this kind that may start mid-level: room for them in its passes.
+    public void PoolChanged(ComponentKind kind, int copies)
+    {
+        for (var i = 0; i < _passes.Length; i++)
+        {
+            if (kind.Has(PassHooks[i]))
+            {
+                _passes[i].PoolChanged(copies);
+            }
+        }
+    }
+
     public void Release(ComponentKind kind)
     {
         for (var i = 0; i < _passes.Length; i++)

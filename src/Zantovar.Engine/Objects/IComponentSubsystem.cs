@@ -22,4 +22,11 @@ public interface IComponentSubsystem
     void ActivityChanged(Component component, bool active)
     {
     }
+
+    /// <summary><paramref name="copies"/> pooled copies of <paramref name="template"/> (a component of a handled
+    /// kind) were built (or, negative, went with their template): room for them is made while the scene is built, so
+    /// that one coming out of its pool mid-level allocates nothing.</summary>
+    void PoolChanged(Component template, int copies)
+    {
+    }
 }

@@ -50,16 +50,27 @@ internal sealed class PooledTree
         {
             var source = sources[i];
             var copy = new GameObject(world, source.name, source.Scene, 0) { IsDestroyed = true };
+            source.Scene.PoolChanged(1);
+            var colliders = 0;
             foreach (var component in source.ComponentList)
             {
                 var clone = component.CloneShallow();
                 clone.gameObject = copy;
                 clone.Registered = false;
                 copy.Adopt(clone);
+                world.PoolChanged(component, 1);
+                colliders += component is Physics.BoxCollider ? 1 : 0;
             }
+            // Its lists of colliders and children made now, so that coming out of the pool mid-level allocates nothing.
+            if (colliders > 0)
+            {
+                copy.ColliderList = new List<Physics.BoxCollider>(colliders);
+            }
+            copy.transform.ReserveChildren(source.transform.ChildList.Count);
             counts[i] = source.ComponentList.Count;
             copies[i] = copy;
         }
+        pool.Built++;
         var tree = new PooledTree(pool, sources.ToArray(), copies, parents.ToArray(), counts);
         foreach (var copy in copies)
         {

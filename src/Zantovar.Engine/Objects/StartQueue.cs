@@ -11,6 +11,7 @@ internal sealed class StartQueue
 {
     private readonly List<Component> _starting = new();
     private int _registered;
+    private int _pooled;
 
     // Room for every registered component, made while scenes are built, so that queueing allocates nothing.
     public void Reserve()
@@ -22,6 +23,16 @@ internal sealed class StartQueue
     }
 
     public void Release() => _registered--;
+
+    // Pooled copies that may be queued mid-level: room for them on top of the registered components.
+    public void PoolChanged(int copies)
+    {
+        _pooled += copies;
+        if (_starting.Capacity < _registered + _pooled)
+        {
+            _starting.Capacity = _registered + _pooled;
+        }
+    }
 
     public void Queue(Component component)
     {

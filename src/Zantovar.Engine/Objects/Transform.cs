@@ -38,6 +38,16 @@ public sealed class Transform
 
     internal List<Transform> ChildList => _children;
 
+    /// <summary>Makes room for <paramref name="count"/> more children than it has now; called while a scene is
+    /// built by a parent that will gather clones as the level goes on, so that gathering them allocates nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (_children.Capacity < _children.Count + count)
+        {
+            _children.Capacity = _children.Count + count;
+        }
+    }
+
     /// <summary>Goes up by one every time this transform's world placement changes (its own or an ancestor's).</summary>
     public int Version { get; private set; }
 
@@ -218,9 +228,17 @@ public sealed class Transform
         MarkMoved(true);
     }
 
+    // By reference: no equality comparer is made for it the first time a child leaves.
     internal void DetachChild(Transform child)
     {
-        _children.Remove(child);
+        for (var i = 0; i < _children.Count; i++)
+        {
+            if (ReferenceEquals(_children[i], child))
+            {
+                _children.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     // Sets the local values at once (cloning, recycling) with a single change mark.

@@ -27,6 +27,9 @@ public sealed class BoxCollider : Component
     internal bool QueuedForRefresh;
     [CopyPlan.EngineState]
     internal CollisionClass? Class;
+    // The class this collider's room was made in (it may differ from Class until the collider enters).
+    [CopyPlan.EngineState]
+    internal CollisionClass? ReservedIn;
 
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
@@ -100,6 +103,7 @@ public sealed class BoxCollider : Component
     internal override void ForgetEngineState()
     {
         Class = null;
+        ReservedIn = null;
         QueuedForRefresh = false;
     }
 

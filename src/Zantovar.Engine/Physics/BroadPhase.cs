@@ -15,6 +15,7 @@ internal sealed class BroadPhase
     private readonly List<(CollisionClass A, CollisionClass B)> _classPairs = new();
     private readonly List<BoxCollider> _moved = new();
     private int _registeredColliders;
+    private int _pooledColliders;
     private bool _anyGone;
 
     // Read after Sync: the ray casts walk the classes themselves.
@@ -36,22 +37,51 @@ internal sealed class BroadPhase
 
     public void Register(BoxCollider collider)
     {
-        Reserve(collider);
-        if (++_registeredColliders > _moved.Capacity)
+        // A pooled copy's room was made when its copy was built (see ReservePooled).
+        if (collider.gameObject.Tree == null)
         {
-            _moved.Capacity = Math.Max(_registeredColliders, _moved.Capacity * 2);
+            Reserve(collider);
+        }
+        if (++_registeredColliders + _pooledColliders > _moved.Capacity)
+        {
+            _moved.Capacity = Math.Max(_registeredColliders + _pooledColliders, _moved.Capacity * 2);
         }
     }
 
     public void Unregister(BoxCollider collider)
     {
         Leave(collider);
-        if (_classByKey.TryGetValue((collider.PhysicsLayer, collider.CollidesWithLayers, collider.Body != null), out var cls)
-            && cls.Reserved > 0)
+        if (collider.ReservedIn is { } cls)
         {
             cls.Reserved--;
+            collider.ReservedIn = null;
         }
         _registeredColliders--;
+    }
+
+    // Room for the colliders of pooled copies of a template, made when each copy is built (while the scene is built),
+    // kept while the template lives and given back when it is destroyed: a copy that comes out of the pool mid-level
+    // then finds its room made.
+    public void ReservePooled(BoxCollider template, int copies)
+    {
+        var cls = ClassFor(template);
+        cls.Reserved += copies;
+        if (cls.Items.Capacity < cls.Reserved)
+        {
+            cls.Items.Capacity = Math.Max(cls.Reserved, cls.Items.Capacity * 2);
+        }
+        _pooledColliders += copies;
+        if (_moved.Capacity < _registeredColliders + _pooledColliders)
+        {
+            _moved.Capacity = Math.Max(_registeredColliders + _pooledColliders, _moved.Capacity * 2);
+        }
+    }
+
+    public void ReleasePooled(BoxCollider template, int copies)
+    {
+        var cls = ClassFor(template);
+        cls.Reserved = Math.Max(0, cls.Reserved - copies);
+        _pooledColliders -= copies;
     }
 
     public void ColliderMoved(BoxCollider c)
@@ -66,7 +96,10 @@ internal sealed class BroadPhase
     // Layer, mask or body changed: the collider moves to its new class (and its room there is made now).
     public void Reclass(BoxCollider collider)
     {
-        Reserve(collider);
+        if (collider.gameObject.Tree == null)
+        {
+            Reserve(collider);
+        }
         if (collider.Class != null)
         {
             Leave(collider);
@@ -174,6 +207,16 @@ internal sealed class BroadPhase
     private void Reserve(BoxCollider collider)
     {
         var cls = ClassFor(collider);
+        if (collider.ReservedIn == cls)
+        {
+            return;
+        }
+        // A collider that changes class takes its room with it.
+        if (collider.ReservedIn != null)
+        {
+            collider.ReservedIn.Reserved--;
+        }
+        collider.ReservedIn = cls;
         cls.Reserved++;
         if (cls.Items.Capacity < cls.Reserved)
         {

@@ -12,11 +12,13 @@ internal sealed class ContactFinder
     // Boxes that merely touch after being pushed apart still count as in contact.
     public const float Skin = 1e-3f;
 
-    private HashSet<long> _touching = new(PairKeys.Instance);
-    private HashSet<long> _touchingNext = new(PairKeys.Instance);
+    // Room for far more contacts than a busy level has at once, made once, so a step never grows them.
+    private const int Room = 256;
+    private HashSet<long> _touching = new(Room, PairKeys.Instance);
+    private HashSet<long> _touchingNext = new(Room, PairKeys.Instance);
 
     // The step's contacts, in sweep order.
-    public List<Contact> Contacts { get; } = new();
+    public List<Contact> Contacts { get; } = new(Room);
 
     public int PairTests { get; private set; }
 

@@ -14,7 +14,9 @@ public sealed class PhysicsWorld : IComponentSubsystem
 {
     private static readonly Type[] Kinds = { typeof(BoxCollider), typeof(RigidBody) };
 
-    private readonly List<RigidBody> _bodies = new();
+    // Room for more bodies than a busy level has at once, made once.
+    private readonly List<RigidBody> _bodies = new(256);
+    private int _pooledBodies;
     private readonly BroadPhase _broadPhase = new();
     private readonly ContactFinder _contacts = new();
     private int _nextId = 1;
@@ -51,6 +53,25 @@ public sealed class PhysicsWorld : IComponentSubsystem
             var body = (RigidBody)component;
             _bodies.Add(body);
             RefreshBodies(body.gameObject);
+        }
+    }
+
+    void IComponentSubsystem.PoolChanged(Component template, int copies)
+    {
+        if (template is BoxCollider collider)
+        {
+            if (copies > 0)
+            {
+                _broadPhase.ReservePooled(collider, copies);
+            }
+            else
+            {
+                _broadPhase.ReleasePooled(collider, -copies);
+            }
+        }
+        else
+        {
+            ListRoom.Make(_bodies, _pooledBodies += copies);
         }
     }
 

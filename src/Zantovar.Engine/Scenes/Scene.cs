@@ -7,6 +7,10 @@ public sealed class Scene
 {
     private readonly GameWorld _world;
     internal readonly List<GameObject> Objects = new();
+    private int _pooled;
+
+    // Pooled copies of this scene's templates that may join it mid-level: room for them in the list of objects.
+    internal void PoolChanged(int copies) => ListRoom.Make(Objects, _pooled += copies);
 
     // Destroyed objects wait in the list until the end of the destroy pass.
     internal bool HasDestroyed;
@@ -16,7 +20,16 @@ public sealed class Scene
 
     internal void ForgetDestroyed()
     {
-        _forgotten += Objects.RemoveAll(static o => o.IsDestroyed);
+        var kept = 0;
+        for (var i = 0; i < Objects.Count; i++)
+        {
+            if (!Objects[i].IsDestroyed)
+            {
+                Objects[kept++] = Objects[i];
+            }
+        }
+        _forgotten += Objects.Count - kept;
+        Objects.RemoveRange(kept, Objects.Count - kept);
         HasDestroyed = false;
     }
 

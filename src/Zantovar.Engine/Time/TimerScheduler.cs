@@ -6,11 +6,21 @@ namespace Zantovar.Engine.Time;
 /// <summary>Runs the components' repeating timers once per frame, after the frame hooks.</summary>
 public sealed class TimerScheduler
 {
-    private readonly List<RepeatingTimer> _timers = new();
-    private readonly Stack<RepeatingTimer> _spare = new();
+    // Spare timers made up front: a timer re-armed mid-level (cancelled, then started again before the cancelled one
+    // is cleared away) takes one of these instead of a new one.
+    private const int SpareTimers = 16;
+    private readonly List<RepeatingTimer> _timers = new(SpareTimers);
+    private readonly Stack<RepeatingTimer> _spare = new(SpareTimers);
     private readonly GameTime _time;
 
-    internal TimerScheduler(GameTime time) => _time = time;
+    internal TimerScheduler(GameTime time)
+    {
+        _time = time;
+        for (var i = 0; i < SpareTimers; i++)
+        {
+            _spare.Push(new RepeatingTimer());
+        }
+    }
 
     /// <summary>Number of live timers.</summary>
     public int Count => _timers.Count;

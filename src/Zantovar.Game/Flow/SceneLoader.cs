@@ -14,6 +14,7 @@ public sealed class SceneLoader : Component
 {
     private const string Top = "top";
     private const string Bottom = "bottom";
+    private static readonly AdRequest Request = new();
 
     /// <summary>After a finish the results card stays this long (unscaled seconds) unless the player goes on sooner.</summary>
     public const float FinishCardSeconds = 6f;
@@ -211,7 +212,7 @@ public sealed class SceneLoader : Component
         // A second "pause" while paused would otherwise leave the first top banner on screen for good: only the
         // newest view is kept, so only the newest could ever be taken down.
         hideBanner(position);
-        var request = new AdRequest();
+        var request = Request;
         if (position == Bottom)
         {
             bannerViewBottom = World.Banners.CreateBanner(adUnitId, BannerPosition.Bottom);

@@ -6,8 +6,8 @@ namespace Zantovar.Game.Hosting;
 
 /// <summary>
 /// How long each drawn frame took, kept by scene set ("menu", "green", ...) so a run through several levels says
-/// how smoothly each one drew. The first frames after a scene set arrives carry its building and are counted apart
-/// from the steady ones.
+/// how smoothly each one drew, and what each frame allocated on the game thread. The first frames after a scene set
+/// arrives carry its building and are counted apart from the steady ones.
 /// </summary>
 public sealed class FrameTimeLog
 {
@@ -17,11 +17,13 @@ public sealed class FrameTimeLog
     private readonly List<float> _milliseconds = new(36000);
     private readonly List<string> _sceneSets = new(36000);
     private readonly List<bool> _settled = new(36000);
+    private readonly List<long> _bytes = new(36000);
     private string _current = "";
     private int _sinceChange;
 
-    /// <summary>Notes one frame of <paramref name="milliseconds"/> drawn while <paramref name="sceneSet"/> was loaded.</summary>
-    public void Record(float milliseconds, string sceneSet)
+    /// <summary>Notes one frame of <paramref name="milliseconds"/> drawn while <paramref name="sceneSet"/> was loaded,
+    /// which allocated <paramref name="bytes"/>.</summary>
+    public void Record(float milliseconds, string sceneSet, long bytes)
     {
         if (sceneSet != _current)
         {
@@ -32,6 +34,7 @@ public sealed class FrameTimeLog
         _milliseconds.Add(milliseconds);
         _sceneSets.Add(sceneSet);
         _settled.Add(_sinceChange > SettleFrames);
+        _bytes.Add(bytes);
     }
 
     /// <summary>One summary line per scene set in order of first appearance, then every frame, as text.</summary>
@@ -50,6 +53,7 @@ public sealed class FrameTimeLog
         {
             var steady = new List<float>();
             var worstSettling = 0f;
+            long allocated = 0;
             for (var i = 0; i < _milliseconds.Count; i++)
             {
                 if (_sceneSets[i] != set)
@@ -59,6 +63,7 @@ public sealed class FrameTimeLog
                 if (_settled[i])
                 {
                     steady.Add(_milliseconds[i]);
+                    allocated += _bytes[i];
                 }
                 else
                 {
@@ -67,12 +72,12 @@ public sealed class FrameTimeLog
             }
             steady.Sort();
             text.Append(CultureInfo.InvariantCulture,
-                $"# {set}: {steady.Count} steady frames, median {Median(steady):0.00} ms, worst {Worst(steady):0.00} ms; worst while arriving {worstSettling:0.00} ms\n");
+                $"# {set}: {steady.Count} steady frames, median {Median(steady):0.00} ms, worst {Worst(steady):0.00} ms; worst while arriving {worstSettling:0.00} ms; {allocated} B allocated in steady frames\n");
         }
-        text.Append("# frame milliseconds scene_set\n");
+        text.Append("# frame milliseconds scene_set bytes\n");
         for (var i = 0; i < _milliseconds.Count; i++)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{i} {_milliseconds[i]:0.000} {_sceneSets[i]}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{i} {_milliseconds[i]:0.000} {_sceneSets[i]} {_bytes[i]}\n");
         }
         return text.ToString();
     }

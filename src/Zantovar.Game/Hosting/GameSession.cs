@@ -44,7 +44,7 @@ public sealed class GameSession : IDisposable
         };
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
         SoundVolumes.Apply(audio, Launch.Settings);
-        Input = new InputChannel(World) { Errors = errors, Recorder = recorder };
+        Input = new InputChannel(World, Launch.Attract) { Errors = errors, Recorder = recorder };
         if (options.Level is { } level)
         {
             _levelStarter = new LevelStarter(level);
@@ -145,16 +145,18 @@ public sealed class GameSession : IDisposable
             Launch.Store.Changed(SettingField.Fullscreen);
         }
         World.Input.EndFrame();
+        Input.EndFrame();
         FrameCount++;
         _levelStarter?.Poll(World);
     }
 
     /// <summary>
     /// Ends the run however it ends (the quit button, the back key, a closed window, the frame limit): what was earned
-    /// since a menu last saved reaches the save file, then the report is written. False when the report could not be.
+    /// since a menu last saved reaches the save file (what a demo drive raised is taken back first), then the report is written. False when the report could not be.
     /// </summary>
     public bool End()
     {
+        Launch.Attract.Restore();
         SaveMerge.MergeSharedState(App.persistentDataPath, _errors);
         return WriteReport();
     }

@@ -3,6 +3,7 @@ using Zantovar.Engine;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Diagnostics;
+using Zantovar.Game.Flow;
 
 namespace Zantovar.Game.Hosting;
 
@@ -14,9 +15,14 @@ public sealed class InputChannel
 {
     private const string MessageKind = "input";
     private readonly GameWorld _world;
+    private readonly AttractGate _gate;
     private Vector2 _windowPixels;
 
-    public InputChannel(GameWorld world) => _world = world;
+    public InputChannel(GameWorld world, AttractMode? attract = null)
+    {
+        _world = world;
+        _gate = new AttractGate(attract ?? new AttractMode());
+    }
 
     /// <summary>Writes down every event passed on, when set.</summary>
     public InputRecorder? Recorder { get; set; }
@@ -27,6 +33,16 @@ public sealed class InputChannel
     /// <summary>Reports whether <paramref name="key"/> is held; only a change is an event.</summary>
     public void SetKey(Key key, bool down)
     {
+        var held = _world.Input.GetKey(key);
+        if (_gate.HoldsKey(key, down, held, out var news))
+        {
+            if (news)
+            {
+                Recorder?.Write(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key));
+            }
+            return;
+        }
+        // A key let go in the frame of its press is still held for that frame; the input state says what is news.
         if (!_world.Input.SetKey(key, down))
         {
             return;
@@ -37,6 +53,14 @@ public sealed class InputChannel
     /// <summary>Reports an analogue axis; only a change is an event.</summary>
     public void SetAxis(string name, float value)
     {
+        if (_gate.HoldsAxis(name, value, out var news))
+        {
+            if (news)
+            {
+                Recorder?.Write(new InputEvent(InputEventKind.Axis, Name: name, Value: value));
+            }
+            return;
+        }
         if (_world.Input.GetAxis(name) == value)
         {
             return;
@@ -48,8 +72,11 @@ public sealed class InputChannel
     /// <summary>Reports a finger (or the mouse) for this frame, in canvas units.</summary>
     public void AddTouch(Touch touch)
     {
-        _world.Input.AddTouch(touch);
         Recorder?.Write(new InputEvent(InputEventKind.Touch, Touch: touch));
+        if (!_gate.HoldsTouch())
+        {
+            _world.Input.AddTouch(touch);
+        }
     }
 
     /// <summary>Where the pointer hovers, in canvas units; it only lights buttons up, so it is not recorded.</summary>
@@ -58,8 +85,11 @@ public sealed class InputChannel
     /// <summary>Reports that the window lost the focus.</summary>
     public void ReportFocusLost()
     {
-        _world.Input.ReportFocusLost();
         Recorder?.Write(new InputEvent(InputEventKind.FocusLost));
+        if (!_gate.HoldsFocusLoss)
+        {
+            _world.Input.ReportFocusLost();
+        }
     }
 
     /// <summary>The window size the canvas was last fitted to (zero before the first fit).</summary>
@@ -93,10 +123,19 @@ public sealed class InputChannel
         }
     }
 
+    /// <summary>Called at the end of every frame.</summary>
+    public void EndFrame() => _gate.EndFrame();
+
     private void Click(string name)
     {
+        if (_gate.HoldsClick())
+        {
+            Recorder?.Write(new InputEvent(InputEventKind.Click, Name: name));
+            return;
+        }
         if (FindWidget(name) is Button button && button.Visible)
         {
+            _world.Input.ReportInput();
             button.Click();
             Recorder?.Write(new InputEvent(InputEventKind.Click, Name: name));
             return;
@@ -106,8 +145,14 @@ public sealed class InputChannel
 
     private void MoveSlider(string name, float value)
     {
+        if (_gate.HoldsClick())
+        {
+            Recorder?.Write(new InputEvent(InputEventKind.Slider, Name: name, Value: value));
+            return;
+        }
         if (FindWidget(name) is Slider slider && slider.Visible)
         {
+            _world.Input.ReportInput();
             slider.value = value;
             Recorder?.Write(new InputEvent(InputEventKind.Slider, Name: name, Value: value));
             return;

@@ -7,7 +7,9 @@ namespace Zantovar.Game.Hosting;
 /// <summary>
 /// The world poses of every renderer and camera as the game frame before the last one left them, so that a display
 /// faster than the game draws each thing part of the way from there to where the last frame put it, and motion stays
-/// smooth. Filled before every game frame; the dictionary keeps its room, so steady play allocates nothing.
+/// smooth. Filled before every game frame; the dictionary keeps its room, so steady play allocates nothing. Of the
+/// solids held still against an object (merged into one mesh when drawn), only the first of each run is kept: the
+/// merged mesh is drawn at that one's pose.
 /// </summary>
 public sealed class PoseHistory
 {
@@ -15,6 +17,7 @@ public sealed class PoseHistory
     public const float LongestBlend = 3f;
 
     private readonly Dictionary<Transform, Matrix4x4> _previous = new();
+    private int _room;
 
     /// <summary>How far to draw from the previous pose to the current one, 0 to 1.</summary>
     public float Amount { get; set; } = 1f;
@@ -24,9 +27,25 @@ public sealed class PoseHistory
     {
         _previous.Clear();
         var renderers = world.Renderers;
+        // Room for twice the things there are when a scene comes, so the clones a level adds as it goes (the
+        // traffic, the debris of a blast) never grow the table mid-level.
+        var things = renderers.Count + world.Cameras.Count;
+        if (things > _room)
+        {
+            _room = 2 * things;
+            _previous.EnsureCapacity(_room);
+        }
+        GameObject? lastRoot = null;
         for (var i = 0; i < renderers.Count; i++)
         {
-            _previous[renderers[i].transform] = renderers[i].transform.LocalToWorld;
+            var r = renderers[i];
+            // A solid merged with those before it is drawn with them (an opaque one; a see-through one on its own).
+            if (r.staticRoot != null && r.staticRoot == lastRoot && r.color.a == 255)
+            {
+                continue;
+            }
+            lastRoot = r.staticRoot;
+            _previous[r.transform] = r.transform.LocalToWorld;
         }
         var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)

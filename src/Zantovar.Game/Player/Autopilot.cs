@@ -74,6 +74,10 @@ public sealed class Autopilot : Component
         traffic.Look(World.Scenes, car, middles[0], probeSpacing * (ProbeCount - 1));
         var seen = traffic.Seen;
         offsets.Clear();
+        if (offsets.Capacity < seen.Capacity)
+        {
+            offsets.Capacity = seen.Capacity;
+        }
         for (var i = 0; i < seen.Count; i++)
         {
             offsets.Add(seen[i].Position.X - MiddleAhead(seen[i].Position.Z - car.Z));

@@ -19,7 +19,9 @@ public sealed class ExplosionBurst : Component
     private Part[] _roles = Array.Empty<Part>();
     private float _shownAt;
 
-    protected override void Start()
+    /// <summary>Takes note of the parts and their resting sizes; called when the explosion is built, so that the
+    /// first blast of a level, well into it, allocates nothing.</summary>
+    public void Capture()
     {
         var children = transform.Children;
         _parts = new Transform[children.Count];

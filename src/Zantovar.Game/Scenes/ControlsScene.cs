@@ -96,7 +96,7 @@ public static class ControlsScene
                 control.SetActive(false);
             }
         }
-        if (launch.Autopilot)
+        if (launch.Autopilot || launch.Attract.Driving)
         {
             scene.CreateObject("autopilot").AddComponent<Autopilot>();
         }

@@ -44,14 +44,18 @@ public static class DirectorTemplates
     private static void Prewarm(masterofpuppets director)
     {
         var world = director.gameObject.World;
+        var total = 0;
         for (var car = DirectorCar.mercenez; car <= DirectorCar.fueldestroy; car++)
         {
             var count = director.script.MostClones(car);
             if (count > 0)
             {
                 world.Prewarm(director.TemplateOf(car)!, count);
+                total += count;
             }
         }
+        // The clones are made under the director.
+        director.transform.ReserveChildren(total);
     }
 
     // The lanes the cars take, and whether they keep to the narrow road's two outer lanes instead.

@@ -34,7 +34,7 @@ public static class ExplosionBuilder
         ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(-0.6f, 2.3f, 0.7f), new Vector3(1.4f, 1.2f, 1.4f), new Rgba(74, 71, 70));
         ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(0.1f, 3.1f, -0.6f), new Vector3(1.2f, 1f, 1.2f), new Rgba(118, 114, 110));
         ShapeKit.Add(scene, explosion, "smoke", Shape.Sphere, new Vector3(-0.2f, 3.5f, 0.2f), new Vector3(1f, 0.9f, 1f), new Rgba(84, 80, 78));
-        explosion.AddComponent<ExplosionBurst>();
+        explosion.AddComponent<ExplosionBurst>().Capture();
         explosion.SetActive(false);
         return explosion;
     }

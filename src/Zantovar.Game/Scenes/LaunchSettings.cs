@@ -1,4 +1,5 @@
 using Zantovar.Game.Diagnostics;
+using Zantovar.Game.Flow;
 using Zantovar.Game.Settings;
 using Zantovar.Game.Levels;
 using Zantovar.Game.State;
@@ -23,6 +24,9 @@ public sealed class LaunchSettings
     /// <summary>Where the scenes' components report problems: the run's log, or stderr without a session.</summary>
     public ErrorLog Errors { get; init; } = new(Console.Error);
 
+    /// <summary>The menu's demo drive, which the menu starts, the levels drive and the input ends.</summary>
+    public AttractMode Attract { get; } = new();
+
     /// <summary>The run's settings and where they are kept; in memory only unless the session was given a folder.</summary>
     public SettingsStore Store { get; init; } = SettingsStore.InMemory();
 
@@ -35,6 +39,7 @@ public sealed class LaunchSettings
         get => Store.Values.Scheme;
         set => Store.Values.Scheme = value;
     }
+
     /// <summary>The levels in play order.</summary>
     public LevelTable Levels { get; init; } = GameLevels.Standard;
 }

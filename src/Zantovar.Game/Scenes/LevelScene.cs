@@ -26,7 +26,13 @@ public static class LevelScene
         var level = launch.Levels[index];
         var logic = BuildRoad(scene, level.Look, launch.Levels, launch.Settings);
         level.Traffic(scene, logic, level, launch.Scheme, launch.Controls);
-        BuildDashboard(scene, logic, launch.Errors);
+        // A demo drive keeps nothing: it neither saves nor leaves anything to be saved.
+        var demo = launch.Attract.Driving;
+        BuildDashboard(scene, logic, launch.Errors, saves: !demo);
+        if (demo)
+        {
+            AttractBuilder.Build(scene, launch.Attract);
+        }
     }
 
     /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
@@ -69,11 +75,15 @@ public static class LevelScene
         return scene.CreateObject("level");
     }
 
-    /// <summary>The fuel run and the driving display on the level's logic object, and the save.</summary>
-    public static void BuildDashboard(Scene scene, GameObject logic, ErrorLog errors)
+    /// <summary>The fuel run and the driving display on the level's logic object, and the save unless <paramref name="saves"/> is false.</summary>
+    public static void BuildDashboard(Scene scene, GameObject logic, ErrorLog errors, bool saves = true)
     {
         logic.AddComponent<FuelRun>();
         HudBuilder.Build(scene, logic);
+        if (!saves)
+        {
+            return;
+        }
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.

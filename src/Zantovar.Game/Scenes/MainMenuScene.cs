@@ -104,6 +104,11 @@ public static class MainMenuScene
         MenuWidgets.Text(scene, "key hints", hintPlate, Centre, Vector2.Zero,
             "Left/Right: level    Up/Down: choose    Enter: select    S: quick start", 18f, MenuWidgets.Cream);
 
+        // On the main panel, so that the options screens, which hide it, never give way to the demo.
+        var attract = scene.CreateObject("attract", main).AddComponent<AttractTimer>();
+        attract.attract = launch.Attract;
+        attract.levels = launch.Levels;
+
         var keys = scene.CreateObject("menu keys", main).AddComponent<MenuKeyboard>();
         keys.actions = actions;
         keys.playButton = play;

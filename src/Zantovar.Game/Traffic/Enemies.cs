@@ -29,6 +29,22 @@ public sealed class Enemies : Component
 
     private float localPercent;
 
+    // Made once: a method group handed to a timer is a new delegate each time it is re-armed.
+    private readonly Action porscheCall;
+    private readonly Action fuelCall;
+    private readonly Action tachCall;
+    private readonly Action mercCall;
+    private readonly Action curveCall;
+
+    public Enemies()
+    {
+        porscheCall = addPorsche;
+        fuelCall = addFuel;
+        tachCall = addTach;
+        mercCall = addMerc;
+        curveCall = curveIt;
+    }
+
     protected override void Start()
     {
         Stats.smallTrack = smallTrack;
@@ -188,10 +204,10 @@ public sealed class Enemies : Component
 
     private Action Operation(TimedFeed feed) => feed switch
     {
-        TimedFeed.addPorsche => addPorsche,
-        TimedFeed.addFuel => addFuel,
-        TimedFeed.addTach => addTach,
-        TimedFeed.addMerc => addMerc,
-        _ => curveIt,
+        TimedFeed.addPorsche => porscheCall,
+        TimedFeed.addFuel => fuelCall,
+        TimedFeed.addTach => tachCall,
+        TimedFeed.addMerc => mercCall,
+        _ => curveCall,
     };
 }
