@@ -12,7 +12,11 @@ public sealed class WaveCount : Component
     public TextLabel? wave;
     public TextLabel? wave_shadow;
 
-    protected override void Start() => run.Wave = 0;
+    protected override void Start()
+    {
+        run.Wave = 0;
+        run.Waves = last_wave;
+    }
 
     protected override void Update()
     {

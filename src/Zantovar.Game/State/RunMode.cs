@@ -17,6 +17,9 @@ public sealed class RunMode
     /// <summary>The wave on the road in the waves drive in progress (or the last one), counted from 1.</summary>
     public int Wave { get; set; }
 
+    /// <summary>How many waves the waves drive has.</summary>
+    public int Waves { get; set; }
+
     /// <summary>The word of a mode, as the command line and the run report give it.</summary>
     public static string WordOf(GameMode mode) => mode switch
     {
