@@ -179,6 +179,8 @@ public sealed class SceneLoader : Component
         if (level >= 0)
         {
             Stats.resetStats();
+            // The throttle the last level or the menu's demo held must not count as this level's first movement.
+            Screen.Release();
             Stats.current_level = level;
             DriveTally.Reset(LevelRecords.Current.Best(level));
             totalScenesInLevel = 2;
