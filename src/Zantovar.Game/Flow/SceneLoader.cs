@@ -113,7 +113,7 @@ public sealed class SceneLoader : Component
         _finishSwap = Stats.reach_end && Stats.loaderLevel == levels.NextAfter(Stats.current_level);
         if (_finishSwap)
         {
-            _card?.Show(Stats.current_level);
+            _card?.Show(Stats.current_level, World.UI.TextMeasure);
         }
         else
         {
