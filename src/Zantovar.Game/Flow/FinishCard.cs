@@ -28,6 +28,10 @@ public sealed class FinishCard
 
     private const float RowGap = 42f;
     private const float RowWidth = 520f;
+    private const float CardWidth = 700f;
+    private const float TitleSize = 38f;
+    // The title's room inside the card's edges; a longer title is set smaller rather than past them.
+    private const float TitleRoom = CardWidth - 40f;
 
     private static readonly string[] Captions =
         { ScoreCaption, PassedCaption, FuelCarsCaption, SavedCaption, ExplosionsCaption, BestCaption };
@@ -45,9 +49,10 @@ public sealed class FinishCard
         var scene = cover.Scene;
         var centre = new Vector2(0.5f, 0.5f);
         // A dark card of its own, over the cover's title, so that the figures read clearly.
-        _panel = MenuWidgets.Panel(scene, "finish_card", cover, centre, new Vector2(0f, -10f), new Vector2(700f, 500f),
+        _panel = MenuWidgets.Panel(scene, "finish_card", cover, centre, new Vector2(0f, -10f), new Vector2(CardWidth, 500f),
             MenuWidgets.Ink, 0.12f).gameObject;
-        _finished = MenuWidgets.Text(scene, "finish_level", _panel, centre, new Vector2(0f, 200f), "", 38f, MenuWidgets.Sun);
+        _finished = MenuWidgets.Text(scene, "finish_level", _panel, centre, new Vector2(0f, 200f), "", TitleSize, MenuWidgets.Sun);
+        _finished.size = new Vector2(TitleRoom, _finished.size.Y);
         for (var i = 0; i < Captions.Length; i++)
         {
             var y = 135f - i * RowGap;
@@ -80,13 +85,16 @@ public sealed class FinishCard
     /// <summary>The figure shown beside <paramref name="caption"/>, empty when the card is down.</summary>
     public string Figure(string caption) => _figures[Array.IndexOf(Captions, caption)].text;
 
-    /// <summary>Fills the card from the state and the tally as the finish left them, before the swap resets them.</summary>
-    public void Show(int level)
+    /// <summary>Fills the card from the state and the tally as the finish left them, before the swap resets them;
+    /// <paramref name="measure"/> sets the title small enough to fit (without one nothing is drawn).</summary>
+    public void Show(int level, ITextMeasure? measure)
     {
         var records = LevelRecords.Current;
         var scored = records.Scored(level);
         var best = Math.Max(records.Best(level), scored);
         _finished.text = _levels.Title(level) + " finished";
+        var needed = measure?.Width(_finished.text, TitleSize) ?? 0f;
+        _finished.fontSize = needed > TitleRoom ? TitleSize * TitleRoom / needed : TitleSize;
         SetFigures(Stats.score, DriveTally.carsPassed, DriveTally.fuelCarsTaken, DriveTally.slidesSaved,
             DriveTally.explosions, best);
         _newBest.text = scored > DriveTally.bestBefore ? NewBest : "";

@@ -113,7 +113,7 @@ public sealed class SceneLoader : Component
         _finishSwap = Stats.reach_end && Stats.loaderLevel == levels.NextAfter(Stats.current_level);
         if (_finishSwap)
         {
-            _card?.Show(Stats.current_level);
+            _card?.Show(Stats.current_level, World.UI.TextMeasure);
         }
         else
         {
@@ -179,6 +179,8 @@ public sealed class SceneLoader : Component
         if (level >= 0)
         {
             Stats.resetStats();
+            // The throttle the last level or the menu's demo held must not count as this level's first movement.
+            Screen.Release();
             Stats.current_level = level;
             DriveTally.Reset(LevelRecords.Current.Best(level));
             totalScenesInLevel = 2;

@@ -91,8 +91,7 @@ public static class Stats
         minopponentRange = StartValues.minopponentRange;
         loaderLevel = StartValues.loaderLevel;
         sceneReference = StartValues.sceneReference;
-        Screen.touch_0 = TouchWords.Nothing;
-        Screen.touch_1 = TouchWords.Nothing;
+        Screen.Release();
         DriveTally.Reset(StartValues.hiScore);
     }
 }
