@@ -95,10 +95,11 @@ public sealed class DesktopControls : Component
 
     private void DrawTouchControls(bool shown)
     {
-        touchShown = shown;
+        // Never shown: the scene has taken them off already, and the hint must not name them.
+        touchShown = shown && settings.TouchControls != TouchControlsMode.Never;
         foreach (var widget in touchWidgets)
         {
-            widget.drawn = shown;
+            widget.drawn = touchShown;
         }
     }
 

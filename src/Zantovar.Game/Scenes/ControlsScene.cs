@@ -89,6 +89,7 @@ public static class ControlsScene
             : BuildSliderScheme(scene, ingame, pausePanel, closebtn, touchControls);
         desktop.controlsInUse = launch.Controls;
         desktop.settings = launch.Settings;
+        launch.Controls.TouchNever = launch.Settings.TouchControls == TouchControlsMode.Never;
         if (launch.Settings.TouchControls == TouchControlsMode.Never)
         {
             // Not shown and not there to be touched; the keyboard and the pad drive.

@@ -8,6 +8,12 @@ public sealed class ControlsInUse
 
     /// <summary>True while the keyboard or the gamepad drives, so the touch controls can step aside.</summary>
     public bool Keys => Device != InputDevice.Touch;
+
+    /// <summary>True when the player has the touch controls never shown, so no advice may name them.</summary>
+    public bool TouchNever { get; set; }
+
+    /// <summary>The controls advice should name: the keyboard stands in for touch controls that are never shown.</summary>
+    public InputDevice Advised => TouchNever && Device == InputDevice.Touch ? InputDevice.Keyboard : Device;
 }
 
 /// <summary>A kind of control the player drives with.</summary>

@@ -15,7 +15,7 @@ public static class TutorialLines
     public const string PadSteer = "Steer with the left stick or the D-pad";
 
     /// <summary>How to pick a gear with the controls in use, the screen carrying <paramref name="scheme"/>.</summary>
-    public static string Throttle(ControlScheme scheme, ControlsInUse inUse) => inUse.Device switch
+    public static string Throttle(ControlScheme scheme, ControlsInUse inUse) => inUse.Advised switch
     {
         InputDevice.Keyboard => KeyboardThrottle,
         InputDevice.Gamepad => PadThrottle,
@@ -23,7 +23,7 @@ public static class TutorialLines
     };
 
     /// <summary>How to steer with the controls in use, the screen carrying <paramref name="scheme"/>.</summary>
-    public static string Steer(ControlScheme scheme, ControlsInUse inUse) => inUse.Device switch
+    public static string Steer(ControlScheme scheme, ControlsInUse inUse) => inUse.Advised switch
     {
         InputDevice.Keyboard => KeyboardSteer,
         InputDevice.Gamepad => PadSteer,

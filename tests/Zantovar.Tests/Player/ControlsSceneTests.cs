@@ -8,6 +8,7 @@ using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.Settings;
 using Zantovar.Game.State;
+using Zantovar.Game.Traffic;
 
 namespace Zantovar.Tests.Player;
 
@@ -234,6 +235,26 @@ public sealed class ControlsSceneTests
 
         Assert.Equal(keysLine, lines[0].text);
         Assert.False(lines[1].gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Buttons)]
+    [InlineData(ControlScheme.Sliders)]
+    public void With_touch_controls_never_shown_the_hint_and_the_lessons_name_the_keyboard(ControlScheme scheme)
+    {
+        using var rig = new ControlsRig(scheme, touch: TouchControlsMode.Never);
+        rig.Frame();
+        var lines = new List<TextLabel>();
+        foreach (var child in rig.Find("controls_hint").transform.Children)
+        {
+            lines.Add(child.gameObject.GetComponent<TextLabel>()!);
+        }
+
+        Assert.True(rig.Find("controls_hint").activeSelf);
+        Assert.Equal("W: drive  ·  Space: faster  ·  A / D: steer  ·  C: camera  ·  Escape: pause", lines[0].text);
+        Assert.False(lines[1].gameObject.activeSelf);
+        Assert.Equal(TutorialLines.KeyboardThrottle, TutorialLines.Throttle(scheme, rig.Launch.Controls));
+        Assert.Equal(TutorialLines.KeyboardSteer, TutorialLines.Steer(scheme, rig.Launch.Controls));
     }
 
     [Theory]

@@ -285,15 +285,20 @@ public sealed class EnemiesTests
     }
 
     [Theory]
-    [InlineData(ControlScheme.Sliders, InputDevice.Touch, TutorialLines.HandlesThrottle)]
-    [InlineData(ControlScheme.Buttons, InputDevice.Touch, TutorialLines.ButtonsThrottle)]
-    [InlineData(ControlScheme.Buttons, InputDevice.Keyboard, TutorialLines.KeyboardThrottle)]
-    [InlineData(ControlScheme.Sliders, InputDevice.Gamepad, TutorialLines.PadThrottle)]
-    public void The_lessons_name_the_controls_in_use(ControlScheme scheme, InputDevice device, string line)
+    [InlineData(ControlScheme.Sliders, InputDevice.Touch, false, TutorialLines.HandlesThrottle)]
+    [InlineData(ControlScheme.Buttons, InputDevice.Touch, false, TutorialLines.ButtonsThrottle)]
+    [InlineData(ControlScheme.Buttons, InputDevice.Keyboard, false, TutorialLines.KeyboardThrottle)]
+    [InlineData(ControlScheme.Sliders, InputDevice.Gamepad, false, TutorialLines.PadThrottle)]
+    [InlineData(ControlScheme.Buttons, InputDevice.Touch, true, TutorialLines.KeyboardThrottle)]
+    [InlineData(ControlScheme.Sliders, InputDevice.Touch, true, TutorialLines.KeyboardThrottle)]
+    [InlineData(ControlScheme.Buttons, InputDevice.Gamepad, true, TutorialLines.PadThrottle)]
+    public void The_lessons_name_the_controls_in_use(ControlScheme scheme, InputDevice device, bool touchNever,
+        string line)
     {
         using var rig = new ScheduleRig(0);
         rig.Enemies.scheme = scheme;
         rig.Enemies.controlsInUse.Device = device;
+        rig.Enemies.controlsInUse.TouchNever = touchNever;
         Stats.gps_msg = "";
 
         rig.Traffic.Test.Frames();
