@@ -89,6 +89,7 @@ public static class CreditsScene
 
         var keys = scene.CreateObject("credits keys").AddComponent<MenuKeyboard>();
         keys.playButton = back;
+        keys.backButton = back;
         keys.buttons.Add(back);
     }
 

@@ -1,3 +1,4 @@
+using Zantovar.Engine.Input;
 using Zantovar.Engine.Scenes;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
@@ -117,12 +118,22 @@ public sealed class MenuScenesTests : IDisposable
         Assert.Equal(new[] { "test", "infinite_blue_level", "controls" }, LoadedNames());
     }
 
-    [Fact]
-    public void Back_to_menu_from_the_credits_loads_the_menu_set()
+    [Theory]
+    [InlineData(Key.None)]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.GamepadB)]
+    public void Back_to_menu_or_escape_from_the_credits_loads_the_menu_set(Key key)
     {
         Stats.sceneReference = "credits";
         _test.Frames(3);
-        Find("back").Click();
+        if (key == Key.None)
+        {
+            Find("back").Click();
+        }
+        else
+        {
+            _test.World.Input.SetKey(key, true);
+        }
         _test.Frames(4);
         Assert.Equal(new[] { "test", "menu", "main_menu" }, LoadedNames());
     }
