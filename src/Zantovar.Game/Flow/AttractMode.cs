@@ -5,7 +5,7 @@ namespace Zantovar.Game.Flow;
 /// <summary>
 /// The menu's demo drive, shared by the menu that starts it, the level it drives, and the input that ends it. While
 /// it runs the player's own input is held back from the game, and whatever the drive earns is taken back when it
-/// ends, so the hi-score, the levels unlocked and every file stay as the menu left them.
+/// ends, so the hi-score, the levels unlocked, the level selected and every file stay as the menu left them.
 /// </summary>
 public sealed class AttractMode
 {
@@ -21,6 +21,7 @@ public sealed class AttractMode
     private int hiScore;
     private bool newHiScore;
     private int achievedLevel;
+    private int selectedLevel;
 
     /// <summary>True from the start of a demo until the menu it went back to is up again.</summary>
     public bool Running { get; private set; }
@@ -37,6 +38,7 @@ public sealed class AttractMode
         hiScore = Stats.hiScore;
         newHiScore = Stats.newhiScore;
         achievedLevel = Stats.achieved_level;
+        selectedLevel = Stats.current_level;
         Running = true;
         Driving = true;
         ExitWanted = false;
@@ -54,7 +56,8 @@ public sealed class AttractMode
             return;
         }
         Restore();
-        Stats.current_level = 0;
+        // The menu comes back with the level the player had chosen, not the one the demo drove.
+        Stats.current_level = selectedLevel;
         Stats.pause = false;
         CommandChannel.Write(CommandWords.Menu);
     }

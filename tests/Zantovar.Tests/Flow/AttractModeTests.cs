@@ -80,6 +80,31 @@ public class AttractModeTests
         Assert.Equal(new[] { 0, 1 }, picked.Order());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_the_demo_the_menu_still_has_the_level_the_player_had_selected(bool endedByKey)
+    {
+        using var fixture = new SessionFixture();
+        File.WriteAllBytes(fixture.PathOf(Save.FileName), SaveFiles.Record(0, 3));
+        using var session = fixture.OpenGame("--headless");
+        RunUntil(session, () => LevelStarter.IsLoaded(session.World, SceneNames.MainMenu));
+        Run(session, 2);
+        Tap(session, Key.Right);
+        Tap(session, Key.Right);
+        Assert.Equal(2, Stats.current_level);
+
+        RunUntil(session, () => LevelStarter.IsLoaded(session.World, "controls"));
+        if (endedByKey)
+        {
+            Tap(session, Key.Enter);
+        }
+        RunUntil(session, () => !session.Launch.Attract.Running && LevelStarter.IsLoaded(session.World, SceneNames.MainMenu));
+        Run(session, Second);
+
+        Assert.Equal(2, Stats.current_level);
+    }
+
     public static TheoryData<string> Endings => new() { "key Enter", "key P", "key Escape", "pad A", "touch START", "click playbtn" };
 
     [Theory]
