@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zantovar.Desktop.Rendering.DrawList;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
@@ -25,6 +26,9 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
     private float _height;
 
     public UiRenderer(UiFont font) => _font = font;
+
+    /// <summary>When set, keeps the fills and texts each picture draws (a testers' draw list for the bench).</summary>
+    public DrawListRecorder? Recorder { get; set; }
 
     /// <summary>Draws every visible widget of <paramref name="ui"/> and the live banners on a window of the given pixels.</summary>
     public void Draw(UiSystem ui, HouseBannerService banners, int width, int height)
@@ -197,17 +201,19 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(rect.Y + (rect.Height - measured.Y) * 0.5f));
             Raylib.DrawTextEx(_font.Font, (sbyte*)utf8, at, size, spacing, color);
+            Recorder?.Text(bytes, at, size, spacing, color);
         }
     }
 
-    private static void Fill(Rectangle rect, Rgba rgba, float roundness) => Fill(rect, SceneRenderer.ToColor(rgba), roundness);
+    private void Fill(Rectangle rect, Rgba rgba, float roundness) => Fill(rect, SceneRenderer.ToColor(rgba), roundness);
 
-    private static void Fill(Rectangle rect, Color color, float roundness)
+    private void Fill(Rectangle rect, Color color, float roundness)
     {
         if (color.A == 0)
         {
             return;
         }
+        Recorder?.Fill(rect, roundness, color);
         if (roundness > 0f)
         {
             Raylib.DrawRectangleRounded(rect, roundness, 12, color);
