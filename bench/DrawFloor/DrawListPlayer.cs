@@ -14,16 +14,20 @@ public sealed unsafe class DrawListPlayer : IDisposable
     private readonly List<Mesh> _meshes = new();
     private readonly List<Action> _steps = new();
     private readonly HashSet<string> _textureNames = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _pictureNames = new(StringComparer.Ordinal);
     private readonly TextureBakery _bakery = TextureLibrary.Bake();
     private readonly TextureLibrary _textures;
     private readonly LitShader _shader = new();
     private readonly UiFont _font = new();
+    private readonly TextureBakery _pictureBakery = PictureLibrary.Bake();
+    private readonly PictureLibrary _pictures;
     private readonly RenderTexture2D _overlay;
     private Material _material;
 
     public DrawListPlayer(List<MergedMesh> meshes, byte[] ops)
     {
         _textures = new TextureLibrary(_bakery);
+        _pictures = new PictureLibrary(_pictureBakery);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _overlay = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -48,7 +52,8 @@ public sealed unsafe class DrawListPlayer : IDisposable
     public void WaitForTextures()
     {
         var deadline = Environment.TickCount64 + 10_000;
-        while (_textureNames.Any(name => !_bakery.TryGet(name, out _)) && Environment.TickCount64 < deadline)
+        while ((_textureNames.Any(name => !_bakery.TryGet(name, out _)) ||
+                _pictureNames.Any(name => !_pictures.TryGet(name, out _))) && Environment.TickCount64 < deadline)
         {
             Thread.Sleep(10);
         }
@@ -71,6 +76,7 @@ public sealed unsafe class DrawListPlayer : IDisposable
         }
         Raylib.UnloadRenderTexture(_overlay);
         _textures.Dispose();
+        _pictures.Dispose();
         _shader.Dispose();
         _font.Dispose();
     }
@@ -111,7 +117,7 @@ public sealed unsafe class DrawListPlayer : IDisposable
                 };
             case DrawOp.Fill:
                 {
-                    var rect = new Rectangle(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+                    var rect = ReadRectangle(reader);
                     var roundness = reader.ReadSingle();
                     var color = ReadColor(reader);
                     return roundness > 0f
@@ -120,6 +126,33 @@ public sealed unsafe class DrawListPlayer : IDisposable
                 }
             case DrawOp.Text:
                 return ReadText(reader);
+            case DrawOp.Circle:
+                {
+                    var centre = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+                    var radius = reader.ReadSingle();
+                    var color = ReadColor(reader);
+                    return () => Raylib.DrawCircleV(centre, radius, color);
+                }
+            case DrawOp.Picture:
+                return ReadPicture(reader);
+            case DrawOp.Banner:
+                {
+                    var rect = ReadRectangle(reader);
+                    var frame = reader.ReadSingle();
+                    var (left, right, edge) = (ReadColor(reader), ReadColor(reader), ReadColor(reader));
+                    return () =>
+                    {
+                        Raylib.DrawRectangleGradientH((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height, left, right);
+                        Raylib.DrawRectangleLinesEx(rect, frame, edge);
+                    };
+                }
+            case DrawOp.Outline:
+                {
+                    var rect = ReadRectangle(reader);
+                    var (roundness, thickness) = (reader.ReadSingle(), reader.ReadSingle());
+                    var color = ReadColor(reader);
+                    return () => Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thickness, color);
+                }
             default:
                 throw new InvalidDataException($"unknown step {op} in the draw list");
         }
@@ -188,6 +221,31 @@ public sealed unsafe class DrawListPlayer : IDisposable
             }
         };
     }
+
+    private Action ReadPicture(BinaryReader reader)
+    {
+        var name = reader.ReadString();
+        var centred = ReadRectangle(reader);
+        var rotation = reader.ReadSingle();
+        var tint = ReadColor(reader);
+        var origin = new Vector2(centred.Width * 0.5f, centred.Height * 0.5f);
+        if (!PictureLibrary.Knows(name))
+        {
+            return () => Raylib.DrawRectanglePro(centred, origin, rotation, tint);
+        }
+        _pictureNames.Add(name);
+        return () =>
+        {
+            if (_pictures.TryGet(name, out var texture))
+            {
+                var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+                Raylib.DrawTexturePro(texture, source, centred, origin, rotation, tint);
+            }
+        };
+    }
+
+    private static Rectangle ReadRectangle(BinaryReader reader) =>
+        new(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
 
     private static Vector3 ReadVector(BinaryReader reader) => new(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
 

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Zantovar.Desktop.Platform;
 using Zantovar.Desktop.Rendering;
 using Zantovar.Desktop.Rendering.DrawList;
+using Zantovar.Game.Diagnostics;
 
 namespace DrawFloor;
 
@@ -18,10 +20,11 @@ public static class Program
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: DrawFloor DRAW_LIST_FILE [--frames N]");
+            Console.Error.WriteLine("usage: DrawFloor DRAW_LIST_FILE [--frames N] [--screenshot FILE]");
             return 2;
         }
-        var frames = args.Length >= 3 && args[1] == "--frames" ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1830;
+        var frames = int.Parse(ValueOf(args, "--frames") ?? "1830", CultureInfo.InvariantCulture);
+        var screenshot = ValueOf(args, "--screenshot");
         (int Width, int Height, List<MergedMesh> Meshes, byte[] Ops) list;
         try
         {
@@ -49,6 +52,11 @@ public static class Program
             {
                 Raylib.BeginDrawing();
                 player.Draw();
+                if (i == frames - 1 && screenshot != null)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    ScreenCapture.Save(screenshot, new ErrorLog(Console.Error));
+                }
                 Raylib.EndDrawing();
                 var now = Stopwatch.GetTimestamp();
                 if (i >= SettleFrames)
@@ -62,6 +70,12 @@ public static class Program
         }
         Raylib.CloseWindow();
         return 0;
+    }
+
+    private static string? ValueOf(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
     private static double Median(List<double> values)

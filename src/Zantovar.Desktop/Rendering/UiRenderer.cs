@@ -111,6 +111,7 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
         if (button.IsSelected)
         {
             Raylib.DrawRectangleRoundedLinesEx(rect, button.roundness, 12, 3f * _scale, new Color(255, 230, 120, 255));
+            Recorder?.Outline(rect, button.roundness, 3f * _scale, new Color(255, 230, 120, 255));
         }
         DrawText(button.label, rect, button.fontSize, TextAlign.Center, Color.White);
     }
@@ -123,6 +124,7 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
             ? new Rectangle(rect.X + (rect.Width - thickness) * 0.5f, rect.Y, thickness, rect.Height)
             : new Rectangle(rect.X, rect.Y + (rect.Height - thickness) * 0.5f, rect.Width, thickness);
         Raylib.DrawRectangleRounded(bar, 1f, 12, track);
+        Recorder?.Fill(bar, 1f, track);
         var t = slider.NormalizedValue;
         var centre = slider.vertical
             ? new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * (1f - t))
@@ -130,6 +132,8 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
         var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
         Raylib.DrawCircleV(centre, radius, slider.IsHeld ? new Color(255, 230, 120, 255) : new Color(245, 245, 245, 235));
         Raylib.DrawCircleV(centre, radius * 0.55f, new Color(40, 40, 48, 200));
+        Recorder?.Circle(centre, radius, slider.IsHeld ? new Color(255, 230, 120, 255) : new Color(245, 245, 245, 235));
+        Recorder?.Circle(centre, radius * 0.55f, new Color(40, 40, 48, 200));
     }
 
     private void DrawPicture(Picture picture, Rectangle rect)
@@ -143,6 +147,7 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
         var origin = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
         // The canvas turns counter-clockwise with y up; the screen's y runs down.
         var rotation = -picture.RotationDegrees;
+        Recorder?.Picture(picture.image, centred, rotation, tint);
         if (_pictures.TryGet(picture.image, out var texture))
         {
             var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
@@ -169,6 +174,8 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
             Raylib.DrawRectangleGradientH((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height,
                 new Color(200, 30, 40, 255), new Color(250, 140, 30, 255));
             Raylib.DrawRectangleLinesEx(rect, 2f * _scale, new Color(255, 240, 200, 255));
+            Recorder?.Banner(rect, 2f * _scale, new Color(200, 30, 40, 255), new Color(250, 140, 30, 255),
+                new Color(255, 240, 200, 255));
             DrawText(BannerText, rect, 17f, TextAlign.Center, Color.White);
         }
     }

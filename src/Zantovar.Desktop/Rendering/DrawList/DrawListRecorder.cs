@@ -117,6 +117,46 @@ public sealed unsafe class DrawListRecorder
         Write(color);
     }
 
+    public void Circle(Vector2 centre, float radius, Color color)
+    {
+        _out.Write((byte)DrawOp.Circle);
+        _out.Write(centre.X);
+        _out.Write(centre.Y);
+        _out.Write(radius);
+        Write(color);
+    }
+
+    /// <summary>A picture widget: its named picture, or a plain rectangle when it has none, turned about its centre.</summary>
+    public void Picture(string name, Rectangle centred, float rotation, Color tint)
+    {
+        _out.Write((byte)DrawOp.Picture);
+        _out.Write(name);
+        Write(centred);
+        _out.Write(rotation);
+        Write(tint);
+    }
+
+    /// <summary>A house banner's gradient and frame.</summary>
+    public void Banner(Rectangle rect, float frame, Color left, Color right, Color edge)
+    {
+        _out.Write((byte)DrawOp.Banner);
+        Write(rect);
+        _out.Write(frame);
+        Write(left);
+        Write(right);
+        Write(edge);
+    }
+
+    /// <summary>A rounded outline (the selected button's).</summary>
+    public void Outline(Rectangle rect, float roundness, float thickness, Color color)
+    {
+        _out.Write((byte)DrawOp.Outline);
+        Write(rect);
+        _out.Write(roundness);
+        _out.Write(thickness);
+        Write(color);
+    }
+
     /// <summary>Writes the last picture with the meshes it drew to <paramref name="path"/>; false with the reason on
     /// stderr when it cannot be written.</summary>
     public bool Save(string path)

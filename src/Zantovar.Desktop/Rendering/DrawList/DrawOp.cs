@@ -13,4 +13,8 @@ public enum DrawOp : byte
     EndOverlay,
     Fill,
     Text,
+    Circle,
+    Picture,
+    Banner,
+    Outline,
 }
