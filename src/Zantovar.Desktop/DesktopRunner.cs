@@ -85,7 +85,7 @@ public static class DesktopRunner
         var recorder = string.IsNullOrEmpty(drawListFile) ? null : new DrawListRecorder();
         scene.Recorder = recorder;
         ui.Recorder = recorder;
-        var devices = new DeviceInput();
+        using var devices = new DeviceInput();
         var poses = new PoseHistory();
         scene.Poses = poses;
         var pacer = new FramePacer(session, poses);
@@ -99,9 +99,11 @@ public static class DesktopRunner
         var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
-            // As many game frames as the real time asks for, then one picture, whatever the display's rate.
-            // The time a new scene's meshes took to build is not caught up: it passed behind the loading cover, still
-            // on the screen, and the level starts from its first frame rather than a tenth of a second into it.
+            // As many game frames as the real time asks for, then one picture, whatever the display's rate; a display
+            // frame that runs no game frame keeps its presses for the next one. The time a new scene's meshes took to
+            // build is not caught up: it passed behind the loading cover, still on the screen, and the level starts
+            // from its first frame rather than a tenth of a second into it.
+            devices.Latch();
             pacer.Advance((float)Math.Max(0.0, Raylib.GetFrameTime() - preparing), session.Replaying ? null : devices);
             preparing = 0.0;
             if (arrived)

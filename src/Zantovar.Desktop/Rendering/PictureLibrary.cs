@@ -5,7 +5,7 @@ namespace Zantovar.Desktop.Rendering;
 
 /// <summary>
 /// The pictures widgets name, drawn in white so the widget's colour tints them: "wheel", "arrow_left",
-/// "arrow_right", "car_marker", "fuel" and "checker", made on other threads from start-up on. Other names fill
+/// "arrow_right", "car_marker", "fuel", "padlock" and "checker", made on other threads from start-up on. Other names fill
 /// the widget's rectangle.
 /// </summary>
 public sealed class PictureLibrary : IDisposable
@@ -20,6 +20,7 @@ public sealed class PictureLibrary : IDisposable
         ["arrow_right"] = Arrow,
         ["car_marker"] = CarMarker,
         ["fuel"] = Fuel,
+        ["padlock"] = Padlock,
         ["checker"] = static (u, v) => ((int)(u * 6) + (int)(v * 6)) % 2 == 0 ? Color.White : new Color(30, 30, 30, 255),
     };
 
@@ -102,6 +103,18 @@ public sealed class PictureLibrary : IDisposable
         var shape = MathF.Min(MathF.Max(can, -hole), spout);
         var shade = cross < 0f && can < 0f ? 0.55f : 1f;
         return Ink(PixelImage.Cover(shape, Edge), shade);
+    }
+
+    private static Color Padlock(float u, float v)
+    {
+        // A body with a keyhole under a shackle whose legs go into it (v runs down).
+        var body = RoundBox(new Vector2(u - 0.5f, v - 0.66f), new Vector2(0.3f, 0.22f), 0.06f);
+        var ring = MathF.Abs(new Vector2(u - 0.5f, v - 0.4f).Length() - 0.18f) - 0.055f;
+        var legs = MathF.Max(MathF.Abs(MathF.Abs(u - 0.5f) - 0.18f) - 0.055f, MathF.Abs(v - 0.47f) - 0.07f);
+        var shackle = MathF.Min(MathF.Max(ring, v - 0.4f), legs);
+        var keyhole = MathF.Min(new Vector2(u - 0.5f, v - 0.62f).Length() - 0.05f,
+            RoundBox(new Vector2(u - 0.5f, v - 0.7f), new Vector2(0.022f, 0.08f), 0.01f));
+        return Ink(PixelImage.Cover(MathF.Min(MathF.Max(body, -keyhole), shackle), Edge));
     }
 
     private static float RoundBox(Vector2 p, Vector2 half, float radius)

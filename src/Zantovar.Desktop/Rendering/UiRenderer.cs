@@ -46,7 +46,7 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
                 DrawBanners(banners);
                 bannersDrawn = true;
             }
-            if (widget.Visible)
+            if (widget.Visible && widget.drawn)
             {
                 DrawWidget(widget);
             }

@@ -4,7 +4,8 @@ namespace Zantovar.Engine.Input;
 
 /// <summary>
 /// What the devices report for this frame: keys held, pressed and released, analogue axes, touches and focus.
-/// The host fills it before the frame and calls <see cref="EndFrame"/> after it.
+/// The host fills it before the frame and calls <see cref="EndFrame"/> after it. A key pressed and released within
+/// one frame still counts as one press: it is down for that frame and released in the next.
 /// </summary>
 public sealed class InputState
 {
@@ -12,6 +13,8 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
+    private readonly bool[] _releaseNextFrame = new bool[KeyCount];
+    private readonly bool[] _reported = new bool[KeyCount];
     private readonly Dictionary<string, Key[]> _buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly List<Touch> _touches = new();
@@ -73,24 +76,43 @@ public sealed class InputState
     /// <summary>The touch at <paramref name="index"/> of this frame.</summary>
     public Touch GetTouch(int index) => _touches[index];
 
-    /// <summary>Reports the state of <paramref name="key"/>; a change makes it pressed or released this frame.</summary>
-    public void SetKey(Key key, bool down)
+    /// <summary>
+    /// Reports the state of <paramref name="key"/>; a change makes it pressed or released this frame, and a release
+    /// in the frame of its press is kept for the next frame. Returns false when the key was already reported so.
+    /// </summary>
+    public bool SetKey(Key key, bool down)
     {
         var i = (int)key;
-        if (down && !_held[i])
+        if (_reported[i] == down)
         {
-            _pressed[i] = true;
-            AnyKeyDown = true;
-            AnyInput = true;
-            _heldCount++;
+            return false;
         }
-        else if (!down && _held[i])
+        _reported[i] = down;
+        if (down)
+        {
+            if (!_held[i])
+            {
+                _pressed[i] = true;
+                AnyKeyDown = true;
+                _heldCount++;
+            }
+            AnyInput = true;
+            _held[i] = true;
+            _releaseNextFrame[i] = false;
+        }
+        else if (_pressed[i])
+        {
+            AnyInput = true;
+            _releaseNextFrame[i] = true;
+        }
+        else
         {
             _released[i] = true;
+            _held[i] = false;
             AnyInput = true;
             _heldCount--;
         }
-        _held[i] = down;
+        return true;
     }
 
     /// <summary>Sets an analogue axis.</summary>
@@ -121,6 +143,16 @@ public sealed class InputState
     {
         Array.Clear(_pressed);
         Array.Clear(_released);
+        for (var i = 0; i < KeyCount; i++)
+        {
+            if (_releaseNextFrame[i])
+            {
+                _releaseNextFrame[i] = false;
+                _released[i] = true;
+                _held[i] = false;
+                _heldCount--;
+            }
+        }
         _touches.Clear();
         FocusLost = false;
         AnyKeyDown = false;

@@ -4,8 +4,8 @@ namespace Zantovar.Engine.Input;
 #pragma warning disable CS1591
 
 /// <summary>
-/// Keyboard keys and gamepad buttons the game can read: the whole main block of the keyboard, so that any of them
-/// can be bound to an action, and the pad's buttons. Input files name them as written here.
+/// Keyboard keys, gamepad buttons and the mouse's back button the game can read: the whole main block of the
+/// keyboard, so that any of them can be bound to an action, and the pad's buttons. Input files name them as written here.
 /// </summary>
 public enum Key
 {
@@ -18,5 +18,8 @@ public enum Key
     GamepadA, GamepadB, GamepadX, GamepadY, GamepadStart, GamepadBack, GamepadLeftShoulder, GamepadRightShoulder,
     GamepadLeftTrigger, GamepadRightTrigger, GamepadDpadLeft, GamepadDpadRight, GamepadDpadUp, GamepadDpadDown,
     GamepadLeftThumb, GamepadRightThumb,
+
+    /// <summary>The mouse's back (thumb) button, read as a key.</summary>
+    MouseBack,
 }
 #pragma warning restore CS1591

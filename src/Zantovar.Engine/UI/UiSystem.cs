@@ -20,6 +20,7 @@ public sealed class UiSystem : IComponentSubsystem
     private readonly List<Widget> _drawOrder = new();
     private bool _orderChanged;
     private readonly Dictionary<int, Widget> _captures = new();
+    private readonly List<int> _fingersOnButtons = new();
 
     /// <summary>Current canvas size in canvas units.</summary>
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
@@ -76,10 +77,15 @@ public sealed class UiSystem : IComponentSubsystem
 
     internal void MarkOrderChanged() => _orderChanged = true;
 
+    /// <summary>True when the finger <paramref name="fingerId"/> of this frame belongs to a button (it came down on
+    /// one), also in the frame it is lifted; such a finger is the button's, not the screen's.</summary>
+    public bool IsOnButton(int fingerId) => _fingersOnButtons.Contains(fingerId);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Process(InputState input)
     {
         RefreshDrawOrder();
+        _fingersOnButtons.Clear();
         foreach (var widget in _widgets)
         {
             if (widget is Button button)
@@ -116,6 +122,10 @@ public sealed class UiSystem : IComponentSubsystem
         {
             _captures.Remove(touch.fingerId);
             return;
+        }
+        if (captured is Button)
+        {
+            _fingersOnButtons.Add(touch.fingerId);
         }
         var inside = captured.GetRect(CanvasSize).Contains(touch.position);
         switch (touch.phase)

@@ -72,6 +72,10 @@ public class Widget : Component
         }
     }
 
+    /// <summary>False keeps the widget working (it still takes touches) but leaves it undrawn, so that controls the
+    /// player is not using can step aside without changing what a touch does.</summary>
+    public bool drawn { get; set; } = true;
+
     /// <summary>True when the widget is shown: enabled and on an active object.</summary>
     public bool Visible => IsActiveAndEnabled;
 

@@ -128,8 +128,8 @@ public sealed class GUIActions : Component
         var unlocked = Stats.achieved_level >= Stats.current_level;
         if (levelName != null)
         {
-            // A locked level is not offered for play: its card says "LOCKED" in the play button's place.
-            levelName.text = unlocked ? SelectorText(Stats.current_level) : levels.Title(Stats.current_level);
+            // A locked level keeps its title; the lock is shown apart from it, in the play button's place.
+            levelName.text = SelectorText(Stats.current_level);
         }
         playbtn?.SetActive(unlocked);
     }

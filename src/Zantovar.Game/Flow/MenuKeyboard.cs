@@ -124,6 +124,21 @@ public sealed class MenuKeyboard : Component
         }
     }
 
+    /// <summary>Puts the selection on <paramref name="button"/>, or nowhere when it is not one of the buttons.</summary>
+    public void Select(Button? button)
+    {
+        var index = button != null ? buttons.IndexOf(button) : -1;
+        if (index >= 0)
+        {
+            Select(index);
+        }
+        else if (_selected >= 0)
+        {
+            buttons[_selected].IsSelected = false;
+            _selected = -1;
+        }
+    }
+
     private void Select(int index)
     {
         if (_selected >= 0)

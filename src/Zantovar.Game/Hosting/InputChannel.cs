@@ -42,11 +42,11 @@ public sealed class InputChannel
             }
             return;
         }
-        if (held == down)
+        // A key let go in the frame of its press is still held for that frame; the input state says what is news.
+        if (!_world.Input.SetKey(key, down))
         {
             return;
         }
-        _world.Input.SetKey(key, down);
         Recorder?.Write(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key));
     }
 

@@ -30,11 +30,30 @@ public sealed class ProcessSignals : IDisposable
                 Register(signal, context => context.Cancel = app.Interrupt(number));
             }
         }
-        if (!OperatingSystem.IsWindows())
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
         {
-            Register((PosixSignal)FileTooLarge, context => context.Cancel = true);
+            IgnoreFileTooLarge();
         }
     }
+
+    // Ignored outright: answered through a signal registration instead, it still ended about one game in seven
+    // that ran into the limit while the machine was busy.
+    private static void IgnoreFileTooLarge()
+    {
+        try
+        {
+            signal(FileTooLarge, IgnoreSignal);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No C library to ask: the signal keeps its usual effect.
+        }
+    }
+
+    private static readonly IntPtr IgnoreSignal = 1;
+
+    [DllImport("libc", EntryPoint = "signal")]
+    private static extern IntPtr signal(int signum, IntPtr handler);
 
     // The signals ignored when the process began, one bit each from signal 1 up, as Linux lists them; none known
     // elsewhere.

@@ -2,6 +2,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Settings;
+using Zantovar.Game.State;
 using Zantovar.Game.Flow;
 
 namespace Zantovar.Game.Options;
@@ -84,7 +85,8 @@ public sealed class KeysMenu : Component
         var all = KeyNames.All;
         for (var i = 0; i < all.Count; i++)
         {
-            if (all[i] != Key.None && Input.GetKeyDown(all[i]))
+            // The back key stays the back key.
+            if (all[i] != Key.None && Array.IndexOf(ControlBindings.Back, all[i]) < 0 && Input.GetKeyDown(all[i]))
             {
                 Bind(action, all[i]);
                 return;

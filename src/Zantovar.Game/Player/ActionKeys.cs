@@ -4,7 +4,7 @@ using Zantovar.Game.Flow;
 
 namespace Zantovar.Game.Player;
 
-/// <summary>The keys of the driving screen's own actions: the camera and sound switches, and retrying the level.</summary>
+/// <summary>The keys of the driving screen's two switches: the camera and the sound.</summary>
 public sealed class ActionKeys : Component
 {
     public GUIActions? actions;
@@ -28,10 +28,6 @@ public sealed class ActionKeys : Component
         {
             actions.toggleAudio();
             soundTurned?.Invoke();
-        }
-        if (keys.Pressed(GameAction.Retry, Input))
-        {
-            actions.retryLevel();
         }
     }
 }

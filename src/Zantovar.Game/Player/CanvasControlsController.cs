@@ -6,7 +6,8 @@ namespace Zantovar.Game.Player;
 
 /// <summary>
 /// The slider scheme: the finger count picks the gear, two steering handles add up to the steering axis and a
-/// wheel picture turns with it; swaps to the pause panel while paused.
+/// wheel picture turns with it; swaps to the pause panel while paused. A finger that came down on a button (pause,
+/// camera, sound) is that button's and does not count, so pressing one never also works the throttle.
 /// </summary>
 public sealed class CanvasControlsController : Component
 {
@@ -25,7 +26,7 @@ public sealed class CanvasControlsController : Component
 
     protected override void Start()
     {
-        prevCount = Input.touchCount;
+        prevCount = ScreenFingers();
         sldr1!.AddListener(_ => updateFloat(sldr1, sldr2!));
         sldr2!.AddListener(_ => updateFloat(sldr2, sldr1));
     }
@@ -37,7 +38,7 @@ public sealed class CanvasControlsController : Component
         {
             return;
         }
-        var count = Input.touchCount;
+        var count = ScreenFingers();
         if (prevCount != count)
         {
             CentreSliders();
@@ -72,6 +73,19 @@ public sealed class CanvasControlsController : Component
     {
         Stats.x_axis = sldr.value + mirror.value;
         TurnWheel(wheel!, Stats.x_axis);
+    }
+
+    private int ScreenFingers()
+    {
+        var count = 0;
+        for (var i = 0; i < Input.touchCount; i++)
+        {
+            if (!World.UI.IsOnButton(Input.GetTouch(i).fingerId))
+            {
+                count++;
+            }
+        }
+        return count;
     }
 
     private void CentreSliders()

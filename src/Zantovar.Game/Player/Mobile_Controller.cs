@@ -1,14 +1,14 @@
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
-using Zantovar.Game.Levels;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Player;
 
 /// <summary>
 /// The button scheme: each finger is traced from the control panel's camera, and the name of the object it rests
-/// on becomes its touch word; "left" and "right" ramp an axis of their own. Escape leaves the level.
+/// on becomes its touch word; "left" and "right" ramp an axis of their own. The back key is the driving screen's
+/// (<see cref="PauseKeys"/>), under either scheme, so that Escape can pause here too.
 /// </summary>
 public sealed class Mobile_Controller : Component
 {
@@ -20,15 +20,8 @@ public sealed class Mobile_Controller : Component
     public string touch_1 = TouchWords.Nothing;
     public float horizontal_axis;
 
-    /// <summary>The levels, for the scene the back key unloads.</summary>
-    public LevelTable levels = LevelTable.Empty;
-
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            LeaveLevel();
-        }
         if (Input.touchCount == 0)
         {
             touch_0 = TouchWords.Nothing;
@@ -60,19 +53,6 @@ public sealed class Mobile_Controller : Component
     {
         touch_0 = TouchWords.Nothing;
         touch_1 = TouchWords.Nothing;
-    }
-
-    private void LeaveLevel()
-    {
-        var level = Stats.current_level;
-        if (levels.Has(level) && levels[level].BackKeyUnloads)
-        {
-            Scenes.UnloadSceneAsync(levels[level].Scene);
-        }
-        Time.timeScale = 1f;
-        Stats.resetStats();
-        Scenes.LoadScene(SceneNames.Menu);
-        World.App.Quit();
     }
 
     // A word changes only when its finger comes down or rests (a new trace) or is lifted ("_release").

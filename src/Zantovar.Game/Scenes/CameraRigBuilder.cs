@@ -40,8 +40,7 @@ public static class CameraRigBuilder
     /// <summary>The driving screen's camera button beside the pause button.</summary>
     public static Button BuildSwitch(Scene scene, GameObject parent, GUIActions actions)
     {
-        var button = ControlsScene.AddButton(scene, parent, "camera_button", "CAM", new Vector2(0f, 1f),
-            new Vector2(132f, -132f), new Vector2(120f, 64f));
+        var button = ControlsScene.AddHudButton(scene, parent, "camera_button", "CAM", 64f, 76f);
         button.AddListener(actions.chgCamera);
         return button;
     }

@@ -9,7 +9,7 @@ using Zantovar.Game.Widgets;
 namespace Zantovar.Game.Scenes;
 
 /// <summary>
-/// The main menu: the level selector with its play button, the hi-score, the camera and sound choices, the options,
+/// The main menu: the level selector with its play button, the hi-score, the sound choice, the options,
 /// quit and the contact links. The top of the screen stays free for the banner.
 /// </summary>
 public static class MainMenuScene
@@ -63,22 +63,24 @@ public static class MainMenuScene
         // Drawn first and the same size, so the play button covers it exactly while the level is unlocked.
         var locked = MenuWidgets.Panel(scene, "locked", card, Centre, new Vector2(0f, -45f), new Vector2(320f, 84f),
             MenuWidgets.Night, 0.45f).gameObject;
-        MenuWidgets.Text(scene, "locked caption", locked, Centre, new Vector2(0f, 12f), "LOCKED", 32f, MenuWidgets.Mist);
-        MenuWidgets.Text(scene, "locked hint", locked, Centre, new Vector2(0f, -20f), "finish the level before it", 20f,
+        var padlock = WidgetKit.Place<Picture>(scene, "padlock", locked, new Vector2(0f, 0.5f), new Vector2(44f, 0f),
+            new Vector2(56f, 56f));
+        padlock.image = "padlock";
+        padlock.color = MenuWidgets.Mist;
+        MenuWidgets.Text(scene, "locked caption", locked, Centre, new Vector2(28f, 12f), "LOCKED", 32f, MenuWidgets.Mist);
+        MenuWidgets.Text(scene, "locked hint", locked, Centre, new Vector2(28f, -20f), "finish the level before it", 20f,
             MenuWidgets.Mist);
         var play = MenuWidgets.Push(scene, "playbtn", card, Centre, new Vector2(0f, -45f), new Vector2(320f, 84f),
             "START", actions.play, PlayFace);
         play.fontSize = 40f;
         actions.playbtn = play.gameObject;
 
-        var camera = MenuWidgets.Push(scene, "camera", main, Bottom, new Vector2(-290f, 150f), new Vector2(270f, 58f),
-            CameraCaption(), actions.chgCamera);
-        camera.AddListener(() => camera.label = CameraCaption());
-        var sound = MenuWidgets.Push(scene, "sound", main, Bottom, new Vector2(0f, 150f), new Vector2(270f, 58f),
+        // No camera choice here: every level begins with the blimp camera, and C switches it while driving.
+        var sound = MenuWidgets.Push(scene, "sound", main, Bottom, new Vector2(-145f, 150f), new Vector2(270f, 58f),
             SoundCaption(), actions.toggleAudio);
         sound.AddListener(() => sound.label = SoundCaption());
         var options = OptionsScreen.Build(scene, launch, main, actions);
-        var optionsButton = MenuWidgets.Push(scene, "options button", main, Bottom, new Vector2(290f, 150f),
+        var optionsButton = MenuWidgets.Push(scene, "options button", main, Bottom, new Vector2(145f, 150f),
             new Vector2(270f, 58f), "Options", options.Open);
 
         var mail = MenuWidgets.Push(scene, "mail", main, Bottom, new Vector2(-230f, 78f), new Vector2(210f, 50f),
@@ -110,10 +112,8 @@ public static class MainMenuScene
         var keys = scene.CreateObject("menu keys", main).AddComponent<MenuKeyboard>();
         keys.actions = actions;
         keys.playButton = play;
-        keys.buttons.AddRange(new Button[] { play, camera, sound, optionsButton, mail, follow, quit });
+        keys.buttons.AddRange(new Button[] { play, sound, optionsButton, mail, follow, quit });
     }
-
-    private static string CameraCaption() => Stats.blimpcam ? "Camera: Blimp" : "Camera: Chase";
 
     private static string SoundCaption() => Stats.audioEnable ? "Sound: On" : "Sound: Off";
 }

@@ -58,8 +58,7 @@ public static class SoundBuilder
     /// <summary>The driving screen's sound switch beside the camera button, so a drive can be muted without leaving it.</summary>
     public static Button BuildSwitch(Scene scene, GameObject parent, GUIActions actions)
     {
-        var button = ControlsScene.AddButton(scene, parent, "sound_button", Caption(), new Vector2(0f, 1f),
-            new Vector2(264f, -132f), new Vector2(140f, 64f));
+        var button = ControlsScene.AddHudButton(scene, parent, "sound_button", Caption(), 148f, 102f);
         button.AddListener(actions.toggleAudio);
         button.AddListener(() => button.label = Caption());
         return button;

@@ -44,8 +44,8 @@ public static class Stats
     public static string loaderLevel = StartValues.loaderLevel;
     public static string sceneReference = StartValues.sceneReference;
 
-    /// <summary>Restores the per-level fields; the long-lived ones (scores banked, levels, pause, command word, the
-    /// camera and sound choices) stay.</summary>
+    /// <summary>Restores the per-level fields, the camera choice among them, so that every level begins with the blimp
+    /// camera; the long-lived ones (scores banked, levels, pause, command word, the sound choice) stay.</summary>
     public static void resetStats()
     {
         speed = StartValues.speed;
@@ -60,6 +60,7 @@ public static class Stats
         out_of_fuel = StartValues.out_of_fuel;
         exploded = StartValues.exploded;
         oponent_crash_left = StartValues.oponent_crash_left;
+        blimpcam = StartValues.blimpcam;
         x_reset_point = StartValues.x_reset_point;
         x_axis = StartValues.x_axis;
         curve_offset = StartValues.curve_offset;
@@ -82,7 +83,6 @@ public static class Stats
         newhiScore = StartValues.newhiScore;
         hiScore = StartValues.hiScore;
         audioEnable = StartValues.audioEnable;
-        blimpcam = StartValues.blimpcam;
         pause = StartValues.pause;
         slipin = StartValues.slipin;
         current_level = StartValues.current_level;

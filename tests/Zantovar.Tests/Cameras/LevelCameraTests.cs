@@ -49,15 +49,22 @@ public sealed class LevelCameraTests
     }
 
     [Fact]
-    public void The_menus_camera_choice_reaches_the_level_and_the_next_one()
+    public void Each_level_load_begins_with_the_blimp_camera_whatever_was_chosen_before()
     {
         using var fixture = new SessionFixture();
-        File.WriteAllText(fixture.PathOf("in.txt"), "frame 60\nclick camera\nframe 90\nclick playbtn\nframe 300\n");
-        using var session = fixture.Open("--headless", "--replay", fixture.PathOf("in.txt"));
+        File.WriteAllText(fixture.PathOf("in.txt"),
+            "frame 200\nkey down C\nframe 201\nkey up C\nframe 260\nkey down R\nframe 261\nkey up R\nframe 420\n");
+        using var session = fixture.Open("--headless", "--level", "0", "--replay", fixture.PathOf("in.txt"));
+        for (var f = 0; f < 250; f++)
+        {
+            session.EndFrame(session.BeginFrame(1f / 60f));
+        }
+        Assert.Equal((false, true), Shown(session));
+
         SessionFixture.RunToEnd(session);
 
-        Assert.False(Stats.blimpcam);
-        Assert.Equal((false, true), Shown(session));
-        Assert.Equal(SceneState.Loaded, Find(session, "chase_camera").Scene.State);
+        Assert.True(Stats.blimpcam);
+        Assert.Equal((true, false), Shown(session));
+        Assert.True(Find(session, "blimp_rig").Scene.State == SceneState.Loaded);
     }
 }

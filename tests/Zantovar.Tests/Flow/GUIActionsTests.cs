@@ -44,13 +44,13 @@ public sealed class GUIActionsTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     [Theory]
-    [InlineData(1, 2, "Level 3 - The Beach", false, "loaded")]
+    [InlineData(1, 2, "PLAY - Level 3 - The Beach", false, "loaded")]
     [InlineData(1, 1, "PLAY - Level 2 - The Bridge", true, "blue")]
     [InlineData(0, 0, "PLAY - Level 1 - The Country", true, "green")]
     [InlineData(3, 2, "PLAY - Level 3 - The Beach", true, "yellow")]
     [InlineData(3, 3, "PLAY - Level 4 - The Rocky Mountains", true, "brown")]
-    [InlineData(0, 3, "Level 4 - The Rocky Mountains", false, "loaded")]
-    public void Selecting_a_level_shows_its_title_offered_for_play_only_when_unlocked(
+    [InlineData(0, 3, "PLAY - Level 4 - The Rocky Mountains", false, "loaded")]
+    public void Selecting_a_level_shows_play_and_its_title_with_the_play_button_only_when_unlocked(
         int achieved, int level, string text, bool playShown, string word)
     {
         Stats.achieved_level = achieved;
@@ -64,7 +64,7 @@ public sealed class GUIActionsTests : IDisposable
 
     [Theory]
     [InlineData(2, "prevLevel", 1, "PLAY - Level 2 - The Bridge", true)]
-    [InlineData(1, "nextLevel", 2, "Level 3 - The Beach", false)]
+    [InlineData(1, "nextLevel", 2, "PLAY - Level 3 - The Beach", false)]
     [InlineData(3, "nextLevel", 3, Untouched, true)]
     [InlineData(0, "prevLevel", 0, Untouched, true)]
     public void Stepping_through_the_levels_stops_at_both_ends(

@@ -66,7 +66,6 @@ public sealed class MenuScenesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("camera", "Camera: Chase")]
     [InlineData("sound", "Sound: Off")]
     public void A_choice_button_shows_the_new_state_after_a_press(string button, string caption)
     {

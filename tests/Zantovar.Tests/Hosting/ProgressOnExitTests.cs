@@ -24,7 +24,7 @@ public sealed class ProgressOnExitTests
     {
         using var fixture = new SessionFixture();
         var input = fixture.PathOf("back.txt");
-        File.WriteAllText(input, "frame 300\nkey down Escape\nframe 301\nkey up Escape\n");
+        File.WriteAllText(input, "frame 300\nkey down GamepadBack\nframe 301\nkey up GamepadBack\n");
         using var session = ending == Ending.BackKey
             ? fixture.OpenGame("--headless", "--level", "0", "--controls", "buttons", "--frames", "600", "--replay", input)
             : fixture.OpenGame("--headless", "--level", "0", "--frames", "600");

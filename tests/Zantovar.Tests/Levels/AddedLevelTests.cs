@@ -91,7 +91,7 @@ public sealed class AddedLevelTests : IDisposable
         actions.nextLevel();
 
         Assert.Equal(4, Stats.current_level);
-        Assert.Equal("Level 5 - The Test Track", label.text);
+        Assert.Equal("PLAY - Level 5 - The Test Track", label.text);
         Assert.Equal(Word, FiveLevels.NextAfter(3));
         Assert.Equal(CommandWords.Credits, FiveLevels.NextAfter(4));
         Assert.Equal(4, FiveLevels.LevelOf(Word));

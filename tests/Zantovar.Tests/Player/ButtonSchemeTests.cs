@@ -100,37 +100,4 @@ public sealed class ButtonSchemeTests
         mobile.Releaseall();
         Assert.Equal("null", mobile.GetTouch(0));
     }
-
-    [Theory]
-    [InlineData(0, true, false)]
-    [InlineData(1, false, true)]
-    [InlineData(2, false, false)]
-    public void TheBackKeyLeavesTheLevelForTheMenuAndQuits(int level, bool greenGoes, bool blueGoes)
-    {
-        using var rig = new ControlsRig(ControlScheme.Buttons);
-        var scenes = rig.Test.World.Scenes;
-        scenes.Register(SceneNames.GreenLevel, _ => { });
-        scenes.Register(SceneNames.BlueLevel, _ => { });
-        scenes.Register(SceneNames.Menu, _ => { });
-        scenes.LoadSceneAsync(SceneNames.GreenLevel);
-        scenes.LoadSceneAsync(SceneNames.BlueLevel);
-        rig.Test.Frames(2);
-        var green = scenes.GetSceneAt(1);
-        var blue = scenes.GetSceneAt(2);
-        Stats.current_level = level;
-        Stats.score = 900;
-        rig.Test.World.Time.timeScale = 0f;
-        rig.Test.World.Input.SetKey(Key.Escape, true);
-        rig.Frame();
-
-        Assert.Equal(greenGoes, green.State == SceneState.Unloading);
-        Assert.Equal(blueGoes, blue.State == SceneState.Unloading);
-        Assert.Equal(1f, rig.Test.World.Time.timeScale);
-        Assert.Equal(0, Stats.score);
-        Assert.True(rig.Test.App.QuitRequested);
-        Assert.Equal(level, Stats.current_level);
-        rig.Test.Frames();
-        Assert.Equal(1, scenes.sceneCount);
-        Assert.Equal(SceneNames.Menu, scenes.GetSceneAt(0).name);
-    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
+using Zantovar.Game.Flow;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
@@ -29,18 +30,74 @@ public sealed class ControlsSceneTests
     }
 
     [Theory]
-    [InlineData(ControlScheme.Sliders, false)]
-    [InlineData(ControlScheme.Sliders, true)]
-    [InlineData(ControlScheme.Buttons, true)]
-    public void OutOfFuelThePausePanelSaysSoWhereResumeWas(ControlScheme scheme, bool outOfFuel)
+    [InlineData(ControlScheme.Sliders, false, "PAUSED", "closebtn")]
+    [InlineData(ControlScheme.Sliders, true, "OUT OF FUEL", "retry")]
+    [InlineData(ControlScheme.Buttons, true, "OUT OF FUEL", "retry")]
+    public void Out_of_fuel_the_pause_panel_becomes_the_end_of_the_run(ControlScheme scheme, bool outOfFuel,
+        string title, string selected)
     {
-        using var rig = new ControlsRig(scheme);
+        using var rig = new ControlsRig(scheme, level: 2);
+        Stats.score = 1200;
+        Stats.accumulatedScore = 3000;
+        Stats.hiScore = 25050;
+        Stats.percent = 63.8f;
         Stats.pause = true;
         Stats.out_of_fuel = outOfFuel;
         rig.Frame();
         rig.Frame();
-        Assert.Equal(outOfFuel, rig.Find("out_of_fuel_notice").activeInHierarchy);
+
+        Assert.Equal(title, rig.Get<TextLabel>("pause_title").text);
         Assert.Equal(!outOfFuel, rig.Find("closebtn").activeInHierarchy);
+        Assert.Equal(outOfFuel, rig.Find("run_figures").activeInHierarchy);
+        Assert.True(rig.Get<Button>(selected).IsSelected);
+        if (outOfFuel)
+        {
+            Assert.Equal("Score 4200", rig.Get<TextLabel>("run_score").text);
+            Assert.Equal("Best 25050", rig.Get<TextLabel>("level_best").text);
+            Assert.Equal("63 % of The Beach", rig.Get<TextLabel>("run_reached").text);
+        }
+    }
+
+    [Fact]
+    public void The_best_shown_at_the_end_of_a_run_comes_from_the_level_records()
+    {
+        var before = LevelRecords.Current;
+        try
+        {
+            LevelRecords.Current = new RecordsByLevel();
+            using var rig = new ControlsRig(ControlScheme.Sliders, level: 1);
+            Stats.pause = true;
+            Stats.out_of_fuel = true;
+            rig.Frame();
+            rig.Frame();
+            Assert.Equal("Best 2000", rig.Get<TextLabel>("level_best").text);
+        }
+        finally
+        {
+            LevelRecords.Current = before;
+        }
+    }
+
+    private sealed class RecordsByLevel : ILevelRecords
+    {
+        public int Best(int level) => 1000 * (level + 1);
+
+        public int Scored(int level) => 0;
+    }
+
+    [Fact]
+    public void Enter_on_the_end_of_a_run_retries_the_level()
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders, level: 3);
+        Stats.pause = true;
+        Stats.out_of_fuel = true;
+        rig.Frame();
+        rig.Frame();
+        rig.Test.World.Input.SetKey(Key.Enter, true);
+        rig.Frame();
+
+        Assert.Equal("brown", Stats.loaderLevel);
+        Assert.False(Stats.pause);
     }
 
     [Theory]
@@ -124,6 +181,28 @@ public sealed class ControlsSceneTests
         Assert.Equal(touchLine, lines[1].text);
         rig.Test.Frames(7 * 60);
         Assert.False(hint.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.W, "W: drive  ·  Space: faster  ·  A / D: steer  ·  C: camera  ·  Escape: pause")]
+    [InlineData(Key.GamepadRightTrigger,
+        "RT: drive  ·  A: faster  ·  stick / D-pad left / D-pad right: steer  ·  Y: camera  ·  Start: pause")]
+    public void The_hint_names_the_keys_of_the_device_that_drives_and_drops_the_touch_line(Key key, string keysLine)
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        var lines = new List<TextLabel>();
+        foreach (var child in rig.Find("controls_hint").transform.Children)
+        {
+            lines.Add(child.gameObject.GetComponent<TextLabel>()!);
+        }
+        Assert.True(lines[1].gameObject.activeSelf);
+
+        rig.Test.World.Input.SetKey(key, true);
+        rig.Frame();
+        rig.Frame();
+
+        Assert.Equal(keysLine, lines[0].text);
+        Assert.False(lines[1].gameObject.activeSelf);
     }
 
     [Theory]

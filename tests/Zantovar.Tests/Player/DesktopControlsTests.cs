@@ -2,6 +2,7 @@ using Zantovar.Engine.Input;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Tests.Player;
@@ -179,5 +180,120 @@ public sealed class DesktopControlsTests
         rig.Test.World.Input.ReportFocusLost();
         rig.Frame();
         Assert.Equal(after, Stats.loaderLevel);
+    }
+
+    [Theory]
+    [InlineData("camera_button")]
+    [InlineData("sound_button")]
+    [InlineData("pause_button")]
+    public void Holding_a_driving_screen_button_never_works_the_throttle(string name)
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        var button = rig.Get<Button>(name);
+        var rect = button.GetRect(rig.Test.World.UI.CanvasSize);
+        var at = rect.min + rect.size * 0.5f;
+        var clicks = 0;
+        button.AddListener(() => clicks++);
+
+        rig.Frame(new Touch(0, TouchPhase.Began, at));
+        for (var i = 0; i < 120; i++)
+        {
+            rig.Frame(new Touch(0, TouchPhase.Stationary, at));
+            Assert.Equal(("NONE", "NONE"), (Screen.touch_0, Screen.touch_1));
+        }
+        rig.Frame(new Touch(0, TouchPhase.Ended, at));
+        Assert.Equal(("NONE", "NONE"), (Screen.touch_0, Screen.touch_1));
+        Assert.Equal(1, clicks);
+
+        // A finger anywhere else on the screen is the throttle, as ever.
+        rig.Frame(new Touch(1, TouchPhase.Began, ControlsRig.Middle));
+        Assert.Equal("LOW", Screen.touch_0);
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Sliders, "sldr1")]
+    [InlineData(ControlScheme.Sliders, "wheel")]
+    [InlineData(ControlScheme.Buttons, "HI_face")]
+    public void The_touch_controls_step_aside_while_keys_drive_and_come_back_with_the_mouse(ControlScheme scheme,
+        string widget)
+    {
+        using var rig = new ControlsRig(scheme);
+        var drawn = rig.Get<Widget>(widget);
+        var input = rig.Test.World.Input;
+        Assert.True(drawn.drawn);
+
+        input.SetKey(Key.W, true);
+        rig.Frame();
+        Assert.False(drawn.drawn);
+        input.PointerPosition = new System.Numerics.Vector2(400f, 400f);
+        rig.Frame();
+        Assert.False(drawn.drawn);
+
+        input.PointerPosition = new System.Numerics.Vector2(420f, 400f);
+        rig.Frame();
+        Assert.True(drawn.drawn);
+
+        input.SetKey(Key.W, false);
+        rig.Frame();
+        input.SetKey(Key.GamepadA, true);
+        rig.Frame();
+        Assert.False(drawn.drawn);
+        Assert.Equal(InputDevice.Gamepad, rig.Launch.Controls.Device);
+        rig.Frame(new Touch(0, TouchPhase.Began, ControlsRig.Middle));
+        Assert.True(drawn.drawn);
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Sliders, "sldr2")]
+    [InlineData(ControlScheme.Buttons, "LOW_face")]
+    public void Touch_controls_set_to_always_stay_while_keys_drive(ControlScheme scheme, string widget)
+    {
+        using var rig = new ControlsRig(scheme, touch: TouchControlsMode.Always);
+        var drawn = rig.Get<Widget>(widget);
+
+        rig.Test.World.Input.SetKey(Key.W, true);
+        rig.Frame();
+        rig.Frame();
+
+        Assert.True(drawn.drawn);
+        Assert.Equal(InputDevice.Keyboard, rig.Launch.Controls.Device);
+    }
+
+    [Fact]
+    public void A_key_bound_to_steering_steers_and_the_key_it_replaced_does_not()
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        var keys = rig.Get<DesktopControls>("canvas_controls").settings.Keys;
+        keys.Bind(GameAction.Left, Key.J);
+        keys.Bind(GameAction.HighGear, Key.A);
+
+        rig.Test.World.Input.SetKey(Key.A, true);
+        rig.Test.Frames(20);
+        Assert.Equal(0f, Stats.x_axis);
+        Assert.Equal("HI", Screen.touch_1);
+
+        rig.Test.World.Input.SetKey(Key.J, true);
+        rig.Test.Frames(30);
+        Assert.Equal(-1f, Stats.x_axis);
+    }
+
+    [Fact]
+    public void A_hidden_handle_still_takes_the_finger_that_lands_on_it()
+    {
+        using var rig = new ControlsRig(ControlScheme.Sliders);
+        var handle = rig.Get<Slider>("sldr1");
+        rig.Test.World.Input.SetKey(Key.D, true);
+        rig.Frame();
+        rig.Test.World.Input.SetKey(Key.D, false);
+        rig.Test.Frames(15);
+        Assert.False(handle.drawn);
+        var rect = handle.GetRect(rig.Test.World.UI.CanvasSize);
+        var right = rect.min + rect.size * new System.Numerics.Vector2(0.9f, 0.5f);
+
+        rig.Frame(new Touch(0, TouchPhase.Began, right));
+        rig.Frame(new Touch(0, TouchPhase.Moved, right));
+
+        Assert.True(handle.drawn && handle.IsHeld);
+        Assert.Equal(0.4f, Stats.x_axis, 2);
     }
 }

@@ -59,6 +59,7 @@ public sealed class PauseKeysTests
         input.SetKey(Key.GamepadStart, true);
         rig.Controller.pause_controls();
         Assert.True(Stats.pause);
+        input.EndFrame();
         input.SetKey(Key.GamepadStart, false);
         rig.Controller.pause_controls();
         Assert.False(Stats.pause);

@@ -28,8 +28,8 @@ public sealed class OptionsScreenTests : IDisposable
     [Fact]
     public void The_keyboard_walks_the_options_and_a_volume_is_heard_and_kept_as_it_moves()
     {
-        // Play, camera, sound, then the options button.
-        Press(Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter);
+        // Play, sound, then the options button.
+        Press(Key.Down, Key.Down, Key.Down, Key.Enter);
         Assert.True(Visible("music volume"));
         Assert.False(Visible("playbtn"));
 

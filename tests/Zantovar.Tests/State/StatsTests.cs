@@ -30,7 +30,7 @@ public sealed class StatsTests
         { "exploded", false, false },
         { "oponent_crash_left", false, false },
         { "slipin", false, Kept },
-        { "blimpcam", true, Kept },
+        { "blimpcam", true, true },
         { "x_reset_point", 0f, 0f },
         { "x_axis", 0f, 0f },
         { "curve_offset", 0f, 0f },

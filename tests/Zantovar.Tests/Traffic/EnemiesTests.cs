@@ -285,14 +285,15 @@ public sealed class EnemiesTests
     }
 
     [Theory]
-    [InlineData(ControlScheme.Sliders, false, TutorialLines.HandlesThrottle)]
-    [InlineData(ControlScheme.Buttons, false, TutorialLines.ButtonsThrottle)]
-    [InlineData(ControlScheme.Buttons, true, TutorialLines.KeysThrottle)]
-    public void The_lessons_name_the_controls_in_use(ControlScheme scheme, bool keys, string line)
+    [InlineData(ControlScheme.Sliders, InputDevice.Touch, TutorialLines.HandlesThrottle)]
+    [InlineData(ControlScheme.Buttons, InputDevice.Touch, TutorialLines.ButtonsThrottle)]
+    [InlineData(ControlScheme.Buttons, InputDevice.Keyboard, TutorialLines.KeyboardThrottle)]
+    [InlineData(ControlScheme.Sliders, InputDevice.Gamepad, TutorialLines.PadThrottle)]
+    public void The_lessons_name_the_controls_in_use(ControlScheme scheme, InputDevice device, string line)
     {
         using var rig = new ScheduleRig(0);
         rig.Enemies.scheme = scheme;
-        rig.Enemies.controlsInUse.Keys = keys;
+        rig.Enemies.controlsInUse.Device = device;
         Stats.gps_msg = "";
 
         rig.Traffic.Test.Frames();
