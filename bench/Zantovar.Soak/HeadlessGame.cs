@@ -9,10 +9,11 @@ namespace Zantovar.Soak;
 public static class HeadlessGame
 {
     /// <summary>
-    /// A fresh run in <paramref name="dataDir"/>; with <paramref name="level"/> the menu's play button is pressed for
-    /// it once the menu is up. Null with a reason when the starting save cannot be written.
+    /// A fresh run in <paramref name="dataDir"/>, its menu in <paramref name="mode"/>; with <paramref name="level"/> the
+    /// menu's play button is pressed for it once the menu is up. Null with a reason when the starting save cannot be written.
     /// </summary>
-    public static GameSession? Open(string dataDir, ulong seed, int? level, TextWriter errors, out string problem)
+    public static GameSession? Open(string dataDir, ulong seed, int? level, TextWriter errors, out string problem,
+        string mode = "levels")
     {
         var prepared = SaveCheck.Prepare(dataDir);
         if (prepared != null)
@@ -22,7 +23,7 @@ public static class HeadlessGame
         }
         problem = "";
         Stats.ResetToStartValues();
-        var args = new List<string> { "--headless", "--autopilot", "--seed", seed.ToString(), "--data-dir", dataDir };
+        var args = new List<string> { "--headless", "--autopilot", "--seed", seed.ToString(), "--data-dir", dataDir, "--mode", mode };
         if (level is { } chosen)
         {
             args.Add("--level");

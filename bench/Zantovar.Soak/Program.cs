@@ -17,6 +17,7 @@ public static class Program
             {
                 SoakMode.Throughput => new ThroughputRun(options, Console.Out).Run(),
                 SoakMode.Allocations => new AllocationRun(options, Console.Out).Run(),
+                SoakMode.Modes => new ModesRun(options, Console.Out).Run(),
                 SoakMode.Loads => new LoadRun(options, Console.Out).Run(),
                 _ => new SoakRun(options, Console.Out).Run(),
             };

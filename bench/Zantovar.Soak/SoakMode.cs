@@ -12,6 +12,9 @@ public enum SoakMode
     /// <summary>Bytes allocated per steady frame of each level.</summary>
     Allocations,
 
+    /// <summary>How far the autopilot gets on each endless road and in the waves, seeds 1 to 5: a measure of balance.</summary>
+    Modes,
+
     /// <summary>Resident memory over many level loads.</summary>
     Loads,
 }

@@ -6,8 +6,8 @@ namespace Zantovar.Soak;
 public sealed class SoakOptions
 {
     public const string Usage =
-        "usage: Zantovar.Soak [--throughput [--runs N] | --allocations [--frames N] | --loads N] [--minutes M] [--sample-seconds S]"
-        + " [--levels 0,1,2,3] [--seed N] [--data-dir DIR]";
+        "usage: Zantovar.Soak [--throughput [--runs N] | --allocations [--frames N] | --loads N | --modes]"
+        + " [--minutes M] [--sample-seconds S] [--levels 0,1,2,3] [--seed N] [--data-dir DIR]";
 
     public SoakMode Mode { get; private set; } = SoakMode.Soak;
 
@@ -41,9 +41,14 @@ public sealed class SoakOptions
         error = "";
         for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] is "--throughput" or "--allocations")
+            if (args[i] is "--throughput" or "--allocations" or "--modes")
             {
-                options.Mode = args[i] == "--throughput" ? SoakMode.Throughput : SoakMode.Allocations;
+                options.Mode = args[i] switch
+                {
+                    "--throughput" => SoakMode.Throughput,
+                    "--allocations" => SoakMode.Allocations,
+                    _ => SoakMode.Modes,
+                };
                 continue;
             }
             var value = i + 1 < args.Length ? args[i + 1] : null;

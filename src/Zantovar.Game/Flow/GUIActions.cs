@@ -29,6 +29,9 @@ public sealed class GUIActions : Component
     /// <summary>The levels the selector offers, with their titles and words.</summary>
     public LevelTable levels = LevelTable.Empty;
 
+    /// <summary>The mode play drives the selected level in.</summary>
+    public RunMode mode = new();
+
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.S))
@@ -89,8 +92,11 @@ public sealed class GUIActions : Component
         {
             return;
         }
-        Play(Stats.current_level);
+        Play(mode.PlayedLevel(Stats.current_level));
     }
+
+    /// <summary>Steps to the next mode: the levels, an endless road, the waves, and round again.</summary>
+    public void nextMode() => mode.Mode = mode.Mode == GameMode.Waves ? GameMode.Levels : mode.Mode + 1;
 
     /// <summary>Selects level <paramref name="n"/>; a value outside the levels is ignored.</summary>
     public void setLevel(int n)

@@ -16,6 +16,9 @@ public sealed class GameOptions
     public string? Screenshot { get; private set; }
     public string? Report { get; private set; }
     public int? Level { get; private set; }
+
+    /// <summary>The mode the menu plays in from the start: the levels unless asked for endless or the waves.</summary>
+    public GameMode Mode { get; private set; } = GameMode.Levels;
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public bool Autopilot { get; private set; }
@@ -41,7 +44,7 @@ public sealed class GameOptions
     public static readonly string Usage =
         "usage: Zantovar [--headless] [--frames N] [--seed N] [--data-dir DIR] [--config-dir DIR]\n" +
         "                [--screenshot FILE] [--report FILE]\n" +
-        "                [--level 0-" + LastLevel + "] [--record FILE] [--replay FILE] [--autopilot] [--controls sliders|buttons]\n" +
+        "                [--level 0-" + LastLevel + "] [--mode levels|endless|waves] [--record FILE] [--replay FILE] [--autopilot] [--controls sliders|buttons]\n" +
         "                [--debug] [--windowed|--fullscreen] [--window WxH]\n" +
         "                [--msaa on|off] [--frame-times FILE] [--help]";
 
@@ -63,6 +66,7 @@ public sealed class GameOptions
                 case "--help" or "-h": options.Help = true; break;
                 case "--frames": options.Frames = ReadInt(args, ref i, 1, int.MaxValue, ref error); break;
                 case "--level": options.Level = ReadInt(args, ref i, 0, LastLevel, ref error); break;
+                case "--mode": options.Mode = ReadMode(args, ref i, ref error); break;
                 case "--seed": options.Seed = ReadSeed(args, ref i, ref error); break;
                 case "--data-dir": options.DataDir = ReadPath(args, ref i, ref error); break;
                 case "--config-dir": options.ConfigDir = ReadPath(args, ref i, ref error); break;
@@ -218,5 +222,22 @@ public sealed class GameOptions
         }
         error = $"--controls takes sliders or buttons, not '{text}'";
         return null;
+    }
+
+    private static GameMode ReadMode(IReadOnlyList<string> args, ref int i, ref string? error)
+    {
+        var text = ReadText(args, ref i, ref error);
+        foreach (var mode in Enum.GetValues<GameMode>())
+        {
+            if (RunMode.WordOf(mode) == text)
+            {
+                return mode;
+            }
+        }
+        if (text != null)
+        {
+            error = $"--mode takes levels, endless or waves, not '{text}'";
+        }
+        return GameMode.Levels;
     }
 }

@@ -5,8 +5,10 @@ using Zantovar.Engine.Audio;
 using Zantovar.Engine.Input;
 using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Records;
 using Zantovar.Game.Scenes;
 using Zantovar.Game.Settings;
+using Zantovar.Game.State;
 
 namespace Zantovar.Game.Hosting;
 
@@ -41,7 +43,11 @@ public sealed class GameSession : IDisposable
             Debug = options.Debug,
             Errors = errors,
             Store = settings,
+            Mode = new RunMode { Mode = options.Mode },
+            Records = RecordStore.Open(app.persistentDataPath, errors),
         };
+        // The results card measures a drive against the records of its level and mode while this run lasts.
+        LevelRecords.Current = new RecordBests(Launch.Records.Book, Launch.Levels, Launch.Mode);
         World = GameBootstrap.Create(Launch, app, audio, banners, Seed);
         SoundVolumes.Apply(audio, Launch.Settings);
         Input = new InputChannel(World, Launch.Attract) { Errors = errors, Recorder = recorder };
@@ -152,18 +158,20 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Ends the run however it ends (the quit button, the back key, a closed window, the frame limit): what was earned
-    /// since a menu last saved reaches the save file (what a demo drive raised is taken back first), then the report is written. False when the report could not be.
+    /// since a menu last saved reaches the save file (what a demo drive raised is taken back first), a drive in
+    /// progress reaches the records, then the report is written. False when the report could not be.
     /// </summary>
     public bool End()
     {
         Launch.Attract.Restore();
         SaveMerge.MergeSharedState(App.persistentDataPath, _errors);
+        Launch.Records.InProgress?.Leave();
         return WriteReport();
     }
 
     /// <summary>Writes the report when one was asked for; false when it could not be written.</summary>
     public bool WriteReport() =>
-        _options.Report == null || RunReport.Write(World, FrameCount, _options.Report, _errors);
+        _options.Report == null || RunReport.Write(World, FrameCount, Launch.Mode, _options.Report, _errors);
 
     /// <summary>
     /// The size the real window should take to follow a replay, each time the replay resizes it: what the replay
@@ -188,6 +196,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        LevelRecords.Current = new LevelRecords();
         Input.Recorder?.Dispose();
         _errors.Close();
     }

@@ -18,7 +18,7 @@ public static class RunReport
     private static readonly FieldInfo[] ScreenFields = DeclaredFields(typeof(Screen));
 
     /// <summary>The report of <paramref name="world"/> after <paramref name="frames"/> frames, as UTF-8 JSON.</summary>
-    public static byte[] Build(GameWorld world, long frames)
+    public static byte[] Build(GameWorld world, long frames, RunMode? mode = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -32,6 +32,7 @@ public static class RunReport
                 json.WriteStringValue(world.Scenes.GetSceneAt(i).name);
             }
             json.WriteEndArray();
+            WriteMode(json, mode ?? new RunMode());
             WriteFields(json, "stats", StatsFields);
             WriteFields(json, "screen", ScreenFields);
             WriteSound(json, world);
@@ -42,11 +43,11 @@ public static class RunReport
     }
 
     /// <summary>Writes the report to <paramref name="path"/>; a failure is one line on <paramref name="errors"/>.</summary>
-    public static bool Write(GameWorld world, long frames, string path, ErrorLog errors)
+    public static bool Write(GameWorld world, long frames, RunMode mode, string path, ErrorLog errors)
     {
         try
         {
-            File.WriteAllBytes(path, Build(world, frames));
+            File.WriteAllBytes(path, Build(world, frames, mode));
             return true;
         }
         catch (Exception ex) when (FileErrors.Is(ex))
@@ -54,6 +55,16 @@ public static class RunReport
             errors.Write("report", $"report: cannot write {path} ({ex.Message})");
             return false;
         }
+    }
+
+    // Which mode the menu played in and the figures only a mode has: the endless distance, the wave reached.
+    private static void WriteMode(Utf8JsonWriter json, RunMode mode)
+    {
+        json.WriteStartObject("mode");
+        json.WriteString("name", RunMode.WordOf(mode.Mode));
+        json.WriteNumber("distance", mode.Distance);
+        json.WriteNumber("wave", mode.Wave);
+        json.WriteEndObject();
     }
 
     private static void WriteFields(Utf8JsonWriter json, string name, FieldInfo[] fields)

@@ -16,6 +16,7 @@ public sealed class GameOverPanel : Component
 {
     public const string PausedTitle = "PAUSED";
     public const string OutOfFuelTitle = "OUT OF FUEL";
+    public const string NewBest = "New best!";
 
     public TextLabel? title;
 
@@ -27,6 +28,9 @@ public sealed class GameOverPanel : Component
 
     /// <summary>The levels, for the name of the place the run got to.</summary>
     public LevelTable levels = LevelTable.Empty;
+
+    /// <summary>The mode being driven, for how far an endless road or the waves got.</summary>
+    public RunMode run = new();
 
     public MenuKeyboard? keys;
     public Button? resume;
@@ -51,11 +55,21 @@ public sealed class GameOverPanel : Component
         if (outOfFuel)
         {
             score!.text = "Score " + Figure(Stats.score + Stats.accumulatedScore);
-            best!.text = "Best " + Figure(LevelRecords.Current.Best(Stats.current_level));
-            reached!.text = Reached(Stats.percent, levels.Has(Stats.current_level) ? levels[Stats.current_level].Place : "");
+            // The best known as the drive began: beating it is a new best, which the best shown then already counts.
+            best!.text = "Best " + Figure(LevelRecords.Current.Best(Stats.current_level))
+                + (Stats.score > DriveTally.bestBefore ? "   " + NewBest : "");
+            reached!.text = ReachedIn(run, Stats.percent, levels.Has(Stats.current_level) ? levels[Stats.current_level].Place : "");
         }
         keys?.Select(outOfFuel ? retry : resume);
     }
+
+    /// <summary>How far a run got in its mode: "63 % of The Country", "12,350 m on The Country", "wave 5 of 8".</summary>
+    public static string ReachedIn(RunMode run, float percent, string place) => run.Mode switch
+    {
+        GameMode.Endless => ((int)run.Distance).ToString("N0", CultureInfo.InvariantCulture) + " m on " + place,
+        GameMode.Waves => "wave " + Figure(run.Wave) + " of " + Figure(run.Waves),
+        _ => Reached(percent, place),
+    };
 
     /// <summary>How far a run got, as "63 % of The Country".</summary>
     public static string Reached(float percent, string place)

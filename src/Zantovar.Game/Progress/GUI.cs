@@ -84,7 +84,8 @@ public sealed class GUI : Component
         gps_active = false;
     }
 
-    private static void SetPair(TextLabel? main, TextLabel? shadow, string text)
+    /// <summary>Puts <paramref name="text"/> on a display text and its shadow.</summary>
+    public static void SetPair(TextLabel? main, TextLabel? shadow, string text)
     {
         if (main != null)
         {

@@ -15,6 +15,9 @@ namespace Zantovar.Game.Progress;
 public sealed class Reach_End : Component
 {
     public LevelTable levels = LevelTable.Empty;
+
+    /// <summary>Where a challenge's finish leads instead of the next level (the menu); it unlocks nothing.</summary>
+    public string? exitWord;
     private bool reached;
 
     protected override void OnTriggerEnter(BoxCollider other)
@@ -25,6 +28,11 @@ public sealed class Reach_End : Component
         }
         reached = true;
         Stats.accumulatedScore += Stats.score;
+        if (exitWord != null)
+        {
+            CommandChannel.Write(exitWord);
+            return;
+        }
         var level = Stats.current_level;
         if (!levels.Has(level) || levels.NextAfter(level) is not { } next)
         {

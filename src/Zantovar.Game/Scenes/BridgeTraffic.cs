@@ -44,6 +44,12 @@ public static class BridgeTraffic
         var enemies = logic.AddComponent<Enemies>();
         enemies.schedule = level.Schedule;
 
+        BuildScoreGate(scene);
+    }
+
+    /// <summary>The gate behind the player that pays for every director's car that goes by.</summary>
+    public static void BuildScoreGate(Scene scene)
+    {
         var gate = ShapeKit.Group(scene, null, "score_gate", new Vector3(0f, 1f, GateZ));
         var trigger = gate.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
@@ -51,7 +57,8 @@ public static class BridgeTraffic
         gate.AddComponent<GiveScore>();
     }
 
-    private static void Spread(masterofpuppets director)
+    /// <summary>Sends the director's cars far out and its fuel cars to the middle, as the bridge needs.</summary>
+    public static void Spread(masterofpuppets director)
     {
         for (var car = DirectorCar.mercenez; car <= DirectorCar.fueldestroy; car++)
         {

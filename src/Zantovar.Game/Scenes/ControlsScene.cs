@@ -64,6 +64,7 @@ public static class ControlsScene
     {
         var actions = scene.CreateObject("gui_actions").AddComponent<GUIActions>();
         actions.levels = launch.Levels;
+        actions.mode = launch.Mode;
         // The panel's buttons call the actions directly; with the hooks off, S (right beside the W, A and D that
         // drive) does not restart the first level in the middle of a drive.
         actions.enabled = false;
@@ -243,6 +244,7 @@ public static class ControlsScene
         var box = PanelBox(scene, root, "pause_panel");
         var over = box.gameObject.AddComponent<GameOverPanel>();
         over.levels = actions.levels;
+        over.run = actions.mode;
         over.title = PanelText(scene, box.gameObject, "pause_title", GameOverPanel.PausedTitle, 175f, 58f, Rgba.White);
         var figures = scene.CreateObject("run_figures", box.gameObject);
         over.figures = figures;

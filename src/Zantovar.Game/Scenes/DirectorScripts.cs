@@ -87,4 +87,39 @@ public static class DirectorScripts
             new(27, new[] { infinite_porschadestroy }),
         },
         Array.Empty<FuelHelp>());
+
+    /// <summary>
+    /// The endless mountain road's script, where the level itself has none: a car more every 5 percent, in turn of
+    /// kind, two at a time from 60 percent and three from 120; one fuel car that keeps coming round, and otherwise
+    /// only fuel cars that pass once, with help while the tank is low up to 100 percent.
+    /// </summary>
+    public static readonly DirectorScript Rising = new(
+        new[] { infinite_porscha, infinite_porscha, infinite_porscha },
+        null,
+        new DirectorRule[]
+        {
+            new(5, new[] { fuel }),
+            new(10, new[] { infinite_ctchr }),
+            new(15, new[] { mercenez }),
+            new(20, new[] { infinite_porscha }),
+            new(25, new[] { infinite_ctchl }),
+            new(30, new[] { fueldestroy }),
+            new(35, new[] { mercenez }),
+            new(40, new[] { infinite_ctchr }),
+            new(45, new[] { infinite_porscha }),
+            new(50, new[] { infinite_ctchl }),
+            new(55, new[] { mercenez }),
+            new(60, new[] { infinite_porschadestroy, fueldestroy }),
+            new(70, new[] { mercenez, infinite_ctchr }),
+            new(80, new[] { infinite_ctchl, infinite_porscha }),
+            new(90, new[] { mercenez, fueldestroy }),
+            new(100, new[] { infinite_ctchr, infinite_ctchl }, Help: false),
+            new(120, new[] { mercenez, infinite_porscha, infinite_ctchr }, Help: false),
+            new(140, new[] { infinite_ctchl, mercenez, infinite_porscha }, Help: false),
+            new(160, new[] { infinite_ctchr, mercenez, infinite_ctchl }, Help: false),
+        },
+        new FuelHelp[]
+        {
+            new(1, 15, 50, 30),
+        });
 }

@@ -21,7 +21,8 @@ public static class FinishGateBuilder
     private static readonly Rgba PillarPaint = new(235, 235, 235);
     private static readonly Rgba BannerRed = new(200, 20, 30);
 
-    public static End Build(Scene scene, GameObject tile, LevelTable levels)
+    /// <summary>The finish of a level of <paramref name="levels"/>; with <paramref name="exitWord"/> it leads there instead, unlocking nothing.</summary>
+    public static End Build(Scene scene, GameObject tile, LevelTable levels, string? exitWord = null)
     {
         var holder = ShapeKit.Group(scene, tile, "finish", new Vector3(0f, 0f, AlongTile));
         var end = holder.AddComponent<End>();
@@ -46,7 +47,9 @@ public static class FinishGateBuilder
         trigger.isTrigger = true;
         trigger.size = new Vector3(2f * RoadLayout.HalfWidth, 3f, 1.2f);
         PhysicsLayers.PlayerTrigger(trigger);
-        line.AddComponent<Reach_End>().levels = levels;
+        var reach = line.AddComponent<Reach_End>();
+        reach.levels = levels;
+        reach.exitWord = exitWord;
 
         gate.transform.localScale = new Vector3(1f, GateRise.Flat, 1f);
         gate.AddComponent<GateRise>();

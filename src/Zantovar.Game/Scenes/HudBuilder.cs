@@ -70,6 +70,19 @@ public static class HudBuilder
         return gui;
     }
 
+    /// <summary>
+    /// A figure of a mode in the progress bar's place, below the fuel: its caption, the figure and its shadow, and a
+    /// unit after it when it has one.
+    /// </summary>
+    public static (TextLabel main, TextLabel shadow) BuildModeFigure(Scene scene, string name, string caption, string unit)
+    {
+        var panel = Panel(scene, name + "_panel", TopRight, new Vector2(-24f, -198f), new Vector2(270f, 62f), PanelFill);
+        Text(scene, panel, name + "_caption", caption, new Vector2(-74f, 0f), new Vector2(110f, 30f), 22f, TextAlign.Left, Caption);
+        Text(scene, panel, name + "_unit", unit, new Vector2(121f, -6f), new Vector2(22f, 30f), 22f, TextAlign.Left, Caption);
+        // Room for six figures beside the caption.
+        return Text(scene, panel, name, "0", new Vector2(44f, 0f), new Vector2(130f, 50f), 34f, TextAlign.Right, Figure);
+    }
+
     // The floating figures and the slide's arrow, over the scene but under the corner panels' layer.
     private static void BuildFeedback(Scene scene, GameObject owner)
     {

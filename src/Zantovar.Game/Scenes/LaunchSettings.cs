@@ -1,5 +1,6 @@
 using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Records;
 using Zantovar.Game.Settings;
 using Zantovar.Game.Levels;
 using Zantovar.Game.State;
@@ -39,6 +40,12 @@ public sealed class LaunchSettings
         get => Store.Values.Scheme;
         set => Store.Values.Scheme = value;
     }
+
+    /// <summary>The mode the menu plays in, and the figures of the mode's drive in progress.</summary>
+    public RunMode Mode { get; init; } = new();
+
+    /// <summary>The records of every level and mode; in memory only unless the session was given a folder.</summary>
+    public RecordStore Records { get; init; } = RecordStore.InMemory();
 
     /// <summary>The levels in play order.</summary>
     public LevelTable Levels { get; init; } = GameLevels.Standard;

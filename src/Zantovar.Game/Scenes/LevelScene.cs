@@ -7,6 +7,7 @@ using Zantovar.Game.Flow;
 using Zantovar.Game.Levels;
 using Zantovar.Game.Player;
 using Zantovar.Game.Progress;
+using Zantovar.Game.Records;
 using Zantovar.Game.Road;
 using Zantovar.Game.Settings;
 using Zantovar.Game.State;
@@ -23,12 +24,26 @@ public static class LevelScene
     public static void Build(Scene scene, int index, LaunchSettings? launch = null)
     {
         launch ??= new LaunchSettings();
+        var demo = launch.Attract.Driving;
+        // A demo drive is a level's drive, whatever mode the menu is in.
+        var mode = demo ? GameMode.Levels : launch.Mode.Mode;
+        if (mode == GameMode.Waves)
+        {
+            WaveScene.Build(scene, launch);
+            return;
+        }
         var level = launch.Levels[index];
         var logic = BuildRoad(scene, level.Look, launch.Levels, launch.Settings);
-        level.Traffic(scene, logic, level, launch.Scheme, launch.Controls);
-        // A demo drive keeps nothing: it neither saves nor leaves anything to be saved.
-        var demo = launch.Attract.Driving;
-        BuildDashboard(scene, logic, launch.Errors, saves: !demo);
+        if (mode == GameMode.Endless)
+        {
+            EndlessTraffic.Build(scene, logic, level, launch);
+        }
+        else
+        {
+            level.Traffic(scene, logic, level, launch.Scheme, launch.Controls);
+        }
+        // A demo drive keeps nothing: it neither saves nor leaves anything to be saved or recorded.
+        BuildDashboard(scene, logic, launch, mode, saves: !demo);
         if (demo)
         {
             AttractBuilder.Build(scene, launch.Attract);
@@ -36,7 +51,8 @@ public static class LevelScene
     }
 
     /// <summary>The level's world without its traffic, its progress and its dashboard; returns the object that carries the level's logic.</summary>
-    public static GameObject BuildRoad(Scene scene, LevelLook look, LevelTable levels, PlayerSettings? settings = null)
+    public static GameObject BuildRoad(Scene scene, LevelLook look, LevelTable levels, PlayerSettings? settings = null,
+        string? exitWord = null)
     {
         var sky = scene.CreateObject("lighting").AddComponent<SceneLighting>();
         sky.skyTop = look.SkyTop;
@@ -59,7 +75,7 @@ public static class LevelScene
             tiles[i] = RoadTileBuilder.Build(scene, i, nearZ, look, respawn);
             aheads[i] = RoadTileBuilder.BuildAhead(scene, tiles[i], look);
         }
-        FinishGateBuilder.Build(scene, tiles[0], levels);
+        FinishGateBuilder.Build(scene, tiles[0], levels, exitWord);
         var ahead = scene.CreateObject("road_ahead").AddComponent<RoadAhead>();
         ahead.tiles = tiles;
         ahead.aheads = aheads;
@@ -75,8 +91,12 @@ public static class LevelScene
         return scene.CreateObject("level");
     }
 
-    /// <summary>The fuel run and the driving display on the level's logic object, and the save unless <paramref name="saves"/> is false.</summary>
-    public static void BuildDashboard(Scene scene, GameObject logic, ErrorLog errors, bool saves = true)
+    /// <summary>
+    /// The fuel run and the driving display on the level's logic object, and, unless <paramref name="saves"/> is
+    /// false, the drive's records and the save.
+    /// </summary>
+    public static void BuildDashboard(Scene scene, GameObject logic, LaunchSettings launch, GameMode mode,
+        bool saves = true)
     {
         logic.AddComponent<FuelRun>();
         HudBuilder.Build(scene, logic);
@@ -84,10 +104,15 @@ public static class LevelScene
         {
             return;
         }
+        var recorder = logic.AddComponent<RunRecorder>();
+        recorder.Records = launch.Records;
+        recorder.Levels = launch.Levels;
+        recorder.Run = launch.Mode;
+        recorder.Mode = mode;
 
         // The level just finished unlocked this one while the game ran; storing it now keeps it even if the game
         // is closed before the menu, the other place the save file is written, comes back.
-        scene.CreateObject("Save").AddComponent<Save>().errors = errors;
+        scene.CreateObject("Save").AddComponent<Save>().errors = launch.Errors;
     }
 
     // Roadside props wrap round as rigid groups: each may be drawn as one merged solid.

@@ -3,6 +3,7 @@ using Zantovar.Engine.Scenes;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Records;
 using Zantovar.Game.State;
 using Zantovar.Game.Widgets;
 
@@ -31,6 +32,7 @@ public static class MainMenuScene
     {
         var actions = scene.CreateObject("GUIActions").AddComponent<GUIActions>();
         actions.levels = launch.Levels;
+        actions.mode = launch.Mode;
         // Everything of the main menu hangs from one object, so the options screens can take its place.
         var main = scene.CreateObject("main panel");
 
@@ -60,6 +62,15 @@ public static class MainMenuScene
             "<", actions.prevLevel);
         MenuWidgets.Push(scene, "next level", card, Centre, new Vector2(ArrowX, 55f), new Vector2(ArrowSize, ArrowSize),
             ">", actions.nextLevel);
+        var records = scene.CreateObject("records", card).AddComponent<RecordLine>();
+        records.Line = MenuWidgets.Text(scene, "records line", card, Centre, new Vector2(0f, 16f), "", 20f, MenuWidgets.Sun);
+        records.Line.size = new Vector2(TitleWidth, records.Line.size.Y);
+        records.Book = launch.Records.Book;
+        records.Levels = launch.Levels;
+        records.Run = launch.Mode;
+        var mode = MenuWidgets.Push(scene, "mode", card, Centre, new Vector2(-268f, -45f), new Vector2(200f, 64f),
+            ModeCaption(launch.Mode), actions.nextMode);
+        mode.AddListener(() => mode.label = ModeCaption(launch.Mode));
         // Drawn first and the same size, so the play button covers it exactly while the level is unlocked.
         var locked = MenuWidgets.Panel(scene, "locked", card, Centre, new Vector2(0f, -45f), new Vector2(320f, 84f),
             MenuWidgets.Night, 0.45f).gameObject;
@@ -112,8 +123,15 @@ public static class MainMenuScene
         var keys = scene.CreateObject("menu keys", main).AddComponent<MenuKeyboard>();
         keys.actions = actions;
         keys.playButton = play;
-        keys.buttons.AddRange(new Button[] { play, sound, optionsButton, mail, follow, quit });
+        keys.buttons.AddRange(new Button[] { play, sound, optionsButton, mail, follow, quit, mode });
     }
+
+    private static string ModeCaption(RunMode run) => run.Mode switch
+    {
+        GameMode.Endless => "Mode: Endless",
+        GameMode.Waves => "Mode: Waves",
+        _ => "Mode: Levels",
+    };
 
     private static string SoundCaption() => Stats.audioEnable ? "Sound: On" : "Sound: Off";
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zantovar.Engine.Input;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
+using Zantovar.Game.Records;
 using Zantovar.Game.Hosting;
 using Zantovar.Game.Player;
 using Zantovar.Game.Settings;
@@ -128,7 +129,11 @@ public class AttractModeTests
         File.WriteAllBytes(fixture.PathOf(Save.FileName), SaveFiles.Record(0, 1));
         var config = Directory.CreateDirectory(fixture.PathOf("config")).FullName;
         File.WriteAllBytes(SettingsFile.PathIn(config), SettingsFile.ToBytes(new PlayerSettings { Scheme = ControlScheme.Buttons }));
-        using var session = fixture.OpenGame("--headless", "--config-dir", config);
+        var records = new RecordBook();
+        records.LevelOf(CommandWords.Green).Runs = 1;
+        File.WriteAllBytes(RecordsFile.PathIn(fixture.Dir), RecordsFile.ToBytes(records));
+        // The menu set to endless roads: a demo is still a level's drive, and records nothing.
+        using var session = fixture.OpenGame("--headless", "--config-dir", config, "--mode", "endless");
         RunUntil(session, () => LevelStarter.IsLoaded(session.World, SceneNames.MainMenu));
         Run(session, 1);
         var before = Snapshot(fixture.Dir);
@@ -136,6 +141,8 @@ public class AttractModeTests
         RunUntil(session, () => LevelStarter.IsLoaded(session.World, "controls"));
         Run(session, 25 * Second);
         Assert.True(Stats.hiScore > 0, "the demo earned nothing to keep from the save");
+        Assert.True(Stats.percent < 100f && session.World.Scenes.GetSceneAt(1).Find("distance_panel") == null,
+            "the demo drives an endless road");
         switch (endedBy)
         {
             case "a key":

@@ -184,4 +184,23 @@ public sealed class GUIActionsTests : IDisposable
             _test.App.OpenedUrls);
         Assert.True(_test.App.QuitRequested);
     }
+
+    [Theory]
+    [InlineData(1, GameMode.Endless, "yellow")]
+    [InlineData(2, GameMode.Waves, "green")]
+    [InlineData(3, GameMode.Levels, "yellow")]
+    public void Play_drives_the_selected_road_in_the_chosen_mode_and_the_waves_on_the_country(int modeSteps,
+        GameMode mode, string word)
+    {
+        Stats.achieved_level = 3;
+        _actions.setLevel(2);
+        for (var i = 0; i < modeSteps; i++)
+        {
+            _actions.nextMode();
+        }
+
+        _actions.play();
+
+        Assert.Equal((mode, word), (_actions.mode.Mode, Stats.loaderLevel));
+    }
 }

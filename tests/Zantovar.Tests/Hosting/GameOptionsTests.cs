@@ -64,6 +64,7 @@ public class GameOptionsTests
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot")]
     [InlineData(new[] { "--record", "x", "--replay", "x" }, "same file")]
     [InlineData(new[] { "--msaa", "maybe" }, "maybe")]
+    [InlineData(new[] { "--mode", "arcade" }, "arcade")]
     [InlineData(new[] { "--window", "1280" }, "1280")]
     [InlineData(new[] { "--window", "300x200" }, "300x200")]
     [InlineData(new[] { "--headless", "--frame-times", "t.txt" }, "--frame-times")]

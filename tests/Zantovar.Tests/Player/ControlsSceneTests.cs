@@ -40,6 +40,8 @@ public sealed class ControlsSceneTests
         Stats.score = 1200;
         Stats.accumulatedScore = 3000;
         Stats.hiScore = 25050;
+        // The best as the loader found it when the level began.
+        DriveTally.Reset(25050);
         Stats.percent = 63.8f;
         Stats.pause = true;
         Stats.out_of_fuel = outOfFuel;
@@ -71,6 +73,35 @@ public sealed class ControlsSceneTests
             rig.Frame();
             rig.Frame();
             Assert.Equal("Best 2000", rig.Get<TextLabel>("level_best").text);
+        }
+        finally
+        {
+            LevelRecords.Current = before;
+        }
+    }
+
+    [Theory]
+    [InlineData(GameMode.Levels, 1000, "Best 2000", "63 % of The Bridge")]
+    [InlineData(GameMode.Endless, 1500, "Best 2000   New best!", "12,350 m on The Bridge")]
+    [InlineData(GameMode.Waves, 1500, "Best 2000   New best!", "wave 5 of 8")]
+    public void The_end_of_a_run_says_how_far_it_got_in_its_mode_and_when_it_beat_the_best(GameMode mode, int score,
+        string best, string reached)
+    {
+        var before = LevelRecords.Current;
+        try
+        {
+            LevelRecords.Current = new RecordsByLevel();
+            using var rig = new ControlsRig(ControlScheme.Sliders, level: 1);
+            rig.Find("pause_panel").GetComponent<GameOverPanel>()!.run =
+                new RunMode { Mode = mode, Distance = 12350.7f, Wave = 5, Waves = 8 };
+            DriveTally.Reset(1000);
+            Stats.score = score;
+            Stats.percent = 63.8f;
+            Stats.pause = true;
+            Stats.out_of_fuel = true;
+            rig.Frame();
+            rig.Frame();
+            Assert.Equal((best, reached), (rig.Get<TextLabel>("level_best").text, rig.Get<TextLabel>("run_reached").text));
         }
         finally
         {

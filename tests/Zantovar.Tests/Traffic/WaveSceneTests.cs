@@ -31,8 +31,9 @@ public sealed class WaveSceneTests : IDisposable
 
         Assert.True(Stats.reach_end, $"stuck in wave {Stats.wave_index} with {Stats.screen_count} cars counted");
         Assert.Equal(WaveScene.LastWave, Stats.wave_index);
-        Assert.Equal(new Dictionary<int, float> { [0] = 0f, [1] = 0f, [2] = 6f, [3] = 0f, [4] = 0f }, offsetByWave);
-        Assert.Equal(3, cars.WaveTaken);
+        Assert.Equal(new Dictionary<int, float> { [0] = 0f, [1] = 0f, [2] = 6f, [3] = 0f, [4] = 0f, [5] = -6f, [6] = -6f, [7] = 0f, [8] = 0f },
+            offsetByWave);
+        Assert.Equal(WaveScene.LastWave - 1, cars.WaveTaken);
         Assert.True(Stats.score > 0);
     }
 }
