@@ -5,6 +5,7 @@ using Zantovar.Desktop.Audio;
 using Zantovar.Desktop.Input;
 using Zantovar.Desktop.Platform;
 using Zantovar.Desktop.Rendering;
+using Zantovar.Desktop.Rendering.DrawList;
 using Zantovar.Engine.Ads;
 using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
@@ -79,6 +80,11 @@ public static class DesktopRunner
         using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
         session.World.UI.TextMeasure = ui;
+        // A testers' hook for the bench's floor program: the last picture's draw list is written to this file.
+        var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
+        var recorder = string.IsNullOrEmpty(drawListFile) ? null : new DrawListRecorder();
+        scene.Recorder = recorder;
+        ui.Recorder = recorder;
         using var devices = new DeviceInput();
         var poses = new PoseHistory();
         scene.Poses = poses;
@@ -112,6 +118,7 @@ public static class DesktopRunner
             var height = Raylib.GetScreenHeight();
             FollowReplayedWindow(session);
 
+            recorder?.BeginPicture(width, height);
             Raylib.BeginDrawing();
             scene.Draw(session.World, width, height);
             ui.Draw(session.World.UI, banners, width, height);
@@ -133,8 +140,9 @@ public static class DesktopRunner
             }
         }
         window.KeepSize();
+        var listSaved = recorder == null || recorder.Save(drawListFile!);
         var reported = session.End();
-        return reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
+        return listSaved && reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
     }
 
     // A replay fits the canvas to the window it was recorded in; the real window takes that size, as far as the

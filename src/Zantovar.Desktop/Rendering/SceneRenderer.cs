@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Zantovar.Engine;
 using Zantovar.Engine.Rendering;
+using Zantovar.Desktop.Rendering.DrawList;
 using Zantovar.Game.Hosting;
 using EngineCamera = Zantovar.Engine.Rendering.Camera;
 using EngineTransform = Zantovar.Engine.Objects.Transform;
@@ -34,6 +35,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>When set, things are drawn between their poses of the last two game frames.</summary>
     public PoseHistory? Poses { get; set; }
+
+    /// <summary>When set, keeps what each picture draws (a testers' draw list for the bench's floor program).</summary>
+    public DrawListRecorder? Recorder { get; set; }
 
     public SceneRenderer()
     {
@@ -75,12 +79,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var skyTop = lighting?.skyTop ?? DefaultSkyTop;
         var skyHorizon = lighting?.skyHorizon ?? DefaultSkyHorizon;
         Raylib.ClearBackground(ToColor(skyHorizon));
+        Recorder?.Clear(ToColor(skyHorizon));
         CollectCameras(world);
         SortRenderers(world.Renderers);
         var horizon = _cameras.Count > 0 ? HorizonY(_cameras[0], height) : height * 0.6f;
         if (horizon > 1f)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), ToColor(skyTop), ToColor(skyHorizon));
+            Recorder?.Sky(width, (int)MathF.Ceiling(horizon), ToColor(skyTop), ToColor(skyHorizon));
         }
         for (var i = 0; i < _cameras.Count; i++)
         {
@@ -92,11 +98,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             EnsureOverlay(width, height);
             Raylib.BeginTextureMode(_overlay);
             Raylib.ClearBackground(Color.Blank);
+            Recorder?.BeginOverlay();
             DrawView(world, _cameras[i], lighting, skyHorizon, (float)width / height);
             Raylib.EndTextureMode();
             // Render textures are stored upside down.
             var source = new Rectangle(0f, 0f, _overlay.Texture.Width, -_overlay.Texture.Height);
             Raylib.DrawTextureRec(_overlay.Texture, source, Vector2.Zero, Color.White);
+            Recorder?.EndOverlay();
         }
     }
 
@@ -191,13 +199,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sun = Mirror(lighting?.sunDirection ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f)));
         var fogRange = new Vector2(lighting?.fogStart ?? 60f, lighting?.fogEnd ?? 220f);
         _shader.SetView(sun, lighting?.ambient ?? 0.45f, eye, new Vector3(fog.r, fog.g, fog.b) / 255f, fogRange);
+        Recorder?.BeginView(view, camera.nearClip, camera.farClip, sun, lighting?.ambient ?? 0.45f, eye,
+            new Vector3(fog.r, fog.g, fog.b) / 255f, fogRange);
         _culling.Set(pose, camera, aspect, fogRange.Y);
         Raylib.BeginMode3D(view);
         // Solid things first, then the see-through ones over them.
-        _batches.Draw(camera.cullingMask, _culling, _worldOf, _shader, _material, _textures);
+        _batches.Draw(camera.cullingMask, _culling, _worldOf, _shader, _material, _textures, Recorder);
         DrawRenderers(_solids, camera.cullingMask);
         DrawRenderers(_seeThrough, camera.cullingMask);
         Raylib.EndMode3D();
+        Recorder?.EndView();
     }
 
     // The one walk of the renderers a picture takes: merged solids make their object's batch if it has none (their
@@ -247,6 +258,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(r.texture);
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(r.color);
             Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(matrix));
+            Recorder?.Solid(_meshes[shape], r.texture, ToColor(r.color), r.lit, r.textureScale, r.textureOffset,
+                ToRaylib(matrix));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zantovar.Desktop.Rendering.DrawList;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Rendering;
 using Transform = Zantovar.Engine.Objects.Transform;
@@ -80,7 +81,7 @@ public sealed unsafe class StaticBatches : IDisposable
     /// <summary>Draws every shown batch that <paramref name="culling"/> lets through, on the camera's layers.</summary>
     /// <remarks><paramref name="worldOf"/> gives the pose a solid is drawn at; a batch follows the pose of one of its solids.</remarks>
     public void Draw(int mask, in ViewCulling culling, Func<Transform, Matrix4x4> worldOf, LitShader shader, Material material,
-        TextureLibrary textures)
+        TextureLibrary textures, DrawListRecorder? recorder)
     {
         for (var b = 0; b < _batches.Count; b++)
         {
@@ -108,6 +109,7 @@ public sealed unsafe class StaticBatches : IDisposable
                 material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(group.Texture);
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
                 Raylib.DrawMesh(group.Mesh, material, model);
+                recorder?.Solid(group.Mesh, group.Texture, Color.White, group.Lit, Vector2.One, Vector2.Zero, model);
             }
         }
     }

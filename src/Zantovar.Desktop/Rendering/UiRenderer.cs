@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zantovar.Desktop.Rendering.DrawList;
 using Zantovar.Engine.Ads;
 using Zantovar.Engine.Rendering;
 using Zantovar.Engine.UI;
@@ -25,6 +26,9 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
     private float _height;
 
     public UiRenderer(UiFont font) => _font = font;
+
+    /// <summary>When set, keeps the fills and texts each picture draws (a testers' draw list for the bench).</summary>
+    public DrawListRecorder? Recorder { get; set; }
 
     /// <summary>Draws every visible widget of <paramref name="ui"/> and the live banners on a window of the given pixels.</summary>
     public void Draw(UiSystem ui, HouseBannerService banners, int width, int height)
@@ -107,6 +111,7 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
         if (button.IsSelected)
         {
             Raylib.DrawRectangleRoundedLinesEx(rect, button.roundness, 12, 3f * _scale, new Color(255, 230, 120, 255));
+            Recorder?.Outline(rect, button.roundness, 3f * _scale, new Color(255, 230, 120, 255));
         }
         DrawText(button.label, rect, button.fontSize, TextAlign.Center, Color.White);
     }
@@ -119,6 +124,7 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
             ? new Rectangle(rect.X + (rect.Width - thickness) * 0.5f, rect.Y, thickness, rect.Height)
             : new Rectangle(rect.X, rect.Y + (rect.Height - thickness) * 0.5f, rect.Width, thickness);
         Raylib.DrawRectangleRounded(bar, 1f, 12, track);
+        Recorder?.Fill(bar, 1f, track);
         var t = slider.NormalizedValue;
         var centre = slider.vertical
             ? new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * (1f - t))
@@ -126,6 +132,8 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
         var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
         Raylib.DrawCircleV(centre, radius, slider.IsHeld ? new Color(255, 230, 120, 255) : new Color(245, 245, 245, 235));
         Raylib.DrawCircleV(centre, radius * 0.55f, new Color(40, 40, 48, 200));
+        Recorder?.Circle(centre, radius, slider.IsHeld ? new Color(255, 230, 120, 255) : new Color(245, 245, 245, 235));
+        Recorder?.Circle(centre, radius * 0.55f, new Color(40, 40, 48, 200));
     }
 
     private void DrawPicture(Picture picture, Rectangle rect)
@@ -139,6 +147,7 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
         var origin = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
         // The canvas turns counter-clockwise with y up; the screen's y runs down.
         var rotation = -picture.RotationDegrees;
+        Recorder?.Picture(picture.image, centred, rotation, tint);
         if (_pictures.TryGet(picture.image, out var texture))
         {
             var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
@@ -165,6 +174,8 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
             Raylib.DrawRectangleGradientH((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height,
                 new Color(200, 30, 40, 255), new Color(250, 140, 30, 255));
             Raylib.DrawRectangleLinesEx(rect, 2f * _scale, new Color(255, 240, 200, 255));
+            Recorder?.Banner(rect, 2f * _scale, new Color(200, 30, 40, 255), new Color(250, 140, 30, 255),
+                new Color(255, 240, 200, 255));
             DrawText(BannerText, rect, 17f, TextAlign.Center, Color.White);
         }
     }
@@ -197,17 +208,19 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(rect.Y + (rect.Height - measured.Y) * 0.5f));
             Raylib.DrawTextEx(_font.Font, (sbyte*)utf8, at, size, spacing, color);
+            Recorder?.Text(bytes, at, size, spacing, color);
         }
     }
 
-    private static void Fill(Rectangle rect, Rgba rgba, float roundness) => Fill(rect, SceneRenderer.ToColor(rgba), roundness);
+    private void Fill(Rectangle rect, Rgba rgba, float roundness) => Fill(rect, SceneRenderer.ToColor(rgba), roundness);
 
-    private static void Fill(Rectangle rect, Color color, float roundness)
+    private void Fill(Rectangle rect, Color color, float roundness)
     {
         if (color.A == 0)
         {
             return;
         }
+        Recorder?.Fill(rect, roundness, color);
         if (roundness > 0f)
         {
             Raylib.DrawRectangleRounded(rect, roundness, 12, color);

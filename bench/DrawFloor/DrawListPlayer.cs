@@ -1,0 +1,253 @@
+using System.Numerics;
+using Raylib_cs;
+using Zantovar.Desktop.Rendering;
+using Zantovar.Desktop.Rendering.DrawList;
+
+namespace DrawFloor;
+
+/// <summary>
+/// One recorded picture, read once into a list of raylib calls and drawn with the game's own meshes, textures, shader
+/// and font: each step is what the game's renderers called, without the walk of the world that chose it.
+/// </summary>
+public sealed unsafe class DrawListPlayer : IDisposable
+{
+    private readonly List<Mesh> _meshes = new();
+    private readonly List<Action> _steps = new();
+    private readonly HashSet<string> _textureNames = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _pictureNames = new(StringComparer.Ordinal);
+    private readonly TextureBakery _bakery = TextureLibrary.Bake();
+    private readonly TextureLibrary _textures;
+    private readonly LitShader _shader = new();
+    private readonly UiFont _font = new();
+    private readonly TextureBakery _pictureBakery = PictureLibrary.Bake();
+    private readonly PictureLibrary _pictures;
+    private readonly RenderTexture2D _overlay;
+    private Material _material;
+
+    public DrawListPlayer(List<MergedMesh> meshes, byte[] ops)
+    {
+        _textures = new TextureLibrary(_bakery);
+        _pictures = new PictureLibrary(_pictureBakery);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _overlay = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var mesh in meshes)
+        {
+            _meshes.Add(MeshUpload.Of(mesh));
+        }
+        using var reader = new BinaryReader(new MemoryStream(ops));
+        for (var op = (DrawOp)reader.ReadByte(); op != DrawOp.End; op = (DrawOp)reader.ReadByte())
+        {
+            _steps.Add(Read(op, reader));
+        }
+    }
+
+    /// <summary>Meshes drawn in a picture.</summary>
+    public int Solids { get; private set; }
+
+    /// <summary>Triangles drawn in a picture.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Waits (up to ten seconds) for the textures the picture names, made on other threads.</summary>
+    public void WaitForTextures()
+    {
+        var deadline = Environment.TickCount64 + 10_000;
+        while ((_textureNames.Any(name => !_bakery.TryGet(name, out _)) ||
+                _pictureNames.Any(name => !_pictures.TryGet(name, out _))) && Environment.TickCount64 < deadline)
+        {
+            Thread.Sleep(10);
+        }
+    }
+
+    /// <summary>Draws the picture; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw()
+    {
+        for (var i = 0; i < _steps.Count; i++)
+        {
+            _steps[i]();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in _meshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+        Raylib.UnloadRenderTexture(_overlay);
+        _textures.Dispose();
+        _pictures.Dispose();
+        _shader.Dispose();
+        _font.Dispose();
+    }
+
+    private Action Read(DrawOp op, BinaryReader reader)
+    {
+        switch (op)
+        {
+            case DrawOp.Clear:
+                {
+                    var color = ReadColor(reader);
+                    return () => Raylib.ClearBackground(color);
+                }
+            case DrawOp.Sky:
+                {
+                    var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
+                    var (top, horizon) = (ReadColor(reader), ReadColor(reader));
+                    return () => Raylib.DrawRectangleGradientV(0, 0, width, height, top, horizon);
+                }
+            case DrawOp.BeginView:
+                return ReadView(reader);
+            case DrawOp.EndView:
+                return Raylib.EndMode3D;
+            case DrawOp.Solid:
+                return ReadSolid(reader);
+            case DrawOp.BeginOverlay:
+                return () =>
+                {
+                    Raylib.BeginTextureMode(_overlay);
+                    Raylib.ClearBackground(Color.Blank);
+                };
+            case DrawOp.EndOverlay:
+                return () =>
+                {
+                    Raylib.EndTextureMode();
+                    var source = new Rectangle(0f, 0f, _overlay.Texture.Width, -_overlay.Texture.Height);
+                    Raylib.DrawTextureRec(_overlay.Texture, source, Vector2.Zero, Color.White);
+                };
+            case DrawOp.Fill:
+                {
+                    var rect = ReadRectangle(reader);
+                    var roundness = reader.ReadSingle();
+                    var color = ReadColor(reader);
+                    return roundness > 0f
+                        ? () => Raylib.DrawRectangleRounded(rect, roundness, 12, color)
+                        : () => Raylib.DrawRectangleRec(rect, color);
+                }
+            case DrawOp.Text:
+                return ReadText(reader);
+            case DrawOp.Circle:
+                {
+                    var centre = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+                    var radius = reader.ReadSingle();
+                    var color = ReadColor(reader);
+                    return () => Raylib.DrawCircleV(centre, radius, color);
+                }
+            case DrawOp.Picture:
+                return ReadPicture(reader);
+            case DrawOp.Banner:
+                {
+                    var rect = ReadRectangle(reader);
+                    var frame = reader.ReadSingle();
+                    var (left, right, edge) = (ReadColor(reader), ReadColor(reader), ReadColor(reader));
+                    return () =>
+                    {
+                        Raylib.DrawRectangleGradientH((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height, left, right);
+                        Raylib.DrawRectangleLinesEx(rect, frame, edge);
+                    };
+                }
+            case DrawOp.Outline:
+                {
+                    var rect = ReadRectangle(reader);
+                    var (roundness, thickness) = (reader.ReadSingle(), reader.ReadSingle());
+                    var color = ReadColor(reader);
+                    return () => Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thickness, color);
+                }
+            default:
+                throw new InvalidDataException($"unknown step {op} in the draw list");
+        }
+    }
+
+    private Action ReadView(BinaryReader reader)
+    {
+        var view = new Camera3D(ReadVector(reader), ReadVector(reader), ReadVector(reader), reader.ReadSingle(),
+            CameraProjection.Perspective);
+        var (near, far) = (reader.ReadSingle(), reader.ReadSingle());
+        var sun = ReadVector(reader);
+        var ambient = reader.ReadSingle();
+        var eye = ReadVector(reader);
+        var fog = ReadVector(reader);
+        var fogRange = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        return () =>
+        {
+            Rlgl.SetClipPlanes(near, far);
+            _shader.SetView(sun, ambient, eye, fog, fogRange);
+            Raylib.BeginMode3D(view);
+        };
+    }
+
+    private Action ReadSolid(BinaryReader reader)
+    {
+        var mesh = _meshes[reader.ReadInt32()];
+        var textureName = reader.ReadString();
+        var color = ReadColor(reader);
+        var lit = reader.ReadBoolean();
+        var scale = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        var offset = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        var model = new Matrix4x4();
+        for (var i = 0; i < 16; i++)
+        {
+            model[i / 4, i % 4] = reader.ReadSingle();
+        }
+        if (textureName.Length != 0)
+        {
+            _textureNames.Add(textureName);
+        }
+        Solids++;
+        Triangles += mesh.TriangleCount;
+        return () =>
+        {
+            _shader.SetSolid(lit, scale, offset);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(textureName);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+            Raylib.DrawMesh(mesh, _material, model);
+        };
+    }
+
+    private Action ReadText(BinaryReader reader)
+    {
+        var length = reader.ReadInt32();
+        // Kept with the zero raylib looks for at the end.
+        var utf8 = new byte[length + 1];
+        reader.Read(utf8, 0, length);
+        var at = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        var (size, spacing) = (reader.ReadSingle(), reader.ReadSingle());
+        var color = ReadColor(reader);
+        return () =>
+        {
+            fixed (byte* text = utf8)
+            {
+                Raylib.DrawTextEx(_font.Font, (sbyte*)text, at, size, spacing, color);
+            }
+        };
+    }
+
+    private Action ReadPicture(BinaryReader reader)
+    {
+        var name = reader.ReadString();
+        var centred = ReadRectangle(reader);
+        var rotation = reader.ReadSingle();
+        var tint = ReadColor(reader);
+        var origin = new Vector2(centred.Width * 0.5f, centred.Height * 0.5f);
+        if (!PictureLibrary.Knows(name))
+        {
+            return () => Raylib.DrawRectanglePro(centred, origin, rotation, tint);
+        }
+        _pictureNames.Add(name);
+        return () =>
+        {
+            if (_pictures.TryGet(name, out var texture))
+            {
+                var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+                Raylib.DrawTexturePro(texture, source, centred, origin, rotation, tint);
+            }
+        };
+    }
+
+    private static Rectangle ReadRectangle(BinaryReader reader) =>
+        new(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+
+    private static Vector3 ReadVector(BinaryReader reader) => new(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
+
+    private static Color ReadColor(BinaryReader reader) => new(reader.ReadByte(), reader.ReadByte(), reader.ReadByte(), reader.ReadByte());
+}
