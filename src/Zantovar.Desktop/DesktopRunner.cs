@@ -149,6 +149,11 @@ public static class DesktopRunner
     // screen allows, so the interface is drawn where the replayed touches land.
     private static void FollowReplayedWindow(GameSession session)
     {
+        // Asking for the monitor's size is a round trip to the display each time: only when there is a size to follow.
+        if (!session.ResizesWindow)
+        {
+            return;
+        }
         var monitor = Raylib.GetCurrentMonitor();
         if (session.TakeReplayedWindow(new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))) is { } size)
         {

@@ -173,17 +173,20 @@ public sealed class GameSession : IDisposable
     public bool WriteReport() =>
         _options.Report == null || RunReport.Write(World, FrameCount, Launch.Mode, _options.Report, _errors);
 
+    /// <summary>True when the replay has resized its window since the real window last followed it.</summary>
+    public bool ResizesWindow => Replaying && Input.WindowPixels != Vector2.Zero && Input.WindowPixels != _followedWindow;
+
     /// <summary>
     /// The size the real window should take to follow a replay, each time the replay resizes it: what the replay
     /// asks for, within <paramref name="screen"/> (a line says so once when it asks for more); null when nothing changed.
     /// </summary>
     public Vector2? TakeReplayedWindow(Vector2 screen)
     {
-        var asked = Input.WindowPixels;
-        if (!Replaying || asked == Vector2.Zero || asked == _followedWindow)
+        if (!ResizesWindow)
         {
             return null;
         }
+        var asked = Input.WindowPixels;
         _followedWindow = asked;
         var fitted = WindowFit.Within(asked, screen);
         if (fitted != asked)
