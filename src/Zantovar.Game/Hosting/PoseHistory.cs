@@ -5,19 +5,24 @@ using Zantovar.Engine.Objects;
 namespace Zantovar.Game.Hosting;
 
 /// <summary>
-/// The world poses of every renderer and camera as the game frame before the last one left them, so that a display
-/// faster than the game draws each thing part of the way from there to where the last frame put it, and motion stays
-/// smooth. Filled before every game frame; the dictionary keeps its room, so steady play allocates nothing. Of the
-/// solids held still against an object (merged into one mesh when drawn), only the first of each run is kept: the
-/// merged mesh is drawn at that one's pose.
+/// The world poses of the renderers and cameras that moved in the last game frame, as the frame before left them, so
+/// that a display faster than the game draws each thing part of the way from there to where the last frame put it,
+/// and motion stays smooth. Every thing has a slot, kept from frame to frame while the same thing stays in its place
+/// in the world's lists; a thing whose transform did not change since its slot was filled costs a comparison, not a
+/// copy of its pose. Of the solids held still against an object (merged into one mesh when drawn), only the first of
+/// each run is kept: the merged mesh is drawn at that one's pose. Steady play allocates nothing.
 /// </summary>
 public sealed class PoseHistory
 {
     /// <summary>A move longer than this between two frames is a jump (a road tile sent back ahead), drawn where it lands.</summary>
     public const float LongestBlend = 3f;
 
-    private readonly Dictionary<Transform, Matrix4x4> _previous = new();
-    private int _room;
+    private readonly Dictionary<Transform, Matrix4x4> _moved = new();
+    private Transform?[] _tracked = [];
+    private int[] _versions = [];
+    private Matrix4x4[] _before = [];
+    private int _count;
+    private bool _gathered = true;
 
     /// <summary>How far to draw from the previous pose to the current one, 0 to 1.</summary>
     public float Amount { get; set; } = 1f;
@@ -25,15 +30,14 @@ public sealed class PoseHistory
     /// <summary>Remembers the poses as they are now, just before a game frame moves them.</summary>
     public void Capture(GameWorld world)
     {
-        _previous.Clear();
         var renderers = world.Renderers;
-        // Room for twice the things there are when a scene comes, so the clones a level adds as it goes (the
-        // traffic, the debris of a blast) never grow the table mid-level.
-        var things = renderers.Count + world.Cameras.Count;
-        if (things > _room)
+        var cameras = world.Cameras;
+        var things = renderers.Count + cameras.Count;
+        if (things > _tracked.Length)
         {
-            _room = 2 * things;
-            _previous.EnsureCapacity(_room);
+            // Room for twice the things there are when a scene comes, so the clones a level adds as it goes (the
+            // traffic, the debris of a blast) never grow the slots mid-level.
+            Grow(2 * things);
         }
         GameObject? lastRoot = null;
         for (var i = 0; i < renderers.Count; i++)
@@ -42,23 +46,38 @@ public sealed class PoseHistory
             // A solid merged with those before it is drawn with them (an opaque one; a see-through one on its own).
             if (r.staticRoot != null && r.staticRoot == lastRoot && r.color.a == 255)
             {
+                _tracked[i] = null;
                 continue;
             }
             lastRoot = r.staticRoot;
-            _previous[r.transform] = r.transform.LocalToWorld;
+            Keep(i, r.transform);
         }
-        var cameras = world.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
-            _previous[cameras[i].transform] = cameras[i].transform.LocalToWorld;
+            Keep(renderers.Count + i, cameras[i].transform);
         }
+        if (_count > things)
+        {
+            // What a scene left behind is let go.
+            Array.Clear(_tracked, things, _count - things);
+        }
+        _count = things;
+        _gathered = false;
     }
 
     /// <summary>The pose to draw <paramref name="transform"/> at: its current one, blended back by <see cref="Amount"/>.</summary>
     public Matrix4x4 Blended(Transform transform)
     {
         var current = transform.LocalToWorld;
-        if (Amount >= 1f || !_previous.TryGetValue(transform, out var before) || before == current)
+        if (Amount >= 1f)
+        {
+            return current;
+        }
+        if (!_gathered)
+        {
+            GatherMoved();
+        }
+        if (!_moved.TryGetValue(transform, out var before) || before == current)
         {
             return current;
         }
@@ -80,6 +99,40 @@ public sealed class PoseHistory
         return Matrix4x4.CreateScale(Vector3.Lerp(scaleBefore, scaleNow, Amount))
             * Matrix4x4.CreateFromQuaternion(Quaternion.Slerp(turnBefore, turnNow, Amount))
             * Matrix4x4.CreateTranslation(before.Translation + shift * Amount);
+    }
+
+    // A transform's version goes up whenever its world pose changes, so an unchanged one still holds the pose kept.
+    private void Keep(int slot, Transform transform)
+    {
+        if (_tracked[slot] == transform && _versions[slot] == transform.Version)
+        {
+            return;
+        }
+        _tracked[slot] = transform;
+        _before[slot] = transform.LocalToWorld;
+        _versions[slot] = transform.Version;
+    }
+
+    // Once per picture, the first time a pose is asked for after the game frames: the few things that moved.
+    private void GatherMoved()
+    {
+        _moved.Clear();
+        for (var i = 0; i < _count; i++)
+        {
+            if (_tracked[i] is { } transform && transform.Version != _versions[i])
+            {
+                _moved[transform] = _before[i];
+            }
+        }
+        _gathered = true;
+    }
+
+    private void Grow(int room)
+    {
+        Array.Resize(ref _tracked, room);
+        Array.Resize(ref _versions, room);
+        Array.Resize(ref _before, room);
+        _moved.EnsureCapacity(room);
     }
 
     private static bool SameTurnAndScale(in Matrix4x4 a, in Matrix4x4 b) =>

@@ -45,6 +45,28 @@ public sealed class PoseHistoryTests
         Assert.Equal(new Vector3(1f, 2f, 3f), poses.Blended(newcomer.transform).Translation);
     }
 
+    [Fact]
+    public void Over_many_frames_a_thing_is_drawn_along_its_last_move_only_also_once_the_things_before_it_are_gone()
+    {
+        using var test = new TestWorld();
+        var gone = Thing(test);
+        var thing = Thing(test);
+        var poses = new PoseHistory { Amount = 0.5f };
+        poses.Capture(test.World);
+        thing.transform.localPosition = new Vector3(0f, 0f, 2f);
+        Assert.Equal(1f, poses.Blended(thing.transform).Translation.Z, 4);
+
+        // A frame in which it holds still: drawn where it stands, not between where it was two frames ago and there.
+        poses.Capture(test.World);
+        Assert.Equal(2f, poses.Blended(thing.transform).Translation.Z, 4);
+
+        test.World.Destroy(gone);
+        test.Frames();
+        poses.Capture(test.World);
+        thing.transform.localPosition = new Vector3(0f, 0f, 3f);
+        Assert.Equal(2.5f, poses.Blended(thing.transform).Translation.Z, 4);
+    }
+
     private static GameObject Thing(TestWorld test)
     {
         var thing = test.Scene.CreateObject("thing");
