@@ -2,32 +2,39 @@
 # The game's frame time against its floor, level by level, in one sitting: for each level a window run records the
 # draw list of its last picture (ZANTOVAR_DRAW_LIST), a second run of the same seed gives the game's median picture
 # with the autopilot (--frame-times), and bench/DrawFloor draws the recorded picture bare for as many frames.
-# Needs an X display (run it under xvfb-run, or set DISPLAY). Usage: bench/floor.sh [FRAMES] [WxH] (default 1830 1280x720).
+# The main thread's processor time a picture before the swap (ZANTOVAR_MAIN_THREAD) is given for both: it does not
+# move with the machine's load as the medians do. GAME_DLL measures another build of the game (main's, for an A/B).
+# Needs an X display (run it under xvfb-run, or set DISPLAY). Usage: bench/floor.sh [FRAMES] [WxH] [GAME_DLL]
+# (default 1830 1280x720, this tree's Release build).
 set -euo pipefail
 frames=${1:-1830}
 size=${2:-1280x720}
 root=$(cd "$(dirname "$0")/.." && pwd)
 work=$(mktemp -d "${TMPDIR:-/tmp}/zantovar-floor.XXXXXX")
 dotnet build -c Release "$root/bench/DrawFloor" -v q -nologo > "$work/build.log"
-game="$root/src/Zantovar.Desktop/bin/Release/net10.0/Zantovar.dll"
+game=${3:-"$root/src/Zantovar.Desktop/bin/Release/net10.0/Zantovar.dll"}
 floor="$root/bench/DrawFloor/bin/Release/net10.0/DrawFloor.dll"
 # A save with every level unlocked (hi-score 1000, level 4 reached), as the soak writes it.
 mkdir -p "$work/data"
 base64 -d > "$work/data/userData.zv" <<'SAVE'
 AAEAAAD/////AQAAAAAAAAAMAgAAAERaYW50b3Zhci5HYW1lLCBWZXJzaW9uPTEuMC4wLjAsIEN1bHR1cmU9bmV1dHJhbCwgUHVibGljS2V5VG9rZW49bnVsbAUBAAAACFNhdmVEYXRhAgAAAAhoaV9zY29yZQ5hY2hpZXZlZF9sZXZlbAAACAgCAAAA6AMAAAMAAAAL
 SAVE
-echo "level  game median (ms)  floor median (ms)  game/floor  floor meshes, triangles  load"
+echo "level  game median (ms)  floor median (ms)  game/floor  floor meshes, triangles  main thread before swap, game / floor (ms)  load"
 for level in 0 1 2 3; do
     args=(--level "$level" --autopilot --seed 5 --window "$size" --data-dir "$work/data")
     ZANTOVAR_DRAW_LIST="$work/level$level.zdl" dotnet "$game" "${args[@]}" --frames 900 2>> "$work/game.log"
-    dotnet "$game" "${args[@]}" --frames "$frames" --frame-times "$work/times$level.txt" 2>> "$work/game.log"
+    ZANTOVAR_MAIN_THREAD="$work/main$level.txt" dotnet "$game" "${args[@]}" --frames "$frames" \
+        --frame-times "$work/times$level.txt" 2>> "$work/game.log"
     dotnet "$floor" "$work/level$level.zdl" --frames "$frames" > "$work/floor$level.txt"
     load=$(cut -d ' ' -f 1 /proc/loadavg)
     game_ms=$(awk '/^# / && !/^# menu/ && /steady frames/ { sub(/.*median /, ""); sub(/ ms.*/, ""); print; exit }' \
         "$work/times$level.txt")
-    floor_ms=$(sed 's/.*median \([0-9.]*\) ms.*/\1/' "$work/floor$level.txt")
-    shape=$(sed 's/.*; \(.*\) a picture/\1/' "$work/floor$level.txt")
+    floor_ms=$(sed -n 's/^# floor:.*median \([0-9.]*\) ms.*/\1/p' "$work/floor$level.txt")
+    shape=$(sed -n 's/^# floor:.*; \(.*\) a picture/\1/p' "$work/floor$level.txt")
+    before_swap() { sed -n 's/.*: \([0-9.]*\) ms before the swap.*/\1/p' "$1" 2> /dev/null || true; }
+    main="$(before_swap "$work/main$level.txt") / $(before_swap "$work/floor$level.txt")"
     ratio=$(awk -v g="$game_ms" -v f="$floor_ms" 'BEGIN { printf "%.2f", g / f }')
-    printf '%-6s %-17s %-18s %-11s %-24s %s\n' "$((level + 1))" "$game_ms" "$floor_ms" "$ratio" "$shape" "$load"
+    printf '%-6s %-17s %-18s %-11s %-24s %-43s %s\n' "$((level + 1))" "$game_ms" "$floor_ms" "$ratio" "$shape" "$main" \
+        "$load"
 done
 echo "(files in $work)"

@@ -47,9 +47,11 @@ public static class Program
         using (var player = new DrawListPlayer(list.Meshes, list.Ops))
         {
             player.WaitForTextures();
+            var mainThread = new MainThreadTime();
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
             {
+                mainThread.PictureBegins();
                 Raylib.BeginDrawing();
                 player.Draw();
                 if (i == frames - 1 && screenshot != null)
@@ -57,7 +59,9 @@ public static class Program
                     Rlgl.DrawRenderBatchActive();
                     ScreenCapture.Save(screenshot, new ErrorLog(Console.Error));
                 }
+                mainThread.SwapBegins();
                 Raylib.EndDrawing();
+                mainThread.SwapEnded();
                 var now = Stopwatch.GetTimestamp();
                 if (i >= SettleFrames)
                 {
@@ -67,6 +71,7 @@ public static class Program
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"# floor: {milliseconds.Count} steady frames, median {Median(milliseconds):0.00} ms, worst {Worst(milliseconds):0.00} ms; {player.Solids} meshes, {player.Triangles} triangles a picture"));
+            Console.WriteLine(mainThread.Describe());
         }
         Raylib.CloseWindow();
         return 0;

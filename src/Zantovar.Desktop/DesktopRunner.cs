@@ -85,6 +85,9 @@ public static class DesktopRunner
         var recorder = string.IsNullOrEmpty(drawListFile) ? null : new DrawListRecorder();
         scene.Recorder = recorder;
         ui.Recorder = recorder;
+        // And one for the main thread's processor time a picture, appended to this file as the game quits.
+        var mainThreadFile = Environment.GetEnvironmentVariable("ZANTOVAR_MAIN_THREAD");
+        var mainThread = string.IsNullOrEmpty(mainThreadFile) ? null : new MainThreadTime();
         using var devices = new DeviceInput();
         var poses = new PoseHistory();
         scene.Poses = poses;
@@ -103,6 +106,7 @@ public static class DesktopRunner
             // frame that runs no game frame keeps its presses for the next one. The time a new scene's meshes took to
             // build is not caught up: it passed behind the loading cover, still on the screen, and the level starts
             // from its first frame rather than a tenth of a second into it.
+            mainThread?.PictureBegins();
             devices.Latch();
             pacer.Advance((float)Math.Max(0.0, Raylib.GetFrameTime() - preparing), session.Replaying ? null : devices);
             preparing = 0.0;
@@ -127,7 +131,9 @@ public static class DesktopRunner
                 Rlgl.DrawRenderBatchActive();
                 shotTaken = ScreenCapture.Save(screenshot, session.Launch.Errors);
             }
+            mainThread?.SwapBegins();
             Raylib.EndDrawing();
+            mainThread?.SwapEnded();
             leftovers.AfterPicture();
             if (frameTimes != null)
             {
@@ -141,6 +147,10 @@ public static class DesktopRunner
         }
         window.KeepSize();
         var listSaved = recorder == null || recorder.Save(drawListFile!);
+        if (mainThread != null)
+        {
+            listSaved &= mainThread.AppendTo(mainThreadFile!, session.Launch.Errors);
+        }
         var reported = session.End();
         return listSaved && reported && (screenshot == null || shotTaken || !session.Finished) ? 0 : 1;
     }
