@@ -94,6 +94,9 @@ public sealed class GameWorld
     /// <summary>Every live renderer, in creation order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
 
+    /// <summary>Goes up each time a renderer or a camera joins or leaves the world.</summary>
+    public int DrawnChanges => _renderers.Changes + _cameras.Changes;
+
     /// <summary>The look of the most recently created active scene lighting, or null.</summary>
     public SceneLighting? Lighting
     {

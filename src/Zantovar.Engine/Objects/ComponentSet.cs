@@ -10,15 +10,26 @@ public sealed class ComponentSet<T> : IComponentSubsystem where T : Component
     /// <summary>Every live component of the kind, in the order they joined.</summary>
     public IReadOnlyList<T> Items => _items;
 
+    /// <summary>Goes up by one each time a component joins or leaves, so a reader can tell the set is as it last saw it.</summary>
+    public int Changes { get; private set; }
+
     /// <inheritdoc/>
     public IReadOnlyList<Type> HandledKinds => Kinds;
 
     /// <inheritdoc/>
-    public void Add(Component component) => _items.Add((T)component);
+    public void Add(Component component)
+    {
+        _items.Add((T)component);
+        Changes++;
+    }
 
     /// <inheritdoc/>
     public void PoolChanged(Component template, int copies) => ListRoom.Make(_items, _pooled += copies);
 
     /// <inheritdoc/>
-    public void Remove(Component component) => _items.Remove((T)component);
+    public void Remove(Component component)
+    {
+        _items.Remove((T)component);
+        Changes++;
+    }
 }

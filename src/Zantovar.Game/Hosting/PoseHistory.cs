@@ -7,9 +7,9 @@ namespace Zantovar.Game.Hosting;
 /// <summary>
 /// The world poses of the renderers and cameras that moved in the last game frame, as the frame before left them, so
 /// that a display faster than the game draws each thing part of the way from there to where the last frame put it,
-/// and motion stays smooth. Every thing has a slot, kept from frame to frame while the same thing stays in its place
-/// in the world's lists; a thing whose transform did not change since its slot was filled costs a comparison, not a
-/// copy of its pose. Of the solids held still against an object (merged into one mesh when drawn), only the first of
+/// and motion stays smooth. The things followed are taken from the world's lists only when a renderer or camera
+/// comes or goes; a thing whose transform did not change since its pose was kept costs a comparison, not a copy of
+/// its pose. Of the solids held still against an object (merged into one mesh when drawn), only the first of
 /// each run is kept: the merged mesh is drawn at that one's pose. Steady play allocates nothing.
 /// </summary>
 public sealed class PoseHistory
@@ -22,6 +22,7 @@ public sealed class PoseHistory
     private int[] _versions = [];
     private Matrix4x4[] _before = [];
     private int _count;
+    private int _drawnChanges = -1;
     private bool _gathered = true;
 
     /// <summary>How far to draw from the previous pose to the current one, 0 to 1.</summary>
@@ -30,38 +31,19 @@ public sealed class PoseHistory
     /// <summary>Remembers the poses as they are now, just before a game frame moves them.</summary>
     public void Capture(GameWorld world)
     {
-        var renderers = world.Renderers;
-        var cameras = world.Cameras;
-        var things = renderers.Count + cameras.Count;
-        if (things > _tracked.Length)
+        if (world.DrawnChanges != _drawnChanges)
         {
-            // Room for twice the things there are when a scene comes, so the clones a level adds as it goes (the
-            // traffic, the debris of a blast) never grow the slots mid-level.
-            Grow(2 * things);
+            Track(world);
         }
-        GameObject? lastRoot = null;
-        for (var i = 0; i < renderers.Count; i++)
+        for (var i = 0; i < _count; i++)
         {
-            var r = renderers[i];
-            // A solid merged with those before it is drawn with them (an opaque one; a see-through one on its own).
-            if (r.staticRoot != null && r.staticRoot == lastRoot && r.color.a == 255)
+            var transform = _tracked[i]!;
+            if (_versions[i] != transform.Version)
             {
-                _tracked[i] = null;
-                continue;
+                _before[i] = transform.LocalToWorld;
+                _versions[i] = transform.Version;
             }
-            lastRoot = r.staticRoot;
-            Keep(i, r.transform);
         }
-        for (var i = 0; i < cameras.Count; i++)
-        {
-            Keep(renderers.Count + i, cameras[i].transform);
-        }
-        if (_count > things)
-        {
-            // What a scene left behind is let go.
-            Array.Clear(_tracked, things, _count - things);
-        }
-        _count = things;
         _gathered = false;
     }
 
@@ -101,13 +83,47 @@ public sealed class PoseHistory
             * Matrix4x4.CreateTranslation(before.Translation + shift * Amount);
     }
 
-    // A transform's version goes up whenever its world pose changes, so an unchanged one still holds the pose kept.
-    private void Keep(int slot, Transform transform)
+    // The things to follow, taken again only when a renderer or camera came or went; a transform's version goes up
+    // whenever its world pose changes, so until then an unchanged one still holds the pose kept.
+    private void Track(GameWorld world)
     {
-        if (_tracked[slot] == transform && _versions[slot] == transform.Version)
+        _drawnChanges = world.DrawnChanges;
+        var renderers = world.Renderers;
+        var cameras = world.Cameras;
+        var things = renderers.Count + cameras.Count;
+        if (things > _tracked.Length)
         {
-            return;
+            // Room for twice the things there are when a scene comes, so the clones a level adds as it goes (the
+            // traffic, the debris of a blast) never grow the slots mid-level.
+            Grow(2 * things);
         }
+        var count = 0;
+        GameObject? lastRoot = null;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            // A solid merged with those before it is drawn with them (an opaque one; a see-through one on its own).
+            if (r.staticRoot != null && r.staticRoot == lastRoot && r.color.a == 255)
+            {
+                continue;
+            }
+            lastRoot = r.staticRoot;
+            Follow(count++, r.transform);
+        }
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            Follow(count++, cameras[i].transform);
+        }
+        if (_count > count)
+        {
+            // What a scene left behind is let go.
+            Array.Clear(_tracked, count, _count - count);
+        }
+        _count = count;
+    }
+
+    private void Follow(int slot, Transform transform)
+    {
         _tracked[slot] = transform;
         _before[slot] = transform.LocalToWorld;
         _versions[slot] = transform.Version;
@@ -119,7 +135,8 @@ public sealed class PoseHistory
         _moved.Clear();
         for (var i = 0; i < _count; i++)
         {
-            if (_tracked[i] is { } transform && transform.Version != _versions[i])
+            var transform = _tracked[i]!;
+            if (transform.Version != _versions[i])
             {
                 _moved[transform] = _before[i];
             }
