@@ -25,6 +25,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     // The solids drawn one by one, opaque and see-through, sorted out in the picture's one walk of the renderers.
     private readonly List<MeshRenderer> _solids = new(1024);
     private readonly List<MeshRenderer> _seeThrough = new(256);
+    // The renderers not merged into a batch, as the world's renderers were when one last came or went.
+    private readonly List<MeshRenderer> _alone = new(1024);
+    private int _drawnChanges = -1;
     private readonly LitShader _shader = new();
     private readonly TextureLibrary _textures = new(StartupBake.TakeTextures());
     private Material _material;
@@ -81,7 +84,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(ToColor(skyHorizon));
         Recorder?.Clear(ToColor(skyHorizon));
         CollectCameras(world);
-        SortRenderers(world.Renderers);
+        SortRenderers(world);
         var horizon = _cameras.Count > 0 ? HorizonY(_cameras[0], height) : height * 0.6f;
         if (horizon > 1f)
         {
@@ -110,7 +113,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Builds the merged meshes of objects that have none yet (a scene that just arrived), before the picture
     /// that first shows them.</summary>
-    public void Prepare(GameWorld world) => SortRenderers(world.Renderers);
+    public void Prepare(GameWorld world) => SortRenderers(world);
 
     public void Dispose()
     {
@@ -211,29 +214,44 @@ public sealed unsafe class SceneRenderer : IDisposable
         Recorder?.EndView();
     }
 
-    // The one walk of the renderers a picture takes: merged solids make their object's batch if it has none (their
-    // solids come one after another, so each object is looked up once), the rest are sorted into the two lists.
-    private void SortRenderers(IReadOnlyList<MeshRenderer> renderers)
+    // The one walk of the renderers a picture takes, over those not merged: they are sorted into the two lists.
+    private void SortRenderers(GameWorld world)
     {
         _batches.DropDestroyed();
+        if (world.DrawnChanges != _drawnChanges)
+        {
+            _drawnChanges = world.DrawnChanges;
+            Regroup(world.Renderers);
+        }
         _solids.Clear();
         _seeThrough.Clear();
+        for (var i = 0; i < _alone.Count; i++)
+        {
+            var r = _alone[i];
+            if (r.color.a != 0 && r.IsActiveAndEnabled)
+            {
+                (r.color.a < 255 ? _seeThrough : _solids).Add(r);
+            }
+        }
+    }
+
+    // When a renderer came or went: merged solids make their object's batch if it has none (their solids come one
+    // after another, so each object is looked up once), the rest are kept to be drawn on their own.
+    private void Regroup(IReadOnlyList<MeshRenderer> renderers)
+    {
+        _alone.Clear();
         Zantovar.Engine.Objects.GameObject? lastRoot = null;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (StaticBatches.IsMerged(r))
+            if (!StaticBatches.IsMerged(r))
             {
-                if (r.staticRoot != lastRoot)
-                {
-                    lastRoot = r.staticRoot;
-                    _batches.Notice(lastRoot!, renderers);
-                }
-                continue;
+                _alone.Add(r);
             }
-            if (r.color.a != 0 && r.IsActiveAndEnabled)
+            else if (r.staticRoot != lastRoot)
             {
-                (r.color.a < 255 ? _seeThrough : _solids).Add(r);
+                lastRoot = r.staticRoot;
+                _batches.Notice(lastRoot!, renderers);
             }
         }
     }
