@@ -95,8 +95,7 @@ public static class DesktopRunner
         session.World.Scenes.sceneLoaded += (_, _) => arrived = true;
         var preparing = 0.0;
         var shotTaken = false;
-        var frameStart = Stopwatch.GetTimestamp();
-        var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        frameTimes?.Begin();
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
             // As many game frames as the real time asks for, then one picture, whatever the display's rate; a display
@@ -104,7 +103,7 @@ public static class DesktopRunner
             // build is not caught up: it passed behind the loading cover, still on the screen, and the level starts
             // from its first frame rather than a tenth of a second into it.
             devices.Latch();
-            pacer.Advance((float)Math.Max(0.0, Raylib.GetFrameTime() - preparing), session.Replaying ? null : devices);
+            var gameFrames = pacer.Advance((float)Math.Max(0.0, Raylib.GetFrameTime() - preparing), session.Replaying ? null : devices);
             preparing = 0.0;
             if (arrived)
             {
@@ -129,15 +128,7 @@ public static class DesktopRunner
             }
             Raylib.EndDrawing();
             leftovers.AfterPicture();
-            if (frameTimes != null)
-            {
-                var now = Stopwatch.GetTimestamp();
-                var allocated = GC.GetAllocatedBytesForCurrentThread();
-                frameTimes.Record((float)Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, Stats.sceneReference,
-                    allocated - allocatedAtStart);
-                frameStart = now;
-                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            }
+            frameTimes?.EndPicture(Stats.sceneReference, gameFrames, scene.TakeMeshesBuilt());
         }
         window.KeepSize();
         var listSaved = recorder == null || recorder.Save(drawListFile!);

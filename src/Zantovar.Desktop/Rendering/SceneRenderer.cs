@@ -112,6 +112,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// that first shows them.</summary>
     public void Prepare(GameWorld world) => SortRenderers(world.Renderers);
 
+    /// <summary>How many merged meshes were built since the last call (what a picture that took long did).</summary>
+    public int TakeMeshesBuilt() => _batches.TakeBuilt();
+
     public void Dispose()
     {
         foreach (var mesh in _meshes)

@@ -29,6 +29,7 @@ public sealed unsafe class StaticBatches : IDisposable
     private readonly ShapeGeometry[] _farShapes;
     private readonly ShapeGeometry _flatSphere = RoundShapes.Sphere(4, 12);
     private readonly Matrix4x4[] _shapeOffsets;
+    private int _built;
 
     public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets)
     {
@@ -76,6 +77,14 @@ public sealed unsafe class StaticBatches : IDisposable
             _byRoot[batch.Root] = batch;
             _batches.Add(batch);
         }
+    }
+
+    /// <summary>How many meshes were built since the last call.</summary>
+    public int TakeBuilt()
+    {
+        var built = _built;
+        _built = 0;
+        return built;
     }
 
     /// <summary>Draws every shown batch that <paramref name="culling"/> lets through, on the camera's layers.</summary>
@@ -180,6 +189,7 @@ public sealed unsafe class StaticBatches : IDisposable
             foreach (var mesh in meshes)
             {
                 groups.Add(new Group(MeshUpload.Of(mesh), texture, lit, layer));
+                _built++;
                 foreach (var p in mesh.Positions)
                 {
                     low = Vector3.Min(low, p);
