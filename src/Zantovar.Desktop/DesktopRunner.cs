@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Zantovar.Desktop.Audio;
@@ -91,27 +90,19 @@ public static class DesktopRunner
         var pacer = new FramePacer(session, poses);
         var leftovers = new LevelLeftovers();
         session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
-        var arrived = false;
-        session.World.Scenes.sceneLoaded += (_, _) => arrived = true;
-        var preparing = 0.0;
+        var builtMeshes = false;
         var shotTaken = false;
         frameTimes?.Begin();
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
             // As many game frames as the real time asks for, then one picture, whatever the display's rate; a display
-            // frame that runs no game frame keeps its presses for the next one. The time a new scene's meshes took to
-            // build is not caught up: it passed behind the loading cover, still on the screen, and the level starts
-            // from its first frame rather than a tenth of a second into it.
+            // frame that runs no game frame keeps its presses for the next one. A picture that built a new scene's
+            // merged meshes is not caught up (one game frame follows it, whatever it took): it came with the scene's
+            // building and its first frames, all behind the loading cover still on the screen, and the level starts
+            // from its first frames rather than jumping a tenth of a second into them.
             devices.Latch();
-            var gameFrames = pacer.Advance((float)Math.Max(0.0, Raylib.GetFrameTime() - preparing), session.Replaying ? null : devices);
-            preparing = 0.0;
-            if (arrived)
-            {
-                arrived = false;
-                var began = Stopwatch.GetTimestamp();
-                scene.Prepare(session.World);
-                preparing = Stopwatch.GetElapsedTime(began).TotalSeconds;
-            }
+            var realTime = builtMeshes ? FramePacer.FrameStep : Raylib.GetFrameTime();
+            var gameFrames = pacer.Advance(realTime, session.Replaying ? null : devices);
             window.FollowFullscreen();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -128,7 +119,9 @@ public static class DesktopRunner
             }
             Raylib.EndDrawing();
             leftovers.AfterPicture();
-            frameTimes?.EndPicture(Stats.sceneReference, gameFrames, scene.TakeMeshesBuilt());
+            var meshesBuilt = scene.TakeMeshesBuilt();
+            builtMeshes = meshesBuilt > 0;
+            frameTimes?.EndPicture(Stats.sceneReference, gameFrames, meshesBuilt);
         }
         window.KeepSize();
         var listSaved = recorder == null || recorder.Save(drawListFile!);

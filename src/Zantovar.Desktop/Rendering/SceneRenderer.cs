@@ -108,10 +108,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Builds the merged meshes of objects that have none yet (a scene that just arrived), before the picture
-    /// that first shows them.</summary>
-    public void Prepare(GameWorld world) => SortRenderers(world.Renderers);
-
     /// <summary>How many merged meshes were built since the last call (what a picture that took long did).</summary>
     public int TakeMeshesBuilt() => _batches.TakeBuilt();
 

@@ -30,6 +30,10 @@ public sealed unsafe class StaticBatches : IDisposable
     private readonly ShapeGeometry _flatSphere = RoundShapes.Sphere(4, 12);
     private readonly Matrix4x4[] _shapeOffsets;
     private int _built;
+    // The corner lists a batch is gathered in before it is uploaded, kept from one batch to the next: a level's
+    // arrival builds hundreds, and fresh lists for each were megabytes of garbage and a collection.
+    private readonly List<MergedMesh> _scratch = new();
+    private int _scratchUsed;
 
     public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets)
     {
@@ -156,6 +160,7 @@ public sealed unsafe class StaticBatches : IDisposable
         out bool round, out Vector3 centre, out float radius)
     {
         var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
+        _scratchUsed = 0;
         round = false;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -172,12 +177,12 @@ public sealed unsafe class StaticBatches : IDisposable
             var geometry = far ? _farShapes[shape] : r.shape == Shape.Sphere && IsFlat(relative) ? _flatSphere : _shapes[shape];
             if (!merged.TryGetValue(key, out var meshes))
             {
-                meshes = new List<MergedMesh> { new() };
+                meshes = new List<MergedMesh> { Scratch() };
                 merged[key] = meshes;
             }
             if (!meshes[^1].HasRoomFor(geometry))
             {
-                meshes.Add(new MergedMesh());
+                meshes.Add(Scratch());
             }
             meshes[^1].Append(geometry, relative, r.textureScale, r.textureOffset, r.color);
         }
@@ -200,6 +205,17 @@ public sealed unsafe class StaticBatches : IDisposable
         centre = groups.Count > 0 ? (low + high) * 0.5f : Vector3.Zero;
         radius = groups.Count > 0 ? (high - low).Length() * 0.5f : 0f;
         return groups;
+    }
+
+    private MergedMesh Scratch()
+    {
+        if (_scratchUsed == _scratch.Count)
+        {
+            _scratch.Add(new MergedMesh());
+        }
+        var mesh = _scratch[_scratchUsed++];
+        mesh.Clear();
+        return mesh;
     }
 
     // Shown whenever the root is: the solid and everything between it and the root are switched on.

@@ -53,6 +53,27 @@ public sealed class MergedMeshTests
         Assert.Equal(fits * Sphere.Positions.Length, merged.VertexCount);
     }
 
+    [Fact]
+    public void A_cleared_mesh_filled_again_holds_only_the_new_solid_and_room_for_a_full_one()
+    {
+        var merged = new MergedMesh();
+        while (merged.HasRoomFor(Sphere))
+        {
+            merged.Append(Sphere, Matrix4x4.Identity, Vector2.One, Vector2.Zero, Rgba.White);
+        }
+
+        merged.Clear();
+        merged.Append(Cone, Matrix4x4.CreateTranslation(1f, 2f, 3f), Vector2.One, Vector2.Zero, new Rgba(1, 2, 3));
+
+        Assert.Equal(Cone.Positions.Length, merged.VertexCount);
+        Assert.Equal(Cone.Positions.Length, merged.Normals.Count);
+        Assert.Equal(Cone.Positions.Length, merged.TexCoords.Count);
+        Assert.Equal(Cone.Positions.Length, merged.Colors.Count);
+        Assert.Equal(Cone.Indices.Select(i => (ushort)i), merged.Indices);
+        Assert.All(merged.Colors, c => Assert.Equal(new Rgba(1, 2, 3), c));
+        Assert.True(merged.HasRoomFor(Sphere));
+    }
+
     [Theory]
     [InlineData("sphere")]
     [InlineData("cylinder")]
