@@ -119,6 +119,7 @@ public static class DesktopRunner
             }
             Raylib.EndDrawing();
             leftovers.AfterPicture();
+            GenericWarmup.AfterPicture();
             var meshesBuilt = scene.TakeMeshesBuilt();
             builtMeshes = meshesBuilt > 0;
             frameTimes?.EndPicture(Stats.sceneReference, gameFrames, meshesBuilt);
