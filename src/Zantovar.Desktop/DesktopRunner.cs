@@ -119,9 +119,9 @@ public static class DesktopRunner
             }
             Raylib.EndDrawing();
             leftovers.AfterPicture();
-            GenericWarmup.AfterPicture();
             var meshesBuilt = scene.TakeMeshesBuilt();
             builtMeshes = meshesBuilt > 0;
+            GenericWarmup.AfterPicture(builtMeshes);
             frameTimes?.EndPicture(Stats.sceneReference, gameFrames, meshesBuilt);
         }
         window.KeepSize();
