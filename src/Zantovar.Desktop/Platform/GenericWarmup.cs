@@ -13,8 +13,7 @@ namespace Zantovar.Desktop.Platform;
 /// </summary>
 public static class GenericWarmup
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public |
-        BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared = JitWarmup.Declared;
 
     // Pictures that built no meshes before the compiling starts: not while a scene is being built, whose own
     // compiling and collections it would only slow down (a level chosen on the command line comes a moment after

@@ -10,7 +10,8 @@ namespace Zantovar.Desktop.Platform;
 /// </summary>
 public static class JitWarmup
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public |
+    /// <summary>Every method and constructor a type declares itself, public or not, static or not.</summary>
+    internal const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public |
         BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>Starts compiling in the background; returns at once.</summary>
