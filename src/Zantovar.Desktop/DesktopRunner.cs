@@ -19,6 +19,7 @@ public static class DesktopRunner
 {
     public static int Run(GameOptions options, ErrorLog errors)
     {
+        StartupMarks.Mark("run");
         if (!DisplayProbe.CanOpenWindow())
         {
             return NoDisplay(errors);
@@ -27,7 +28,9 @@ public static class DesktopRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         StartupBake.Begin();
         JitWarmup.Begin();
+        StartupMarks.Mark("bake+warmup begun");
         var settings = RunSettings.For(options, ConfigFolder.Default(), errors);
+        StartupMarks.Mark("settings");
         if (!WindowOpener.Open(settings.Values, errors))
         {
             return NoDisplay(errors);
@@ -37,9 +40,12 @@ public static class DesktopRunner
         Raylib.SetWindowMinSize((int)WindowFit.Smallest.X, (int)WindowFit.Smallest.Y);
         var window = new WindowSettings(settings);
         window.FollowFullscreen();
+        StartupMarks.Mark("window");
         var audio = RaylibAudioDevice.Open(errors);
+        StartupMarks.Mark("audio");
         var banners = new HouseBannerService();
         var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
+        StartupMarks.Mark("app");
         var exitCode = 0;
         using (var signals = new ProcessSignals(app))
         using (var session = GameSession.Open(options, app, audio, banners, errors, settings))
@@ -50,6 +56,7 @@ public static class DesktopRunner
             }
             else
             {
+                StartupMarks.Mark("session");
                 DisplayLoss.OnLost(() => LostDisplay(session, errors));
                 var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
                 exitCode = Play(session, window, banners, options.Screenshot, frameTimes);
@@ -79,6 +86,7 @@ public static class DesktopRunner
         using var scene = new SceneRenderer();
         using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
+        StartupMarks.Mark("font+ui");
         session.World.UI.TextMeasure = ui;
         // A testers' hook for the bench's floor program: the last picture's draw list is written to this file.
         var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
@@ -95,6 +103,7 @@ public static class DesktopRunner
         session.World.Scenes.sceneLoaded += (_, _) => arrived = true;
         var preparing = 0.0;
         var shotTaken = false;
+        StartupMarks.Mark("loop");
         var frameStart = Stopwatch.GetTimestamp();
         var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         while (!session.Finished && !Raylib.WindowShouldClose())
@@ -128,6 +137,7 @@ public static class DesktopRunner
                 shotTaken = ScreenCapture.Save(screenshot, session.Launch.Errors);
             }
             Raylib.EndDrawing();
+            StartupMarks.Picture(session.World);
             leftovers.AfterPicture();
             if (frameTimes != null)
             {
