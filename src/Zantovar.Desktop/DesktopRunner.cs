@@ -26,29 +26,27 @@ public static class DesktopRunner
         }
         // The game says in its own words what went wrong; raylib's warnings only add noise.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        StartupBake.Begin();
-        JitWarmup.Begin();
-        StartupMarks.Mark("bake+warmup begun");
-        var settings = RunSettings.For(options, ConfigFolder.Default(), errors);
-        StartupMarks.Mark("settings");
-        if (!WindowOpener.Open(settings.Values, errors))
+        var banners = new HouseBannerService();
+        var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
+        // What needs no window is read and built on other threads; the window begins to open at once.
+        var start = SessionStart.Begin(options, app, banners, errors);
+        if (!WindowOpener.Open(options.Msaa, () => start.Settings.Values, errors))
         {
+            (start.Audio as IDisposable)?.Dispose();
+            start.Session?.Dispose();
             return NoDisplay(errors);
         }
+        StartupMarks.Mark("window");
+        var settings = start.Settings;
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize((int)WindowFit.Smallest.X, (int)WindowFit.Smallest.Y);
         var window = new WindowSettings(settings);
         window.FollowFullscreen();
-        StartupMarks.Mark("window");
-        var audio = RaylibAudioDevice.Open(errors);
-        StartupMarks.Mark("audio");
-        var banners = new HouseBannerService();
-        var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
-        StartupMarks.Mark("app");
+        var audio = start.Audio;
         var exitCode = 0;
         using (var signals = new ProcessSignals(app))
-        using (var session = GameSession.Open(options, app, audio, banners, errors, settings))
+        using (var session = start.Session)
         {
             if (session == null)
             {
@@ -86,7 +84,7 @@ public static class DesktopRunner
         using var scene = new SceneRenderer();
         using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
-        StartupMarks.Mark("font+ui");
+        StartupMarks.Mark("renderers");
         session.World.UI.TextMeasure = ui;
         // A testers' hook for the bench's floor program: the last picture's draw list is written to this file.
         var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
@@ -103,7 +101,6 @@ public static class DesktopRunner
         session.World.Scenes.sceneLoaded += (_, _) => arrived = true;
         var preparing = 0.0;
         var shotTaken = false;
-        StartupMarks.Mark("loop");
         var frameStart = Stopwatch.GetTimestamp();
         var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         while (!session.Finished && !Raylib.WindowShouldClose())
