@@ -28,6 +28,8 @@ public static class DesktopRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var banners = new HouseBannerService();
         var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
+        // Before the session is built, so that a signal meanwhile ends the run as it would later.
+        using var signals = new ProcessSignals(app);
         // What needs no window is read and built on other threads; the window begins to open at once.
         var start = SessionStart.Begin(options, app, banners, errors);
         if (!WindowOpener.Open(options.Msaa, () => start.Settings.Values, errors))
@@ -45,7 +47,6 @@ public static class DesktopRunner
         window.FollowFullscreen();
         var audio = start.Audio;
         var exitCode = 0;
-        using (var signals = new ProcessSignals(app))
         using (var session = start.Session)
         {
             if (session == null)
