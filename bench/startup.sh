@@ -3,8 +3,8 @@
 # A B A B on the current X display: for each run the time from launch to the first picture drawn with the main menu
 # up (the game's testers' switch ZANTOVAR_STARTUP_MARKS prints it; BareWindow prints its one picture alike) and to
 # the process's end. Run it on one X server that stays up (Xvfb with a window manager, DISPLAY set).
-# Usage: bench/startup.sh [PAIRS] [GAME_DIR] (default 15 pairs; GAME_DIR: another build's output, e.g. main's, to time
-# instead of this tree's).
+# Usage: bench/startup.sh [PAIRS] [GAME_DIR] (default 15 pairs; GAME_DIR: another build's output to time instead of
+# this tree's, one that has the marks, from the commit that brought this script on).
 set -euo pipefail
 pairs=${1:-15}
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -25,6 +25,7 @@ run() {
     # The game marks each picture until the menu's ("menu picture"); the bare window marks its only one ("picture").
     shown=$(awk '$1 == "startup:" && $3 == "menu" { print $2; exit } $1 == "startup:" && $3 == "picture" { last = $2 }
         END { if (last != "") print last }' "$work/run.err" | head -n 1)
+    [ -n "$shown" ] || { echo "startup.sh: $1 printed no start-up marks (a build without them?)" >&2; exit 1; }
     awk -v b="$began" -v e="$ended" -v s="$shown" 'BEGIN { printf "%.1f %.1f\n", s - b / 1e6, (e - b) / 1e6 }'
 }
 game_args=(--frames 2 --window 1280x720 --data-dir "$work/data" --config-dir "$work/config")
