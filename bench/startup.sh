@@ -22,6 +22,9 @@ run() {
     began=$(now)
     ZANTOVAR_STARTUP_MARKS=1 "$@" 2> "$work/run.err" > /dev/null || true
     ended=$(now)
+    # Each step's time since launch, kept for the game's breakdown below.
+    awk -v b="$began" -v who="$(basename "$1")" '$1 == "startup:" { $1 = ""; t = $2; $2 = ""; sub(/^ +/, "");
+        printf "%s\t%s\t%.1f\n", who, $0, t - b / 1e6 }' "$work/run.err" >> "$work/steps.txt"
     # The game marks each picture until the menu's ("menu picture"); the bare window marks its only one ("picture").
     shown=$(awk '$1 == "startup:" && $3 == "menu" { print $2; exit } $1 == "startup:" && $3 == "picture" { last = $2 }
         END { if (last != "") print last }' "$work/run.err" | head -n 1)
@@ -32,6 +35,7 @@ game_args=(--frames 2 --window 1280x720 --data-dir "$work/data" --config-dir "$w
 # A warm-up pair: the file cache, the settings and the save the game writes on its first run.
 run "$game" "${game_args[@]}" > /dev/null
 run "$bare" > /dev/null
+: > "$work/steps.txt"
 load_before=$(cut -d ' ' -f 1 /proc/loadavg)
 for ((i = 0; i < pairs; i++)); do
     echo "$(run "$game" "${game_args[@]}") $(run "$bare")"
@@ -48,4 +52,9 @@ echo "$pairs pairs, load $load_before -> $load_after (medians, ms; ratio: median
 printf '%-28s %8s %8s %6s\n' "" game bare ratio
 printf '%-28s %8.1f %8.1f %6.2f\n' "launch to first menu picture" "$game_menu" "$bare_menu" "$menu_ratio"
 printf '%-28s %8.1f %8.1f %6.2f\n' "whole process" "$game_whole" "$bare_whole" "$whole_ratio"
+echo "the game's steps, median ms from launch:"
+for step in $(awk -F '\t' '$1 == "Zantovar" && !seen[$2]++ { gsub(/ /, "_", $2); print $2 }' "$work/steps.txt"); do
+    printf '  %-14s %8.1f\n' "${step//_/ }" "$(awk -F '\t' -v s="${step//_/ }" '$1 == "Zantovar" && $2 == s { print $3 }' \
+        "$work/steps.txt" | median)"
+done
 echo "(files in $work)"
