@@ -21,7 +21,7 @@ public sealed class SessionStart
 
     private SessionStart(GameOptions options, HostApplication app, HouseBannerService banners, ErrorLog errors)
     {
-        // Threads of their own: the pool's are busy baking textures and compiling at this point.
+        // Threads of their own: the pool's are taken by the bakes, the compiling ahead and the sound's synthesis now.
         _settings = Task.Factory.StartNew(() =>
         {
             StartupBake.Begin();
