@@ -129,7 +129,7 @@ public static class DesktopRunner
             leftovers.AfterPicture();
             var meshesBuilt = scene.TakeMeshesBuilt();
             builtMeshes = meshesBuilt > 0;
-            GenericWarmup.AfterPicture(builtMeshes);
+            GenericWarmup.AfterPicture();
             frameTimes?.EndPicture(Stats.sceneReference, gameFrames, meshesBuilt);
         }
         window.KeepSize();

@@ -6,7 +6,7 @@ using Zantovar.Game.Hosting;
 namespace Zantovar.Desktop.Platform;
 
 /// <summary>
-/// Compiles on a spare core, once the first scene has settled, the library code the game uses over its own types (the
+/// Compiles on a spare core, once the menu is on the screen, the library code the game uses over its own types (the
 /// lists, dictionaries and their enumerators of game structs, in its fields, locals and signatures) and the vector
 /// maths behind turning by angles. The ahead-of-time images cannot hold these, so without this the first slide
 /// of a drive stopped the game thread for milliseconds to compile them. Compiling runs no game code.
@@ -15,20 +15,14 @@ public static class GenericWarmup
 {
     private const BindingFlags Declared = JitWarmup.Declared;
 
-    // Pictures that built no meshes before the compiling starts: not while a scene is being built, whose own
-    // compiling and collections it would only slow down (a level chosen on the command line comes a moment after
-    // the menu), but seconds before a drive's first slide.
-    private const int QuietPictures = 120;
-
-    private static int s_quiet;
     private static bool s_started;
 
-    /// <summary>Counts the pictures since the last one that built meshes and starts compiling on a thread of its own
-    /// after enough of them; returns at once.</summary>
-    public static void AfterPicture(bool builtMeshes)
+    /// <summary>Starts compiling on a thread of its own the first time it is called, after the first picture (the
+    /// menu's; a level chosen on the command line is then being built behind the cover, where the thread's own
+    /// garbage and compiling go unseen, rather than in steady play); returns at once.</summary>
+    public static void AfterPicture()
     {
-        s_quiet = builtMeshes ? 0 : s_quiet + 1;
-        if (s_started || s_quiet < QuietPictures)
+        if (s_started)
         {
             return;
         }
