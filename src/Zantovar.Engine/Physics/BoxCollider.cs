@@ -107,6 +107,9 @@ public sealed class BoxCollider : Component
         QueuedForRefresh = false;
     }
 
+    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
+    // quick-compiled until the recompiling thread gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Refresh()
     {
         var t = transform;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 
@@ -18,6 +19,9 @@ public sealed class RigidBody : Component
     /// <summary>Axes along which the body never moves, neither by velocity nor by contacts.</summary>
     public Axes FreezePosition { get; set; }
 
+    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
+    // quick-compiled until the recompiling thread gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Integrate(float step)
     {
         var v = Mask(velocity);

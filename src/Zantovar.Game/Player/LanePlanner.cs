@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Zantovar.Game.Player;
 
 /// <summary>
@@ -66,6 +67,9 @@ public sealed class LanePlanner
         return false;
     }
 
+    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
+    // quick-compiled until the recompiling thread gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Cost(float c, float own, List<SeenCar> cars, List<float> offsets, float carZ, float closing,
         float fuelWanted)
     {

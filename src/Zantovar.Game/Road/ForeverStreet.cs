@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.State;
@@ -44,6 +45,9 @@ public sealed class ForeverStreet : Component
         }
     }
 
+    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
+    // quick-compiled until the recompiling thread gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void FixedUpdate()
     {
         if (Stats.pause)
@@ -54,6 +58,7 @@ public sealed class ForeverStreet : Component
         transform.Translate(new Vector3(0f, 0f, -v * Time.deltaTime));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         if (Stats.pause)

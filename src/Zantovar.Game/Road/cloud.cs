@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.State;
@@ -12,6 +13,9 @@ public sealed class cloud : Component
     private const float StandingDrift = 0.03f;
     private const float DriftPerSpeed = 0.003f;
 
+    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
+    // quick-compiled until the recompiling thread gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (Stats.pause)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.State;
@@ -77,6 +78,9 @@ public sealed class BasicOpponent : Component
         ready = true;
     }
 
+    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
+    // quick-compiled until the recompiling thread gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void FixedUpdate()
     {
         if (Stats.pause)
