@@ -107,8 +107,7 @@ public sealed class BoxCollider : Component
         QueuedForRefresh = false;
     }
 
-    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
-    // quick-compiled until the recompiling thread gets to it.
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Refresh()
     {

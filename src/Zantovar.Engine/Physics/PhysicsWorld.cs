@@ -105,8 +105,7 @@ public sealed class PhysicsWorld : IComponentSubsystem
     }
 
     // Colliders moved (or changed shape): the next step or ray cast brings their boxes and lists up to date.
-    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
-    // quick-compiled until the recompiling thread gets to it.
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void CollidersMoved(List<BoxCollider> colliders)
     {

@@ -19,8 +19,7 @@ public sealed class RigidBody : Component
     /// <summary>Axes along which the body never moves, neither by velocity nor by contacts.</summary>
     public Axes FreezePosition { get; set; }
 
-    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
-    // quick-compiled until the recompiling thread gets to it.
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Integrate(float step)
     {

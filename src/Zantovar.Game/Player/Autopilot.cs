@@ -177,8 +177,7 @@ public sealed class Autopilot : Component
 
     // Distance from origin to the named edge. The rays meet only the edges' layer (and unlayered boxes), so cars are
     // not in the way; anything else met is passed through.
-    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
-    // quick-compiled until the recompiling thread gets to it.
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CastToEdge(Vector3 origin, Vector3 direction, string edge, out float distance)
     {

@@ -67,8 +67,7 @@ public sealed class LanePlanner
         return false;
     }
 
-    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
-    // quick-compiled until the recompiling thread gets to it.
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Cost(float c, float own, List<SeenCar> cars, List<float> offsets, float carZ, float closing,
         float fuelWanted)

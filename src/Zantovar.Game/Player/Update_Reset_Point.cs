@@ -13,8 +13,7 @@ public sealed class Update_Reset_Point : Component
     /// <summary>The markers it competes with; a marker left on its own claim competes with none.</summary>
     public RespawnClaim claim = new();
 
-    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
-    // quick-compiled until the recompiling thread gets to it.
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {

@@ -13,8 +13,7 @@ public sealed class cloud : Component
     private const float StandingDrift = 0.03f;
     private const float DriftPerSpeed = 0.003f;
 
-    // Per-frame: compiled fully optimised at its first call (while the level is built), not run precompiled or
-    // quick-compiled until the recompiling thread gets to it.
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
