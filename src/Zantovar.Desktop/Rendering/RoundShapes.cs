@@ -25,7 +25,17 @@ public static class RoundShapes
         {
             for (var i = 0; i < slices; i++)
             {
-                build.Quad(j * (slices + 1) + i, (j + 1) * (slices + 1) + i);
+                // The rows at the poles meet in one point: half of each of their quads would be a triangle of no area.
+                var low = j * (slices + 1) + i;
+                var high = low + slices + 1;
+                if (j > 0)
+                {
+                    build.Triangle(low, high, low + 1);
+                }
+                if (j < stacks - 1)
+                {
+                    build.Triangle(low + 1, high, high + 1);
+                }
             }
         }
         return build.Finish();
