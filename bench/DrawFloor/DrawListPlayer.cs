@@ -97,7 +97,7 @@ public sealed unsafe class DrawListPlayer : IDisposable
                 {
                     var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
                     var (top, horizon) = (ReadColor(reader), ReadColor(reader));
-                    return () => Raylib.DrawRectangleGradientV(0, 0, width, height, top, horizon);
+                    return () => SkyGradient.Draw(width, height, top, horizon);
                 }
             case DrawOp.BeginView:
                 return ReadView(reader);

@@ -84,7 +84,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var horizon = _cameras.Count > 0 ? HorizonY(_cameras[0], height) : height * 0.6f;
         if (horizon > 1f)
         {
-            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), ToColor(skyTop), ToColor(skyHorizon));
+            SkyGradient.Draw(width, (int)MathF.Ceiling(horizon), ToColor(skyTop), ToColor(skyHorizon));
             Recorder?.Sky(width, (int)MathF.Ceiling(horizon), ToColor(skyTop), ToColor(skyHorizon));
         }
         for (var i = 0; i < _cameras.Count; i++)
