@@ -19,30 +19,35 @@ public static class DesktopRunner
 {
     public static int Run(GameOptions options, ErrorLog errors)
     {
+        StartupMarks.Mark("run");
         if (!DisplayProbe.CanOpenWindow())
         {
             return NoDisplay(errors);
         }
         // The game says in its own words what went wrong; raylib's warnings only add noise.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        StartupBake.Begin();
-        JitWarmup.Begin();
-        var settings = RunSettings.For(options, ConfigFolder.Default(), errors);
-        if (!WindowOpener.Open(settings.Values, errors))
+        var banners = new HouseBannerService();
+        var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
+        // Before the session is built, so that a signal meanwhile ends the run as it would later.
+        using var signals = new ProcessSignals(app);
+        // What needs no window is read and built on other threads; the window begins to open at once.
+        var start = SessionStart.Begin(options, app, banners, errors);
+        if (!WindowOpener.Open(options.Msaa, () => start.Settings.Values, errors))
         {
+            (start.Audio as IDisposable)?.Dispose();
+            start.Session?.Dispose();
             return NoDisplay(errors);
         }
+        StartupMarks.Mark("window");
+        var settings = start.Settings;
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize((int)WindowFit.Smallest.X, (int)WindowFit.Smallest.Y);
         var window = new WindowSettings(settings);
         window.FollowFullscreen();
-        var audio = RaylibAudioDevice.Open(errors);
-        var banners = new HouseBannerService();
-        var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
+        var audio = start.Audio;
         var exitCode = 0;
-        using (var signals = new ProcessSignals(app))
-        using (var session = GameSession.Open(options, app, audio, banners, errors, settings))
+        using (var session = start.Session)
         {
             if (session == null)
             {
@@ -50,6 +55,7 @@ public static class DesktopRunner
             }
             else
             {
+                StartupMarks.Mark("session");
                 DisplayLoss.OnLost(() => LostDisplay(session, errors));
                 var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
                 exitCode = Play(session, window, banners, options.Screenshot, frameTimes);
@@ -79,6 +85,7 @@ public static class DesktopRunner
         using var scene = new SceneRenderer();
         using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
+        StartupMarks.Mark("renderers");
         session.World.UI.TextMeasure = ui;
         // A testers' hook for the bench's floor program: the last picture's draw list is written to this file.
         var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
@@ -128,6 +135,7 @@ public static class DesktopRunner
                 shotTaken = ScreenCapture.Save(screenshot, session.Launch.Errors);
             }
             Raylib.EndDrawing();
+            StartupMarks.Picture(session.World);
             leftovers.AfterPicture();
             if (frameTimes != null)
             {

@@ -22,8 +22,8 @@ public static class JitWarmup
             var types = assembly.GetTypes();
             // Two workers per assembly: enough to stay ahead of the main thread without crowding the texture bakers.
             var half = types.Length / 2;
-            ThreadPool.UnsafeQueueUserWorkItem(_ => Prepare(types, 0, half), null);
-            ThreadPool.UnsafeQueueUserWorkItem(_ => Prepare(types, half, types.Length), null);
+            StartupThreads.Run(() => Prepare(types, 0, half));
+            StartupThreads.Run(() => Prepare(types, half, types.Length));
         }
     }
 
