@@ -28,6 +28,8 @@ public sealed unsafe class StaticBatches : IDisposable
     private readonly ShapeGeometry[] _shapes;
     private readonly ShapeGeometry[] _farShapes;
     private readonly ShapeGeometry _flatSphere = RoundShapes.Sphere(4, 12);
+    // Far off, a flat one is a sliver a pixel or two thick: a cone up to each pole shows the same outline.
+    private readonly ShapeGeometry _farFlatSphere = RoundShapes.Sphere(2, 8);
     private readonly Matrix4x4[] _shapeOffsets;
 
     public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets)
@@ -105,8 +107,9 @@ public sealed unsafe class StaticBatches : IDisposable
                 {
                     continue;
                 }
-                shader.SetSolid(group.Lit, Vector2.One, Vector2.Zero);
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(group.Texture);
+                var texture = textures.Get(group.Texture);
+                shader.SetSolid(ref material, textures.Shows(texture), group.Lit, Vector2.One, Vector2.Zero);
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
                 Raylib.DrawMesh(group.Mesh, material, model);
                 recorder?.Solid(group.Mesh, group.Texture, Color.White, group.Lit, Vector2.One, Vector2.Zero, model);
@@ -160,7 +163,8 @@ public sealed unsafe class StaticBatches : IDisposable
             round |= r.shape is Shape.Sphere or Shape.Cylinder or Shape.Cone;
             // The meshes are in the drawing space, z mirrored; so is the merged one, drawn with the root's matrix.
             var relative = MirrorZ * _shapeOffsets[shape] * r.transform.LocalToWorld * toRoot * MirrorZ;
-            var geometry = far ? _farShapes[shape] : r.shape == Shape.Sphere && IsFlat(relative) ? _flatSphere : _shapes[shape];
+            var flat = r.shape == Shape.Sphere && IsFlat(relative);
+            var geometry = flat ? far ? _farFlatSphere : _flatSphere : far ? _farShapes[shape] : _shapes[shape];
             if (!merged.TryGetValue(key, out var meshes))
             {
                 meshes = new List<MergedMesh> { new() };

@@ -83,6 +83,23 @@ public sealed class MergedMeshTests
         }
     }
 
+    [Theory]
+    [InlineData(2, 8)]
+    [InlineData(4, 12)]
+    [InlineData(8, 12)]
+    public void A_sphere_spends_no_triangle_on_a_point(int stacks, int slices)
+    {
+        var sphere = RoundShapes.Sphere(stacks, slices);
+        for (var i = 0; i < sphere.Indices.Length; i += 3)
+        {
+            var a = sphere.Positions[sphere.Indices[i]];
+            var facing = Vector3.Cross(sphere.Positions[sphere.Indices[i + 1]] - a, sphere.Positions[sphere.Indices[i + 2]] - a);
+            Assert.True(facing.LengthSquared() > 1e-10f, $"triangle {i / 3} of the sphere has no area");
+        }
+        // Each band between two rings is whole: two triangles a slice, one at the poles.
+        Assert.Equal(2 * slices * (stacks - 1), sphere.Indices.Length / 3);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
