@@ -38,6 +38,8 @@ public static class DesktopRunner
             return NoDisplay(errors);
         }
         StartupMarks.Mark("window");
+        // Beside the first frames, so that building the menu in the second finds its code run once already.
+        MenuRehearsal.Begin();
         var settings = start.Settings;
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
