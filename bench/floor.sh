@@ -6,6 +6,9 @@
 # move with the machine's load as the medians do. GAME_DLL measures another build of the game (main's, for an A/B).
 # Needs an X display (run it under xvfb-run, or set DISPLAY). Usage: bench/floor.sh [FRAMES] [WxH] [GAME_DLL]
 # (default 1830 1280x720, this tree's Release build).
+# For 1920x1080 the screen must be that big: xvfb-run -a -s "-screen 0 1920x1080x24" bench/floor.sh 1830 1920x1080.
+# Where a level's triangles are: dotnet bench/DrawFloor/bin/Release/net10.0/DrawFloor.dll FILE.zdl --frames 31 --census
+# on a draw list this script leaves in its folder.
 set -euo pipefail
 frames=${1:-1830}
 size=${2:-1280x720}
@@ -14,15 +17,18 @@ work=$(mktemp -d "${TMPDIR:-/tmp}/zantovar-floor.XXXXXX")
 dotnet build -c Release "$root/bench/DrawFloor" -v q -nologo > "$work/build.log"
 game=${3:-"$root/src/Zantovar.Desktop/bin/Release/net10.0/Zantovar.dll"}
 floor="$root/bench/DrawFloor/bin/Release/net10.0/DrawFloor.dll"
-# A save with every level unlocked (hi-score 1000, level 4 reached), as the soak writes it.
-mkdir -p "$work/data"
-base64 -d > "$work/data/userData.zv" <<'SAVE'
+# A save with every level unlocked (hi-score 1000, level 4 reached), as the soak writes it; each run starts from a
+# fresh copy, so a hi-score saved by one run does not change the next one's picture.
+base64 -d > "$work/save.zv" <<'SAVE'
 AAEAAAD/////AQAAAAAAAAAMAgAAAERaYW50b3Zhci5HYW1lLCBWZXJzaW9uPTEuMC4wLjAsIEN1bHR1cmU9bmV1dHJhbCwgUHVibGljS2V5VG9rZW49bnVsbAUBAAAACFNhdmVEYXRhAgAAAAhoaV9zY29yZQ5hY2hpZXZlZF9sZXZlbAAACAgCAAAA6AMAAAMAAAAL
 SAVE
+fresh_save() { rm -rf "$work/data"; mkdir -p "$work/data"; cp "$work/save.zv" "$work/data/userData.zv"; }
 echo "level  game median (ms)  floor median (ms)  game/floor  floor meshes, triangles  main thread before swap, game / floor (ms)  load"
 for level in 0 1 2 3; do
     args=(--level "$level" --autopilot --seed 5 --window "$size" --data-dir "$work/data")
+    fresh_save
     ZANTOVAR_DRAW_LIST="$work/level$level.zdl" dotnet "$game" "${args[@]}" --frames 900 2>> "$work/game.log"
+    fresh_save
     ZANTOVAR_MAIN_THREAD="$work/main$level.txt" dotnet "$game" "${args[@]}" --frames "$frames" \
         --frame-times "$work/times$level.txt" 2>> "$work/game.log"
     dotnet "$floor" "$work/level$level.zdl" --frames "$frames" > "$work/floor$level.txt"

@@ -22,6 +22,11 @@ public static class Program
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.DrawText("one frame", 20, 20, 20, Color.Black);
         Raylib.EndDrawing();
+        // The game's testers' switch, so the bench times both to their first picture alike.
+        if (Environment.GetEnvironmentVariable("ZANTOVAR_STARTUP_MARKS") == "1")
+        {
+            Console.Error.WriteLine($"startup: {(DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds:F1} picture");
+        }
         Raylib.CloseWindow();
         return 0;
     }

@@ -23,13 +23,13 @@ public sealed unsafe class DrawListPlayer : IDisposable
     private readonly PictureLibrary _pictures;
     private readonly RenderTexture2D _overlay;
     private Material _material;
+    private Vector3 _eye;
 
     public DrawListPlayer(List<MergedMesh> meshes, byte[] ops)
     {
         _textures = new TextureLibrary(_bakery);
         _pictures = new PictureLibrary(_pictureBakery);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _overlay = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         foreach (var mesh in meshes)
         {
@@ -47,6 +47,9 @@ public sealed unsafe class DrawListPlayer : IDisposable
 
     /// <summary>Triangles drawn in a picture.</summary>
     public int Triangles { get; private set; }
+
+    /// <summary>Each drawn solid: its triangles, its texture and how far its origin is from the eye.</summary>
+    public List<SolidCensus> Census { get; } = new();
 
     /// <summary>Waits (up to ten seconds) for the textures the picture names, made on other threads.</summary>
     public void WaitForTextures()
@@ -94,7 +97,7 @@ public sealed unsafe class DrawListPlayer : IDisposable
                 {
                     var (width, height) = (reader.ReadInt32(), reader.ReadInt32());
                     var (top, horizon) = (ReadColor(reader), ReadColor(reader));
-                    return () => Raylib.DrawRectangleGradientV(0, 0, width, height, top, horizon);
+                    return () => SkyGradient.Draw(width, height, top, horizon);
                 }
             case DrawOp.BeginView:
                 return ReadView(reader);
@@ -168,6 +171,7 @@ public sealed unsafe class DrawListPlayer : IDisposable
         var eye = ReadVector(reader);
         var fog = ReadVector(reader);
         var fogRange = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+        _eye = eye;
         return () =>
         {
             Rlgl.SetClipPlanes(near, far);
@@ -195,10 +199,13 @@ public sealed unsafe class DrawListPlayer : IDisposable
         }
         Solids++;
         Triangles += mesh.TriangleCount;
+        var at = new Vector3(model.M14, model.M24, model.M34);
+        Census.Add(new SolidCensus(mesh.TriangleCount, textureName, Vector3.Distance(at, _eye)));
         return () =>
         {
-            _shader.SetSolid(lit, scale, offset);
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(textureName);
+            var texture = _textures.Get(textureName);
+            _shader.SetSolid(ref _material, _textures.Shows(texture), lit, scale, offset);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
             Raylib.DrawMesh(mesh, _material, model);
         };

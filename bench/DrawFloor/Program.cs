@@ -20,7 +20,7 @@ public static class Program
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: DrawFloor DRAW_LIST_FILE [--frames N] [--screenshot FILE]");
+            Console.Error.WriteLine("usage: DrawFloor DRAW_LIST_FILE [--frames N] [--screenshot FILE] [--census]");
             return 2;
         }
         var frames = int.Parse(ValueOf(args, "--frames") ?? "1830", CultureInfo.InvariantCulture);
@@ -69,12 +69,33 @@ public static class Program
                 }
                 start = now;
             }
+            if (Array.IndexOf(args, "--census") >= 0)
+            {
+                PrintCensus(player.Census);
+            }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"# floor: {milliseconds.Count} steady frames, median {Median(milliseconds):0.00} ms, worst {Worst(milliseconds):0.00} ms; {player.Solids} meshes, {player.Triangles} triangles a picture"));
             Console.WriteLine(mainThread.Describe());
         }
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // Where a picture's triangles are: the solids by size, and the totals near and far.
+    private static void PrintCensus(List<SolidCensus> census)
+    {
+        foreach (var solid in census.OrderByDescending(s => s.Triangles))
+        {
+            var texture = solid.Texture.Length == 0 ? "-" : solid.Texture;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{solid.Triangles,7} triangles  {texture,-8} {solid.Distance,7:0.0} m"));
+        }
+        foreach (var (from, to) in new[] { (0f, 40f), (40f, 100f), (100f, float.MaxValue) })
+        {
+            var shown = census.Where(s => s.Distance >= from && s.Distance < to).ToList();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"# {from:0}-{(to == float.MaxValue ? "" : to.ToString("0", CultureInfo.InvariantCulture))} m: {shown.Count} meshes, {shown.Sum(s => s.Triangles)} triangles"));
+        }
     }
 
     private static string? ValueOf(string[] args, string name)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Zantovar.Desktop.Audio;
@@ -19,30 +18,37 @@ public static class DesktopRunner
 {
     public static int Run(GameOptions options, ErrorLog errors)
     {
+        StartupMarks.Mark("run");
         if (!DisplayProbe.CanOpenWindow())
         {
             return NoDisplay(errors);
         }
         // The game says in its own words what went wrong; raylib's warnings only add noise.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        StartupBake.Begin();
-        JitWarmup.Begin();
-        var settings = RunSettings.For(options, ConfigFolder.Default(), errors);
-        if (!WindowOpener.Open(settings.Values, errors))
+        var banners = new HouseBannerService();
+        var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
+        // Before the session is built, so that a signal meanwhile ends the run as it would later.
+        using var signals = new ProcessSignals(app);
+        // What needs no window is read and built on other threads; the window begins to open at once.
+        var start = SessionStart.Begin(options, app, banners, errors);
+        if (!WindowOpener.Open(options.Msaa, () => start.Settings.Values, errors))
         {
+            (start.Audio as IDisposable)?.Dispose();
+            start.Session?.Dispose();
             return NoDisplay(errors);
         }
+        StartupMarks.Mark("window");
+        // Beside the first frames, so that building the menu in the second finds its code run once already.
+        MenuRehearsal.Begin();
+        var settings = start.Settings;
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize((int)WindowFit.Smallest.X, (int)WindowFit.Smallest.Y);
         var window = new WindowSettings(settings);
         window.FollowFullscreen();
-        var audio = RaylibAudioDevice.Open(errors);
-        var banners = new HouseBannerService();
-        var app = new HostApplication(options.ResolveDataDir(), url => UrlOpener.Open(url, errors));
+        var audio = start.Audio;
         var exitCode = 0;
-        using (var signals = new ProcessSignals(app))
-        using (var session = GameSession.Open(options, app, audio, banners, errors, settings))
+        using (var session = start.Session)
         {
             if (session == null)
             {
@@ -50,6 +56,7 @@ public static class DesktopRunner
             }
             else
             {
+                StartupMarks.Mark("session");
                 DisplayLoss.OnLost(() => LostDisplay(session, errors));
                 var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
                 exitCode = Play(session, window, banners, options.Screenshot, frameTimes);
@@ -79,6 +86,7 @@ public static class DesktopRunner
         using var scene = new SceneRenderer();
         using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
+        StartupMarks.Mark("renderers");
         session.World.UI.TextMeasure = ui;
         // A testers' hook for the bench's floor program: the last picture's draw list is written to this file.
         var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
@@ -94,29 +102,20 @@ public static class DesktopRunner
         var pacer = new FramePacer(session, poses);
         var leftovers = new LevelLeftovers();
         session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
-        var arrived = false;
-        session.World.Scenes.sceneLoaded += (_, _) => arrived = true;
-        var preparing = 0.0;
+        var builtMeshes = false;
         var shotTaken = false;
-        var frameStart = Stopwatch.GetTimestamp();
-        var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        frameTimes?.Begin();
         while (!session.Finished && !Raylib.WindowShouldClose())
         {
             // As many game frames as the real time asks for, then one picture, whatever the display's rate; a display
-            // frame that runs no game frame keeps its presses for the next one. The time a new scene's meshes took to
-            // build is not caught up: it passed behind the loading cover, still on the screen, and the level starts
-            // from its first frame rather than a tenth of a second into it.
+            // frame that runs no game frame keeps its presses for the next one. A picture that built a new scene's
+            // merged meshes is not caught up (one game frame follows it, whatever it took): it came with the scene's
+            // building and its first frames, all behind the loading cover still on the screen, and the level starts
+            // from its first frames rather than jumping a tenth of a second into them.
             mainThread?.PictureBegins();
             devices.Latch();
-            pacer.Advance((float)Math.Max(0.0, Raylib.GetFrameTime() - preparing), session.Replaying ? null : devices);
-            preparing = 0.0;
-            if (arrived)
-            {
-                arrived = false;
-                var began = Stopwatch.GetTimestamp();
-                scene.Prepare(session.World);
-                preparing = Stopwatch.GetElapsedTime(began).TotalSeconds;
-            }
+            var realTime = builtMeshes ? FramePacer.FrameStep : Raylib.GetFrameTime();
+            var gameFrames = pacer.Advance(realTime, session.Replaying ? null : devices);
             window.FollowFullscreen();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -134,16 +133,12 @@ public static class DesktopRunner
             mainThread?.SwapBegins();
             Raylib.EndDrawing();
             mainThread?.SwapEnded();
+            StartupMarks.Picture(session.World);
             leftovers.AfterPicture();
-            if (frameTimes != null)
-            {
-                var now = Stopwatch.GetTimestamp();
-                var allocated = GC.GetAllocatedBytesForCurrentThread();
-                frameTimes.Record((float)Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, Stats.sceneReference,
-                    allocated - allocatedAtStart);
-                frameStart = now;
-                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            }
+            var meshesBuilt = scene.TakeMeshesBuilt();
+            builtMeshes = meshesBuilt > 0;
+            GenericWarmup.AfterPicture();
+            frameTimes?.EndPicture(Stats.sceneReference, gameFrames, meshesBuilt);
         }
         window.KeepSize();
         var listSaved = recorder == null || recorder.Save(drawListFile!);

@@ -10,6 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // The log keeps the real stream; what else writes to the console's error stream goes through the log too.
+        StartupMarks.Mark("main");
         var errors = new ErrorLog(Console.Error);
         Console.SetError(TextWriter.Synchronized(new ErrorLogConsole(errors)));
         var options = GameOptions.Parse(args, out var error);

@@ -11,7 +11,8 @@ public static class RaylibAudioDevice
     /// <summary>Opens the audio device; without one, says so on stderr and returns a silent stand-in.</summary>
     public static IAudioDevice Open(ErrorLog errors)
     {
-        StandardStreams.Quietly(Raylib.InitAudioDevice);
+        // Opened while other threads may have a line to give; theirs wait until the error stream is back.
+        errors.Withhold(() => StandardStreams.Quietly(Raylib.InitAudioDevice));
         if (!Raylib.IsAudioDeviceReady())
         {
             errors.Write("audio", "audio: no audio device could be opened; playing on in silence");

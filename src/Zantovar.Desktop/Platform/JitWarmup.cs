@@ -10,7 +10,8 @@ namespace Zantovar.Desktop.Platform;
 /// </summary>
 public static class JitWarmup
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public |
+    /// <summary>Every method and constructor a type declares itself, public or not, static or not.</summary>
+    internal const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public |
         BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>Starts compiling in the background; returns at once.</summary>
@@ -22,8 +23,8 @@ public static class JitWarmup
             var types = assembly.GetTypes();
             // Two workers per assembly: enough to stay ahead of the main thread without crowding the texture bakers.
             var half = types.Length / 2;
-            ThreadPool.UnsafeQueueUserWorkItem(_ => Prepare(types, 0, half), null);
-            ThreadPool.UnsafeQueueUserWorkItem(_ => Prepare(types, half, types.Length), null);
+            StartupThreads.Run(() => Prepare(types, 0, half));
+            StartupThreads.Run(() => Prepare(types, half, types.Length));
         }
     }
 

@@ -17,31 +17,40 @@ public static class WindowOpener
 
     /// <summary>
     /// Opens the window as the settings (the command line's on top of the file's) ask; false when none could be
-    /// opened. A size asked for beyond the screen is told to <paramref name="errors"/>.
+    /// opened. <paramref name="settings"/> is asked for once a first window is open, so that the file can be read
+    /// meanwhile; only multisampling must be chosen before, and the command line's <paramref name="msaa"/> is known
+    /// at once. A size asked for beyond the screen is told to <paramref name="errors"/>.
     /// </summary>
-    public static bool Open(PlayerSettings settings, ErrorLog errors)
+    public static bool Open(bool? msaa, Func<PlayerSettings> settings, ErrorLog errors)
     {
-        if (!Create(settings.Msaa == true))
+        if (!Create(msaa == true))
         {
             return false;
         }
-        if (settings.Msaa == null && !GlRenderer.IsSoftware(GlRenderer.Name()))
+        var values = settings();
+        if (WantsSecondWindow(msaa, values.Msaa, () => GlRenderer.IsSoftware(GlRenderer.Name())))
         {
-            // The renderer is only known once a window is open, and multisampling is chosen before: a graphics
-            // card is worth a second window with it.
             Raylib.CloseWindow();
             if (!Create(msaa: true))
             {
                 return false;
             }
         }
-        if (!settings.Fullscreen)
+        if (!values.Fullscreen)
         {
             // Full screen takes the monitor's size at once; a resize still on its way would land after it.
-            Fit(settings.Window, errors);
+            Fit(values.Window, errors);
         }
         return true;
     }
+
+    /// <summary>
+    /// True when the first window, opened multisampled only if the command line asked for it, must make way for a
+    /// multisampled one: the renderer is only known once a window is open, and a graphics card is worth one; so is a
+    /// settings file that asks for it, read while the first window opened.
+    /// </summary>
+    public static bool WantsSecondWindow(bool? asked, bool? stored, Func<bool> softwareRenderer) =>
+        asked == null && (stored ?? !softwareRenderer());
 
     private static bool Create(bool msaa)
     {

@@ -21,6 +21,16 @@ public sealed class MergedMesh
 
     public int VertexCount => Positions.Count;
 
+    /// <summary>Empties the mesh for another use, keeping the room its lists have grown.</summary>
+    public void Clear()
+    {
+        Positions.Clear();
+        Normals.Clear();
+        TexCoords.Clear();
+        Colors.Clear();
+        Indices.Clear();
+    }
+
     /// <summary>True when <paramref name="shape"/> still fits under the index limit.</summary>
     public bool HasRoomFor(ShapeGeometry shape) => VertexCount + shape.Positions.Length <= MaxVertices;
 

@@ -56,6 +56,9 @@ public static unsafe class PixelImage
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Smooth within the nearer mipmap level, not blended between two: half the texel reads on the processor, and
+        // on these grainy textures the step between levels does not show.
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
     }

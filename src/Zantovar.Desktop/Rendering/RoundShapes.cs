@@ -25,7 +25,17 @@ public static class RoundShapes
         {
             for (var i = 0; i < slices; i++)
             {
-                build.Quad(j * (slices + 1) + i, (j + 1) * (slices + 1) + i);
+                // The rows at the poles meet in one point: half of each of their quads would be a triangle of no area.
+                var low = j * (slices + 1) + i;
+                var high = low + slices + 1;
+                if (j > 0)
+                {
+                    build.Triangle(low, high, low + 1);
+                }
+                if (j < stacks - 1)
+                {
+                    build.Triangle(low + 1, high, high + 1);
+                }
             }
         }
         return build.Finish();
@@ -67,24 +77,25 @@ public static class RoundShapes
         return build.Finish();
     }
 
+    // A flat polygon fanned out from its first corner: two triangles fewer than from a centre, the same pixels.
     private static void Cap(Builder build, int slices, float y, Vector3 normal)
     {
-        var centre = build.Corner(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
-        for (var i = 0; i <= slices; i++)
-        {
-            var n = Around(i, slices);
-            build.Corner(n * 0.5f + new Vector3(0f, y, 0f), normal, new Vector2(0.5f + n.X * 0.5f, 0.5f + n.Z * 0.5f));
-        }
+        var first = -1;
         for (var i = 0; i < slices; i++)
         {
-            var a = centre + 1 + i;
+            var n = Around(i, slices);
+            var corner = build.Corner(n * 0.5f + new Vector3(0f, y, 0f), normal, new Vector2(0.5f + n.X * 0.5f, 0.5f + n.Z * 0.5f));
+            first = first < 0 ? corner : first;
+        }
+        for (var i = 1; i < slices - 1; i++)
+        {
             if (normal.Y > 0f)
             {
-                build.Triangle(centre, a + 1, a);
+                build.Triangle(first, first + i + 1, first + i);
             }
             else
             {
-                build.Triangle(centre, a, a + 1);
+                build.Triangle(first, first + i, first + i + 1);
             }
         }
     }

@@ -52,7 +52,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shapeOffsets[(int)Shape.Cylinder] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         _shapeOffsets[(int)Shape.Cone] = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         var box = Raylib.GenMeshCube(1f, 1f, 1f);
         var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         var shapes = new ShapeGeometry[_meshes.Length];
@@ -88,7 +87,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var horizon = _cameras.Count > 0 ? HorizonY(_cameras[0], height) : height * 0.6f;
         if (horizon > 1f)
         {
-            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon), ToColor(skyTop), ToColor(skyHorizon));
+            SkyGradient.Draw(width, (int)MathF.Ceiling(horizon), ToColor(skyTop), ToColor(skyHorizon));
             Recorder?.Sky(width, (int)MathF.Ceiling(horizon), ToColor(skyTop), ToColor(skyHorizon));
         }
         for (var i = 0; i < _cameras.Count; i++)
@@ -111,9 +110,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Builds the merged meshes of objects that have none yet (a scene that just arrived), before the picture
-    /// that first shows them.</summary>
-    public void Prepare(GameWorld world) => SortRenderers(world);
+    /// <summary>How many merged meshes were built since the last call (what a picture that took long did).</summary>
+    public int TakeMeshesBuilt() => _batches.TakeBuilt();
 
     public void Dispose()
     {
@@ -272,8 +270,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
-            _shader.SetSolid(r.lit, r.textureScale, r.textureOffset);
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(r.texture);
+            var texture = _textures.Get(r.texture);
+            _shader.SetSolid(ref _material, _textures.Shows(texture), r.lit, r.textureScale, r.textureOffset);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(r.color);
             Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(matrix));
             Recorder?.Solid(_meshes[shape], r.texture, ToColor(r.color), r.lit, r.textureScale, r.textureOffset,

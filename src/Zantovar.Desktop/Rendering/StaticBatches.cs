@@ -28,7 +28,14 @@ public sealed unsafe class StaticBatches : IDisposable
     private readonly ShapeGeometry[] _shapes;
     private readonly ShapeGeometry[] _farShapes;
     private readonly ShapeGeometry _flatSphere = RoundShapes.Sphere(4, 12);
+    // Far off, a flat one is a sliver a pixel or two thick: a cone up to each pole shows the same outline.
+    private readonly ShapeGeometry _farFlatSphere = RoundShapes.Sphere(2, 8);
     private readonly Matrix4x4[] _shapeOffsets;
+    private int _built;
+    // The corner lists a batch is gathered in before it is uploaded, kept from one batch to the next: a level's
+    // arrival builds hundreds, and fresh lists for each were megabytes of garbage and a collection.
+    private readonly List<MergedMesh> _scratch = new();
+    private int _scratchUsed;
 
     public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets)
     {
@@ -78,6 +85,14 @@ public sealed unsafe class StaticBatches : IDisposable
         }
     }
 
+    /// <summary>How many meshes were built since the last call.</summary>
+    public int TakeBuilt()
+    {
+        var built = _built;
+        _built = 0;
+        return built;
+    }
+
     /// <summary>Draws every shown batch that <paramref name="culling"/> lets through, on the camera's layers.</summary>
     /// <remarks><paramref name="worldOf"/> gives the pose a solid is drawn at; a batch follows the pose of one of its solids.</remarks>
     public void Draw(int mask, in ViewCulling culling, Func<Transform, Matrix4x4> worldOf, LitShader shader, Material material,
@@ -105,8 +120,9 @@ public sealed unsafe class StaticBatches : IDisposable
                 {
                     continue;
                 }
-                shader.SetSolid(group.Lit, Vector2.One, Vector2.Zero);
-                material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(group.Texture);
+                var texture = textures.Get(group.Texture);
+                shader.SetSolid(ref material, textures.Shows(texture), group.Lit, Vector2.One, Vector2.Zero);
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
                 Raylib.DrawMesh(group.Mesh, material, model);
                 recorder?.Solid(group.Mesh, group.Texture, Color.White, group.Lit, Vector2.One, Vector2.Zero, model);
@@ -147,6 +163,7 @@ public sealed unsafe class StaticBatches : IDisposable
         out bool round, out Vector3 centre, out float radius)
     {
         var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
+        _scratchUsed = 0;
         round = false;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -160,15 +177,16 @@ public sealed unsafe class StaticBatches : IDisposable
             round |= r.shape is Shape.Sphere or Shape.Cylinder or Shape.Cone;
             // The meshes are in the drawing space, z mirrored; so is the merged one, drawn with the root's matrix.
             var relative = MirrorZ * _shapeOffsets[shape] * r.transform.LocalToWorld * toRoot * MirrorZ;
-            var geometry = far ? _farShapes[shape] : r.shape == Shape.Sphere && IsFlat(relative) ? _flatSphere : _shapes[shape];
+            var flat = r.shape == Shape.Sphere && IsFlat(relative);
+            var geometry = flat ? far ? _farFlatSphere : _flatSphere : far ? _farShapes[shape] : _shapes[shape];
             if (!merged.TryGetValue(key, out var meshes))
             {
-                meshes = new List<MergedMesh> { new() };
+                meshes = new List<MergedMesh> { Scratch() };
                 merged[key] = meshes;
             }
             if (!meshes[^1].HasRoomFor(geometry))
             {
-                meshes.Add(new MergedMesh());
+                meshes.Add(Scratch());
             }
             meshes[^1].Append(geometry, relative, r.textureScale, r.textureOffset, r.color);
         }
@@ -180,6 +198,7 @@ public sealed unsafe class StaticBatches : IDisposable
             foreach (var mesh in meshes)
             {
                 groups.Add(new Group(MeshUpload.Of(mesh), texture, lit, layer));
+                _built++;
                 foreach (var p in mesh.Positions)
                 {
                     low = Vector3.Min(low, p);
@@ -190,6 +209,17 @@ public sealed unsafe class StaticBatches : IDisposable
         centre = groups.Count > 0 ? (low + high) * 0.5f : Vector3.Zero;
         radius = groups.Count > 0 ? (high - low).Length() * 0.5f : 0f;
         return groups;
+    }
+
+    private MergedMesh Scratch()
+    {
+        if (_scratchUsed == _scratch.Count)
+        {
+            _scratch.Add(new MergedMesh());
+        }
+        var mesh = _scratch[_scratchUsed++];
+        mesh.Clear();
+        return mesh;
     }
 
     // Shown whenever the root is: the solid and everything between it and the root are switched on.

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zantovar.Desktop.Platform;
 
 namespace Zantovar.Desktop.Rendering;
 
@@ -20,7 +21,7 @@ public sealed class TextureBakery : IDisposable
         _repeat = repeat;
         foreach (var (name, shade) in shades)
         {
-            _pending[name] = Task.Run(() => PixelImage.Pixels(size, shade));
+            _pending[name] = StartupThreads.Run(() => PixelImage.Pixels(size, shade));
         }
     }
 

@@ -40,6 +40,9 @@ public sealed class TextureLibrary : IDisposable
     public Texture2D Get(string name) =>
         name.Length != 0 && _textures.TryGet(name, out var texture) ? texture : White;
 
+    /// <summary>True when <paramref name="texture"/> (from <see cref="Get"/>) shows something other than plain white.</summary>
+    public bool Shows(Texture2D texture) => texture.Id != White.Id;
+
     public void Dispose()
     {
         _textures.Dispose();

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zantovar.Desktop.Platform;
 
 namespace Zantovar.Desktop.Rendering;
 
@@ -40,7 +41,7 @@ public sealed unsafe class UiFont : IDisposable
     public Font Font;
 
     /// <summary>Starts rasterising the glyphs with their mipmaps; null when the font file is missing.</summary>
-    public static Task<Glyphs?> Bake() => Task.Run(Rasterise);
+    public static Task<Glyphs?> Bake() => StartupThreads.Run(Rasterise);
 
     public void Dispose()
     {

@@ -1,6 +1,6 @@
 namespace Zantovar.Engine.Ads;
 
-/// <summary>One banner on the screen, from creation until it is destroyed.</summary>
+/// <summary>One banner on the screen, from creation until it is destroyed; a service may show it again later.</summary>
 public sealed class BannerView
 {
     internal BannerView(string unitId, BannerPosition position)

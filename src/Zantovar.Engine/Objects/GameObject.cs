@@ -78,6 +78,8 @@ public sealed class GameObject
     }
 
     // The own flag or the parent changed: bring the cached flag of this object and its descendants up to date.
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void HierarchyChanged()
     {
         var parent = transform.parent;

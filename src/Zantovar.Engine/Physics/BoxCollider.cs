@@ -107,6 +107,8 @@ public sealed class BoxCollider : Component
         QueuedForRefresh = false;
     }
 
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Refresh()
     {
         var t = transform;

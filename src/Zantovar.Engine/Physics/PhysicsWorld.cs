@@ -105,6 +105,8 @@ public sealed class PhysicsWorld : IComponentSubsystem
     }
 
     // Colliders moved (or changed shape): the next step or ray cast brings their boxes and lists up to date.
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void CollidersMoved(List<BoxCollider> colliders)
     {
         for (var i = 0; i < colliders.Count; i++)

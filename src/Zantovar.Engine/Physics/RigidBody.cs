@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 
@@ -18,6 +19,8 @@ public sealed class RigidBody : Component
     /// <summary>Axes along which the body never moves, neither by velocity nor by contacts.</summary>
     public Axes FreezePosition { get; set; }
 
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Integrate(float step)
     {
         var v = Mask(velocity);

@@ -20,6 +20,8 @@ public sealed class ErrorLog
     public const int LongestExcerpt = 60;
 
     private readonly TextWriter _to;
+    // Start-up reads and opens things on several threads at once, and each may have a line to give.
+    private readonly Lock _gate = new();
     private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
     private readonly HashSet<string> _shown = new(StringComparer.Ordinal);
     private bool _broken;
@@ -33,30 +35,48 @@ public sealed class ErrorLog
     public void Write(string kind, string message)
     {
         var line = Clean(message, LongestLine);
-        if (_shown.Contains(line))
+        lock (_gate)
         {
-            return;
+            if (_shown.Contains(line))
+            {
+                return;
+            }
+            var count = _counts.GetValueOrDefault(kind) + 1;
+            _counts[kind] = count;
+            if (count <= ShownPerKind)
+            {
+                _shown.Add(line);
+                Emit(line);
+            }
         }
-        var count = _counts.GetValueOrDefault(kind) + 1;
-        _counts[kind] = count;
-        if (count <= ShownPerKind)
+    }
+
+    /// <summary>
+    /// Runs <paramref name="call"/> while no other thread can write a line: for a call that sends the process's error
+    /// stream elsewhere for a moment, so that no line of the game's is lost there.
+    /// </summary>
+    public void Withhold(Action call)
+    {
+        lock (_gate)
         {
-            _shown.Add(line);
-            Emit(line);
+            call();
         }
     }
 
     /// <summary>Says once, for each kind that had too many, how many of its messages were not shown.</summary>
     public void Close()
     {
-        foreach (var (kind, count) in _counts)
+        lock (_gate)
         {
-            if (count > ShownPerKind)
+            foreach (var (kind, count) in _counts)
             {
-                Emit(Clean($"{kind}: {count - ShownPerKind} more messages of this kind were not shown", LongestLine));
+                if (count > ShownPerKind)
+                {
+                    Emit(Clean($"{kind}: {count - ShownPerKind} more messages of this kind were not shown", LongestLine));
+                }
             }
+            _counts.Clear();
         }
-        _counts.Clear();
     }
 
     /// <summary>Text taken from a file, made fit for a message: escaped and at most <see cref="LongestExcerpt"/> characters.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
@@ -176,6 +177,8 @@ public sealed class Autopilot : Component
 
     // Distance from origin to the named edge. The rays meet only the edges' layer (and unlayered boxes), so cars are
     // not in the way; anything else met is passed through.
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CastToEdge(Vector3 origin, Vector3 direction, string edge, out float distance)
     {
         var travelled = 0f;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Zantovar.Game.Player;
 
 /// <summary>
@@ -66,6 +67,8 @@ public sealed class LanePlanner
         return false;
     }
 
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Cost(float c, float own, List<SeenCar> cars, List<float> offsets, float carZ, float closing,
         float fuelWanted)
     {

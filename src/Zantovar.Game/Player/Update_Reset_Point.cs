@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.State;
 
@@ -12,6 +13,8 @@ public sealed class Update_Reset_Point : Component
     /// <summary>The markers it competes with; a marker left on its own claim competes with none.</summary>
     public RespawnClaim claim = new();
 
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         var at = transform.position;

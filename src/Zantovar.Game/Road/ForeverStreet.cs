@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.State;
@@ -44,6 +45,8 @@ public sealed class ForeverStreet : Component
         }
     }
 
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void FixedUpdate()
     {
         if (Stats.pause)
@@ -54,6 +57,7 @@ public sealed class ForeverStreet : Component
         transform.Translate(new Vector3(0f, 0f, -v * Time.deltaTime));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void LateUpdate()
     {
         if (Stats.pause)

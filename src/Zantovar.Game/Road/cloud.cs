@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.State;
@@ -12,6 +13,8 @@ public sealed class cloud : Component
     private const float StandingDrift = 0.03f;
     private const float DriftPerSpeed = 0.003f;
 
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (Stats.pause)

@@ -53,6 +53,27 @@ public sealed class MergedMeshTests
         Assert.Equal(fits * Sphere.Positions.Length, merged.VertexCount);
     }
 
+    [Fact]
+    public void A_cleared_mesh_filled_again_holds_only_the_new_solid_and_room_for_a_full_one()
+    {
+        var merged = new MergedMesh();
+        while (merged.HasRoomFor(Sphere))
+        {
+            merged.Append(Sphere, Matrix4x4.Identity, Vector2.One, Vector2.Zero, Rgba.White);
+        }
+
+        merged.Clear();
+        merged.Append(Cone, Matrix4x4.CreateTranslation(1f, 2f, 3f), Vector2.One, Vector2.Zero, new Rgba(1, 2, 3));
+
+        Assert.Equal(Cone.Positions.Length, merged.VertexCount);
+        Assert.Equal(Cone.Positions.Length, merged.Normals.Count);
+        Assert.Equal(Cone.Positions.Length, merged.TexCoords.Count);
+        Assert.Equal(Cone.Positions.Length, merged.Colors.Count);
+        Assert.Equal(Cone.Indices.Select(i => (ushort)i), merged.Indices);
+        Assert.All(merged.Colors, c => Assert.Equal(new Rgba(1, 2, 3), c));
+        Assert.True(merged.HasRoomFor(Sphere));
+    }
+
     [Theory]
     [InlineData("sphere")]
     [InlineData("cylinder")]
@@ -81,6 +102,23 @@ public sealed class MergedMeshTests
             Assert.True(Vector3.Dot(facing, outwards) > 0f, $"triangle {i / 3} of the {name} faces inwards");
             Assert.True(Vector3.Dot(shape.Normals[shape.Indices[i]], facing) > 0f, $"triangle {i / 3} of the {name} has a normal against its face");
         }
+    }
+
+    [Theory]
+    [InlineData(2, 8)]
+    [InlineData(4, 12)]
+    [InlineData(8, 12)]
+    public void A_sphere_spends_no_triangle_on_a_point(int stacks, int slices)
+    {
+        var sphere = RoundShapes.Sphere(stacks, slices);
+        for (var i = 0; i < sphere.Indices.Length; i += 3)
+        {
+            var a = sphere.Positions[sphere.Indices[i]];
+            var facing = Vector3.Cross(sphere.Positions[sphere.Indices[i + 1]] - a, sphere.Positions[sphere.Indices[i + 2]] - a);
+            Assert.True(facing.LengthSquared() > 1e-10f, $"triangle {i / 3} of the sphere has no area");
+        }
+        // Each band between two rings is whole: two triangles a slice, one at the poles.
+        Assert.Equal(2 * slices * (stacks - 1), sphere.Indices.Length / 3);
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>

@@ -64,6 +64,31 @@ public sealed class ErrorLogTests
         Assert.Equal($"replay: {1000 - ErrorLog.ShownPerKind} more messages of this kind were not shown", lines[^1]);
     }
 
+    [Fact]
+    public void Lines_given_on_several_threads_at_once_are_counted_and_shown_as_from_one()
+    {
+        var to = new StringWriter();
+        var log = new ErrorLog(to);
+        const int threads = 8;
+        const int linesEach = 2000;
+
+        Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, thread =>
+        {
+            for (var i = 0; i < linesEach; i++)
+            {
+                log.Write(i % 2 == 0 ? "settings" : "audio", $"line {i} of thread {thread}");
+            }
+        });
+        log.Close();
+
+        var lines = to.ToString().TrimEnd().Split(Environment.NewLine);
+        Assert.Equal(2 * ErrorLog.ShownPerKind + 2, lines.Length);
+        Assert.All(lines[..^2], line => Assert.StartsWith("line ", line));
+        var notShown = threads * linesEach / 2 - ErrorLog.ShownPerKind;
+        Assert.Contains($"settings: {notShown} more messages of this kind were not shown", lines[^2..]);
+        Assert.Contains($"audio: {notShown} more messages of this kind were not shown", lines[^2..]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

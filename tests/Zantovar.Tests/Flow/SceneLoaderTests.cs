@@ -91,6 +91,7 @@ public sealed class SceneLoaderTests
         Assert.Equal(1, f.BannersAt(BannerPosition.Top));
         Assert.Equal(0, f.BannersAt(BannerPosition.Bottom));
         var top = f.Loader.bannerViewTop!;
+        Assert.True(bottom.Destroyed);
 
         Stats.loaderLevel = "pauseresume";
         f.Test.Frames(1);
@@ -98,8 +99,10 @@ public sealed class SceneLoaderTests
         Assert.Equal(1f, f.Test.World.Time.timeScale);
         Assert.Equal("loaded", Stats.loaderLevel);
         Assert.True(top.Destroyed);
-        Assert.True(bottom.Destroyed);
-        Assert.NotSame(bottom, f.Loader.bannerViewBottom);
+        // The bottom banner taken down for the pause is shown again, not made anew.
+        Assert.Same(bottom, f.Loader.bannerViewBottom);
+        Assert.False(bottom.Destroyed);
+        Assert.True(bottom.Loaded);
         Assert.Equal(0, f.BannersAt(BannerPosition.Top));
         Assert.Equal(1, f.BannersAt(BannerPosition.Bottom));
         Assert.Equal(new[] { "infinite_green_level", "controls" }, f.LoadedSet());
