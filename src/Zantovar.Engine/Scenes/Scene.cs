@@ -55,6 +55,14 @@ public sealed class Scene
     /// <summary>Number of objects the scene owns, roots and children alike.</summary>
     public int ObjectCount => Objects.Count;
 
+    /// <summary>The object at <paramref name="index"/> (below <see cref="ObjectCount"/>), roots and children alike; it
+    /// may have been destroyed this frame. Lets a look-up walk the scene without copying its list.</summary>
+    public GameObject ObjectAt(int index) => Objects[index];
+
+    /// <summary>How many objects the scene holds before its list of them grows: those it has and the room kept for
+    /// its pools' copies.</summary>
+    public int ObjectRoom => Objects.Capacity;
+
     /// <summary>How many objects have joined the scene so far: it grows with every one created, cloned or revived,
     /// even in a frame in which another one went, so a look-up can tell when to look again.</summary>
     public int ObjectsAdded => Objects.Count + _forgotten;

@@ -17,7 +17,6 @@ public sealed class TrafficView
     public const float SeenBehind = 6f;
     public const float SeenAside = 9f;
 
-    private readonly List<GameObject> sceneObjects = new();
     private readonly List<GameObject> cars = new();
     private readonly List<SeenCar> seen = new();
     // Each scene's handle and its count of objects added, as at the last look-up.
@@ -62,35 +61,35 @@ public sealed class TrafficView
         {
             return;
         }
-        var count = 0;
+        var room = 0;
         lookedAt.Clear();
         for (var s = 0; s < scenes.sceneCount; s++)
         {
             var scene = scenes.GetSceneAt(s);
-            count += scene.ObjectCount;
+            room += scene.ObjectRoom;
             lookedAt.Add((scene.Handle, scene.ObjectsAdded));
         }
         cars.Clear();
-        if (sceneObjects.Capacity < count)
+        if (cars.Capacity == 0)
         {
-            // Room for the scenes to double before the lists grow again: the director clones cars as a level goes on.
-            sceneObjects.Capacity = count * 2;
-            cars.Capacity = Math.Max(cars.Capacity, count / 4);
-            seen.Capacity = Math.Max(seen.Capacity, count / 4);
+            // Room for every object the level holds at its first look, its pools' copies included: the cars cloned
+            // later do not fill it.
+            cars.Capacity = room;
+            seen.Capacity = room;
         }
+        // The scenes are walked in place: a copy of their lists would grow with every object the level adds.
         for (var s = 0; s < scenes.sceneCount; s++)
         {
-            scenes.GetSceneAt(s).GetObjects(sceneObjects);
-            for (var i = 0; i < sceneObjects.Count; i++)
+            var scene = scenes.GetSceneAt(s);
+            for (var i = 0; i < scene.ObjectCount; i++)
             {
-                var obj = sceneObjects[i];
-                if (obj.GetComponent<BasicOpponent>() != null || obj.GetComponent<ForeverOpponent>() != null)
+                var obj = scene.ObjectAt(i);
+                if (!obj.IsDestroyed && (obj.GetComponent<BasicOpponent>() != null || obj.GetComponent<ForeverOpponent>() != null))
                 {
                     cars.Add(obj);
                 }
             }
         }
-        sceneObjects.Clear();
     }
 
     private bool ScenesChanged(SceneManager scenes)

@@ -61,4 +61,31 @@ public sealed class TrafficViewTests : IDisposable
 
         Assert.Equal(new[] { 15f }, SeenAt());
     }
+
+    [Fact]
+    public void Cars_cloned_from_their_pool_as_the_level_goes_on_are_seen_without_growing_a_list()
+    {
+        var template = Car(12f);
+        _tw.World.Prewarm(template, 12);
+        _tw.Frames();
+        SeenAt();
+        Clone(template, 14f);
+        _tw.Frames();
+        SeenAt();
+        for (var i = 0; i < 10; i++)
+        {
+            Clone(template, 16f + i);
+        }
+        _tw.Frames();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _view.Look(_tw.World.Scenes, Driver, 0f, 40f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(12, _view.Seen.Count);
+    }
+
+    private void Clone(GameObject template, float z) =>
+        _tw.World.Instantiate(template, null).transform.position = new Vector3(0f, 0f, z);
 }
