@@ -25,6 +25,11 @@ public sealed class masterofpuppets : Component
     /// <summary>The level's script.</summary>
     public DirectorScript script = DirectorScript.None;
 
+    // The phase this director's script has reached. The shared state is reset only as the level is left, and the
+    // old set runs on for a frame or two behind the cover with its progress still at the end: the script is not
+    // played again then, or every car of the level would be cloned once more (past its pools) to be thrown away.
+    private int reached;
+
     protected override void Start()
     {
         Stats.levelPhase = 0;
@@ -37,6 +42,10 @@ public sealed class masterofpuppets : Component
 
     protected override void Update()
     {
+        if (Stats.levelPhase < reached)
+        {
+            return;
+        }
         var steps = script.Steps;
         // Each step leaves the phase the next one waits for, so a jump in progress fires several in one frame.
         while (Stats.levelPhase >= 0 && Stats.levelPhase < steps.Count && Stats.percent > steps[Stats.levelPhase].Above)
@@ -49,6 +58,7 @@ public sealed class masterofpuppets : Component
                 needHelp();
             }
         }
+        reached = Stats.levelPhase;
     }
 
     /// <summary>Clones one or two extra one-pass fuel cars when the fuel is low for the current phase.</summary>

@@ -93,6 +93,26 @@ public sealed class DirectorTests : IDisposable
         Assert.Equal(new[] { ("fuel(Clone)", false), ("fuel(Clone)", true), ("fuel(Clone)", true) }, added);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_level_being_left_does_not_play_its_script_again_after_the_reset(int level)
+    {
+        Start(level);
+        for (var p = 0f; p <= 100f; p += 1f)
+        {
+            Reach(p);
+        }
+        var cars = Clones().Count;
+        // The swap resets the shared state while the old set runs on for a frame or two, its progress still at the end.
+        Stats.resetStats();
+        Reach(100f);
+        Reach(100f);
+
+        Assert.Equal(cars, Clones().Count);
+    }
+
     [Fact]
     public void The_mountains_get_nothing_from_the_director()
     {
