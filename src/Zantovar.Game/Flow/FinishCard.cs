@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Levels;
+using Zantovar.Game.Progress;
 using Zantovar.Game.State;
 using Zantovar.Game.Widgets;
 
@@ -36,16 +36,25 @@ public sealed class FinishCard
     private static readonly string[] Captions =
         { ScoreCaption, PassedCaption, FuelCarsCaption, SavedCaption, ExplosionsCaption, BestCaption };
 
-    private readonly LevelTable _levels;
     private readonly GameObject _panel;
     private readonly TextLabel _finished;
     private readonly TextLabel[] _figures = new TextLabel[Captions.Length];
+    private readonly CachedFigure[] _shown = new CachedFigure[Captions.Length];
     private readonly TextLabel _newBest;
     private readonly TextLabel _next;
+    // Each level's title and next lines, made once, so that a finish builds no string.
+    private readonly string[] _finishedTexts;
+    private readonly string[] _nextTexts;
 
     public FinishCard(GameObject cover, LevelTable levels)
     {
-        _levels = levels;
+        _finishedTexts = new string[levels.Count];
+        _nextTexts = new string[levels.Count];
+        for (var level = 0; level < levels.Count; level++)
+        {
+            _finishedTexts[level] = levels.Title(level) + " finished";
+            _nextTexts[level] = "Next: " + (levels.Has(level + 1) ? levels.Title(level + 1) : CreditsTitle);
+        }
         var scene = cover.Scene;
         var centre = new Vector2(0.5f, 0.5f);
         // A dark card of its own, over the cover's title, so that the figures read clearly.
@@ -61,6 +70,7 @@ public sealed class FinishCard
             caption.size = new Vector2(RowWidth, caption.size.Y);
             _figures[i] = MenuWidgets.Text(scene, "finish_figure", _panel, centre, new Vector2(0f, y), "", 30f,
                 MenuWidgets.Cream, TextAlign.Right);
+            _shown[i] = new CachedFigure();
             _figures[i].size = new Vector2(RowWidth, _figures[i].size.Y);
         }
         _newBest = MenuWidgets.Text(scene, "finish_new_best", _panel, centre, new Vector2(0f, 135f - Captions.Length * RowGap),
@@ -92,13 +102,17 @@ public sealed class FinishCard
         var records = LevelRecords.Current;
         var scored = records.Scored(level);
         var best = Math.Max(records.Best(level), scored);
-        _finished.text = _levels.Title(level) + " finished";
+        _finished.text = _finishedTexts[level];
         var needed = measure?.Width(_finished.text, TitleSize) ?? 0f;
         _finished.fontSize = needed > TitleRoom ? TitleSize * TitleRoom / needed : TitleSize;
-        SetFigures(Stats.score, DriveTally.carsPassed, DriveTally.fuelCarsTaken, DriveTally.slidesSaved,
-            DriveTally.explosions, best);
+        SetFigure(0, Stats.score);
+        SetFigure(1, DriveTally.carsPassed);
+        SetFigure(2, DriveTally.fuelCarsTaken);
+        SetFigure(3, DriveTally.slidesSaved);
+        SetFigure(4, DriveTally.explosions);
+        SetFigure(5, best);
         _newBest.text = scored > DriveTally.bestBefore ? NewBest : "";
-        _next.text = "Next: " + (_levels.Has(level + 1) ? _levels.Title(level + 1) : CreditsTitle);
+        _next.text = _nextTexts[level];
         _panel.SetActive(true);
     }
 
@@ -114,11 +128,5 @@ public sealed class FinishCard
         _next.text = "";
     }
 
-    private void SetFigures(params int[] figures)
-    {
-        for (var i = 0; i < figures.Length; i++)
-        {
-            _figures[i].text = figures[i].ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    private void SetFigure(int row, int figure) => _figures[row].text = _shown[row].Text(figure);
 }

@@ -1,6 +1,7 @@
 using Zantovar.Engine.UI;
 using Zantovar.Game.Flow;
 using Zantovar.Game.Scenes;
+using Zantovar.Game.State;
 using Zantovar.Tests.Support;
 
 namespace Zantovar.Tests.Flow;
@@ -33,5 +34,29 @@ public sealed class FinishCardTitleTests
         Assert.True(measure.Width(title.text, title.fontSize) <= panel.size.X - 40f,
             $"\"{title.text}\" at {title.fontSize} is wider than the {panel.size.X} card");
         Assert.True(title.fontSize >= 28f, $"\"{title.text}\" shrank to {title.fontSize}");
+    }
+
+    [Fact]
+    public void The_results_card_going_up_at_a_finish_builds_no_string()
+    {
+        using var test = new TestWorld();
+        var card = new FinishCard(test.Scene.CreateObject("cover"), GameLevels.Standard);
+        var measure = new BoldLetters();
+        // The drive's display has made the figures' texts long before a finish.
+        Stats.score = 50;
+        card.Show(0, measure);
+        card.Clear();
+        Stats.score = 2350;
+        DriveTally.carsPassed = 41;
+        DriveTally.fuelCarsTaken = 3;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        card.Show(1, measure);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("2350", card.Figure(FinishCard.ScoreCaption));
+        Assert.Equal("41", card.Figure(FinishCard.PassedCaption));
+        Assert.Equal("Next: " + GameLevels.Standard.Title(2), card.Next);
     }
 }
