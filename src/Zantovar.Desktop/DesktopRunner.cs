@@ -135,6 +135,8 @@ public static class DesktopRunner
             mainThread?.SwapEnded();
             StartupMarks.Picture(session.World);
             leftovers.AfterPicture();
+            scene.UploadOneMade();
+            ui.UploadOneMade();
             var meshesBuilt = scene.TakeMeshesBuilt();
             builtMeshes = meshesBuilt > 0;
             GenericWarmup.AfterPicture();

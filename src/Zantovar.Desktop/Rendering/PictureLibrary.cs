@@ -37,6 +37,9 @@ public sealed class PictureLibrary : IDisposable
     /// <summary>The picture called <paramref name="name"/>; false when there is none or it is not made yet.</summary>
     public bool TryGet(string name, out Texture2D picture) => _pictures.TryGet(name, out picture);
 
+    /// <summary>Uploads one texture made and not asked for yet (<see cref="TextureBakery.UploadOneMade"/>).</summary>
+    public void UploadOneMade() => _pictures.UploadOneMade();
+
     public void Dispose() => _pictures.Dispose();
 
     private static Color Ink(float cover, float shade = 1f)

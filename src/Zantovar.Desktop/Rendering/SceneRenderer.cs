@@ -113,6 +113,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How many merged meshes were built since the last call (what a picture that took long did).</summary>
     public int TakeMeshesBuilt() => _batches.TakeBuilt();
 
+    /// <summary>Between pictures: uploads one texture made and not drawn yet, so none is first uploaded mid-level.</summary>
+    public void UploadOneMade() => _textures.UploadOneMade();
+
     public void Dispose()
     {
         foreach (var mesh in _meshes)

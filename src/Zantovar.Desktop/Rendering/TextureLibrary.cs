@@ -43,6 +43,9 @@ public sealed class TextureLibrary : IDisposable
     /// <summary>True when <paramref name="texture"/> (from <see cref="Get"/>) shows something other than plain white.</summary>
     public bool Shows(Texture2D texture) => texture.Id != White.Id;
 
+    /// <summary>Uploads one texture made and not asked for yet (<see cref="TextureBakery.UploadOneMade"/>).</summary>
+    public void UploadOneMade() => _textures.UploadOneMade();
+
     public void Dispose()
     {
         _textures.Dispose();

@@ -57,6 +57,9 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
         }
     }
 
+    /// <summary>Between pictures: uploads one picture made and not drawn yet, so none is first uploaded mid-level.</summary>
+    public void UploadOneMade() => _pictures.UploadOneMade();
+
     public void Dispose() => _pictures.Dispose();
 
     /// <summary>Width in canvas units of <paramref name="text"/> drawn at <paramref name="fontSize"/>.</summary>
