@@ -2,7 +2,6 @@ using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.UI;
 using Zantovar.Game.Levels;
-using Zantovar.Game.Progress;
 using Zantovar.Game.State;
 using Zantovar.Game.Widgets;
 

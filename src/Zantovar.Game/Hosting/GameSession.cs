@@ -166,6 +166,7 @@ public sealed class GameSession : IDisposable
         Launch.Attract.Restore();
         SaveMerge.MergeSharedState(App.persistentDataPath, _errors);
         Launch.Records.InProgress?.Leave();
+        Launch.Records.Flush();
         return WriteReport();
     }
 
@@ -201,6 +202,7 @@ public sealed class GameSession : IDisposable
     {
         LevelRecords.Current = new LevelRecords();
         Input.Recorder?.Dispose();
+        Launch.Records.Dispose();
         _errors.Close();
     }
 }

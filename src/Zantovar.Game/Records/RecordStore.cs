@@ -3,19 +3,17 @@ using Zantovar.Game.Diagnostics;
 namespace Zantovar.Game.Records;
 
 /// <summary>
-/// One run's records: those of the data folder's file, written back each time a drive ends. Without a folder (the
-/// tests) they are kept in memory only.
+/// One run's records: those of the data folder's file, written back each time a drive ends (on a thread of the
+/// store's own). Without a folder (the tests) they are kept in memory only.
 /// </summary>
-public sealed class RecordStore
+public sealed class RecordStore : IDisposable
 {
-    private readonly string? _folder;
-    private readonly ErrorLog _errors;
+    private readonly RecordsWriter? _writer;
 
     private RecordStore(string? folder, RecordBook book, ErrorLog errors)
     {
-        _folder = folder;
         Book = book;
-        _errors = errors;
+        _writer = folder == null ? null : new RecordsWriter(folder, errors);
     }
 
     public RecordBook Book { get; }
@@ -29,12 +27,12 @@ public sealed class RecordStore
     /// <summary>The records kept in <paramref name="folder"/>, the save's folder.</summary>
     public static RecordStore Open(string folder, ErrorLog errors) => new(folder, RecordsFile.Load(folder, errors), errors);
 
-    /// <summary>Writes the records as they now stand.</summary>
-    public void Save()
-    {
-        if (_folder != null)
-        {
-            RecordsFile.Store(_folder, Book, _errors);
-        }
-    }
+    /// <summary>Writes the records as they now stand; the file is written meanwhile (see <see cref="Flush"/>).</summary>
+    public void Save() => _writer?.Write(Book);
+
+    /// <summary>Waits until the records saved so far are in the file.</summary>
+    public void Flush() => _writer?.Flush();
+
+    /// <summary>Writes what is still waiting and lets the writing thread go.</summary>
+    public void Dispose() => _writer?.Dispose();
 }

@@ -23,11 +23,14 @@ public static class RecordsFile
         SmallFile.Load(PathIn(folder), Kind, errors, repair: true, Parse, ToBytes);
 
     /// <summary>Writes <paramref name="book"/> into <paramref name="folder"/>; false after one line when it cannot.</summary>
-    public static bool Store(string folder, RecordBook book, ErrorLog errors)
+    public static bool Store(string folder, RecordBook book, ErrorLog errors) => Store(folder, ToBytes(book), errors);
+
+    /// <summary>Writes the records' <paramref name="bytes"/> (as <see cref="ToBytes"/> makes them) into <paramref name="folder"/>.</summary>
+    public static bool Store(string folder, byte[] bytes, ErrorLog errors)
     {
         var path = PathIn(folder);
         // A folder in the file's place was told of when the records were read.
-        return !Directory.Exists(path) && SmallFile.Store(path, Kind, errors, ToBytes(book));
+        return !Directory.Exists(path) && SmallFile.Store(path, Kind, errors, bytes);
     }
 
     public static byte[] ToBytes(RecordBook book) => JsonSerializer.SerializeToUtf8Bytes(book, RecordsJson.Default.RecordBook);

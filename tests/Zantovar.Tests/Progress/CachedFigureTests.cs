@@ -1,5 +1,5 @@
 using System.Globalization;
-using Zantovar.Game.Progress;
+using Zantovar.Game.Widgets;
 
 namespace Zantovar.Tests.Progress;
 

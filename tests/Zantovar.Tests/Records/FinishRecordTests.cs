@@ -28,6 +28,7 @@ public sealed class FinishRecordTests
         var score = int.Parse(card.Figure(FinishCard.ScoreCaption));
         Assert.Equal(newBest ? FinishCard.NewBest : "", card.BestBeaten);
         Assert.Equal(Math.Max(bestBefore, score).ToString(), card.Figure(FinishCard.BestCaption));
+        session.Launch.Records.Flush();
         var country = RecordsFile.Load(fixture.Dir, new(fixture.Errors)).LevelOf(CommandWords.Green);
         Assert.Equal((Math.Max(bestBefore, score), 1, 4), (country.BestScore, country.Finishes, country.Runs));
         Assert.Equal(2 + int.Parse(card.Figure(FinishCard.FuelCarsCaption)), country.FuelCars);

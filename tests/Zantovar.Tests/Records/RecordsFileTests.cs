@@ -82,14 +82,39 @@ public sealed class RecordsFileTests : IDisposable
         Assert.Equal("not json", File.ReadAllText(FilePath + ".bad2"));
     }
 
+    // A finish wrote the file on the game thread: 50 KB of garbage and a flush to disk inside the finish's picture.
+    [Fact]
+    public void A_drives_end_hands_the_records_over_without_allocating_and_the_file_has_them_once_flushed()
+    {
+        using var store = RecordStore.Open(_dir, Log());
+        store.Book.LevelOf("green").Runs = 1;
+        store.Save();
+        store.Flush();
+        var green = store.Book.LevelOf("green");
+        green.Runs = 2;
+        green.BestScore = 4150;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.Save();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.Flush();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(RecordsFile.ToBytes(store.Book), File.ReadAllBytes(FilePath));
+        var read = RecordsFile.Load(_dir, Log()).LevelOf("green");
+        Assert.Equal((2, 4150), (read.Runs, read.BestScore));
+        Assert.Equal("", _errors.ToString());
+    }
+
     [Fact]
     public void A_folder_in_the_files_place_is_said_once_and_left_alone()
     {
         Directory.CreateDirectory(FilePath);
 
-        var store = RecordStore.Open(_dir, Log());
+        using var store = RecordStore.Open(_dir, Log());
         store.Book.Waves.Runs = 1;
         store.Save();
+        store.Flush();
 
         Assert.True(Directory.Exists(FilePath));
         Assert.Contains("is a folder", Assert.Single(_errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));

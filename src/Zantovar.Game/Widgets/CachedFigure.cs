@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zantovar.Game.Progress;
+namespace Zantovar.Game.Widgets;
 
 /// <summary>
 /// The decimal text of a whole number, rebuilt only when the number changes, so a display that shows it every
@@ -13,8 +13,8 @@ public sealed class CachedFigure
     private const int ScoreStep = 50;
     private const int ScoreSteps = 10000;
 
-    private static readonly string[] smallTexts = Texts(Small, 1);
-    private static readonly string[] scoreTexts = Texts(ScoreSteps, ScoreStep);
+    private static readonly string[] SmallTexts = Texts(Small, 1);
+    private static readonly string[] ScoreTexts = Texts(ScoreSteps, ScoreStep);
 
     private int value;
     private string text = "0";
@@ -33,11 +33,11 @@ public sealed class CachedFigure
     {
         if (number >= 0 && number < Small)
         {
-            return smallTexts[number];
+            return SmallTexts[number];
         }
         if (number > 0 && number % ScoreStep == 0 && number / ScoreStep < ScoreSteps)
         {
-            return scoreTexts[number / ScoreStep];
+            return ScoreTexts[number / ScoreStep];
         }
         return number.ToString(CultureInfo.InvariantCulture);
     }
