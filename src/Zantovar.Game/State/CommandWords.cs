@@ -18,4 +18,7 @@ public static class CommandWords
     public const string Yellow = "yellow";
     public const string Brown = "brown";
     public const string Credits = "credits";
+
+    /// <summary>True when <paramref name="word"/> asks for a swap of scene sets: it stays until the old set is gone.</summary>
+    public static bool Swaps(string word) => word != Loaded && word != Pause && word != PauseResume;
 }

@@ -25,11 +25,6 @@ public sealed class masterofpuppets : Component
     /// <summary>The level's script.</summary>
     public DirectorScript script = DirectorScript.None;
 
-    // The phase this director's script has reached. The shared state is reset only as the level is left, and the
-    // old set runs on for a frame or two behind the cover with its progress still at the end: the script is not
-    // played again then, or every car of the level would be cloned once more (past its pools) to be thrown away.
-    private int reached;
-
     protected override void Start()
     {
         Stats.levelPhase = 0;
@@ -42,7 +37,10 @@ public sealed class masterofpuppets : Component
 
     protected override void Update()
     {
-        if (Stats.levelPhase < reached)
+        // A swap resets the shared state while the old set runs on for a frame or two behind the cover, its progress
+        // back at the end: the script is not played again then, or every car of the level would be cloned once more
+        // (past its pools) only to go with the set.
+        if (CommandWords.Swaps(Stats.loaderLevel))
         {
             return;
         }
@@ -58,7 +56,6 @@ public sealed class masterofpuppets : Component
                 needHelp();
             }
         }
-        reached = Stats.levelPhase;
     }
 
     /// <summary>Clones one or two extra one-pass fuel cars when the fuel is low for the current phase.</summary>

@@ -93,11 +93,15 @@ public sealed class DirectorTests : IDisposable
         Assert.Equal(new[] { ("fuel(Clone)", false), ("fuel(Clone)", true), ("fuel(Clone)", true) }, added);
     }
 
+    // The swap asked for stays in the loader's word until the old set is gone; a reset without one (the menu's demo
+    // drive starting over) lets the script play again.
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_level_being_left_does_not_play_its_script_again_after_the_reset(int level)
+    [InlineData(0, CommandWords.Blue, false)]
+    [InlineData(1, CommandWords.Yellow, false)]
+    [InlineData(2, CommandWords.Brown, false)]
+    [InlineData(0, CommandWords.Loaded, true)]
+    public void A_level_being_swapped_away_does_not_play_its_script_again_after_the_reset(int level, string word,
+        bool playsAgain)
     {
         Start(level);
         for (var p = 0f; p <= 100f; p += 1f)
@@ -105,12 +109,13 @@ public sealed class DirectorTests : IDisposable
             Reach(p);
         }
         var cars = Clones().Count;
-        // The swap resets the shared state while the old set runs on for a frame or two, its progress still at the end.
+        // The loader resets the shared state as the swap begins; the old set runs on, its progress still at the end.
+        Stats.loaderLevel = word;
         Stats.resetStats();
         Reach(100f);
         Reach(100f);
 
-        Assert.Equal(cars, Clones().Count);
+        Assert.Equal(playsAgain, Clones().Count > cars);
     }
 
     [Fact]
