@@ -30,6 +30,9 @@ public sealed class RecordStore : IDisposable
     /// <summary>Writes the records as they now stand; the file is written meanwhile (see <see cref="Flush"/>).</summary>
     public void Save() => _writer?.Write(Book);
 
+    /// <summary>Sets the book down without writing it, so that the thread's first <see cref="Save"/> costs no more.</summary>
+    public void Prepare() => _writer?.Prepare(Book);
+
     /// <summary>Waits until the records saved so far are in the file.</summary>
     public void Flush() => _writer?.Flush();
 

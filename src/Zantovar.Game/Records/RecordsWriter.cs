@@ -51,6 +51,10 @@ public sealed class RecordsWriter : IDisposable
         }
     }
 
+    /// <summary>Sets <paramref name="book"/> down as <see cref="Write"/> would, handing nothing over: whatever the
+    /// calling thread's first use costs is paid here.</summary>
+    public void Prepare(RecordBook book) => SetDown(book);
+
     /// <summary>Waits until everything handed over is written (or could not be, said in one line).</summary>
     public void Flush()
     {

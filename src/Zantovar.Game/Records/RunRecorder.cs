@@ -32,6 +32,20 @@ public sealed class RunRecorder : Component
         word = Levels.WordOf(Stats.current_level) ?? "";
         startedAt = Time.time;
         Records.InProgress = this;
+        if (word.Length != 0)
+        {
+            // The level's entry is made and the book set down once now, behind the loading cover: a drive's end then
+            // allocates nothing in its picture, the first drive of a level included.
+            if (Mode == GameMode.Endless)
+            {
+                Records.Book.EndlessOf(word);
+            }
+            else if (Mode != GameMode.Waves)
+            {
+                Records.Book.LevelOf(word);
+            }
+            Records.Prepare();
+        }
     }
 
     protected override void Update()
