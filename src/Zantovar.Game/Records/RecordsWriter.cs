@@ -89,11 +89,12 @@ public sealed class RecordsWriter : IDisposable
     private static JsonWriterOptions Options => new() { Indented = RecordsJson.Default.Options.WriteIndented };
 
     // The serializer's first use builds its description of the book and compiles its code: on this thread, over a
-    // book of its own, rather than in a finish's picture.
+    // book of its own, rather than in a finish's picture. A time of many digits takes the number formatting's long
+    // way, whose first use sets up 32 bytes of its own (a finish's best time would otherwise be the first).
     private static void Rehearse()
     {
         var book = new RecordBook();
-        book.LevelOf("");
+        book.LevelOf("").BestTime = 1f / 3f;
         book.EndlessOf("");
         using var json = new Utf8JsonWriter(new ArrayBufferWriter<byte>(), Options);
         JsonSerializer.Serialize(json, book, RecordsJson.Default.RecordBook);
