@@ -24,6 +24,7 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
     private Vector2 _canvas;
     private float _scale;
     private float _height;
+    private bool _firstCallsMade;
 
     public UiRenderer(UiFont font) => _font = font;
 
@@ -33,6 +34,10 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
     /// <summary>Draws every visible widget of <paramref name="ui"/> and the live banners on a window of the given pixels.</summary>
     public void Draw(UiSystem ui, HouseBannerService banners, int width, int height)
     {
+        if (!_firstCallsMade)
+        {
+            MakeFirstCalls();
+        }
         _canvas = ui.CanvasSize;
         _scale = MathF.Min(width / _canvas.X, height / _canvas.Y);
         _height = height;
@@ -69,6 +74,22 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
         {
             return Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, fontSize, fontSize * LetterSpacing).X;
         }
+    }
+
+    // The first call of each native drawing function costs the runtime 40 bytes. Made once here with nothing to see
+    // (no size, no colour), so that a kind of fill first drawn mid-level (the cover's plain one at a finish, in a run
+    // started on a level) allocates nothing in its picture.
+    private void MakeFirstCalls()
+    {
+        _firstCallsMade = true;
+        var none = new Rectangle(0f, 0f, 0f, 0f);
+        Raylib.DrawRectangleRec(none, Color.Blank);
+        Raylib.DrawRectanglePro(none, Vector2.Zero, 0f, Color.Blank);
+        Raylib.DrawRectangleRounded(none, 0.5f, 12, Color.Blank);
+        Raylib.DrawRectangleRoundedLinesEx(none, 0.5f, 12, 1f, Color.Blank);
+        Raylib.DrawRectangleLinesEx(none, 1f, Color.Blank);
+        Raylib.DrawRectangleGradientH(0, 0, 0, 0, Color.Blank, Color.Blank);
+        Raylib.DrawCircleV(Vector2.Zero, 0f, Color.Blank);
     }
 
     private void DrawWidget(Widget widget)
