@@ -265,8 +265,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             var shape = (int)r.shape;
             var matrix = _shapeOffsets[shape] * WorldOf(r.transform);
-            var (centre, radius) = ViewCulling.BoundsOf(matrix);
-            if (!_culling.Visible(centre, radius))
+            if (!_culling.Visible(matrix, ViewCulling.RadiusOf(matrix)))
             {
                 continue;
             }

@@ -106,13 +106,13 @@ public sealed unsafe class StaticBatches : IDisposable
                 continue;
             }
             var world = batch.FromAnchor * worldOf(batch.Anchor);
-            var centre = Vector3.Transform(Vector3.Transform(batch.Centre, MirrorZ), world);
-            if (!culling.Visible(centre, batch.Radius * ViewCulling.LargestScale(world)))
+            var box = batch.Box * world;
+            if (!culling.Visible(box, batch.Radius * ViewCulling.LargestScale(world)))
             {
                 continue;
             }
             var model = SceneRenderer.ToRaylib(world);
-            var groups = culling.DistanceSquared(centre) > FarFrom * FarFrom ? batch.FarGroups : batch.Groups;
+            var groups = culling.DistanceSquared(box.Translation) > FarFrom * FarFrom ? batch.FarGroups : batch.Groups;
             for (var g = 0; g < groups.Count; g++)
             {
                 var group = groups[g];
@@ -143,7 +143,7 @@ public sealed unsafe class StaticBatches : IDisposable
     private Batch Build(GameObject root, IReadOnlyList<MeshRenderer> renderers)
     {
         Matrix4x4.Invert(root.transform.LocalToWorld, out var toRoot);
-        var groups = Merge(root, renderers, toRoot, far: false, out var round, out var centre, out var radius);
+        var groups = Merge(root, renderers, toRoot, far: false, out var round, out var box, out var radius);
         var farGroups = round ? Merge(root, renderers, toRoot, far: true, out _, out _, out _) : groups;
         Transform? anchor = null;
         for (var i = 0; i < renderers.Count && anchor == null; i++)
@@ -155,12 +155,12 @@ public sealed unsafe class StaticBatches : IDisposable
         }
         Matrix4x4.Invert(anchor!.LocalToWorld, out var fromAnchor);
         fromAnchor = root.transform.LocalToWorld * fromAnchor;
-        return new Batch(root, groups, farGroups, centre, radius, anchor, fromAnchor);
+        return new Batch(root, groups, farGroups, box, radius, anchor, fromAnchor);
     }
 
     // The root's solids merged into meshes by texture, lighting and layer; with their round ones made coarser when far.
     private List<Group> Merge(GameObject root, IReadOnlyList<MeshRenderer> renderers, in Matrix4x4 toRoot, bool far,
-        out bool round, out Vector3 centre, out float radius)
+        out bool round, out Matrix4x4 box, out float radius)
     {
         var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
         _scratchUsed = 0;
@@ -206,7 +206,10 @@ public sealed unsafe class StaticBatches : IDisposable
                 }
             }
         }
-        centre = groups.Count > 0 ? (low + high) * 0.5f : Vector3.Zero;
+        // The unit cube stretched over the meshes' corners, in the root's engine space (the meshes' z is mirrored).
+        box = groups.Count > 0
+            ? Matrix4x4.CreateScale(high - low) * Matrix4x4.CreateTranslation(Vector3.Transform((low + high) * 0.5f, MirrorZ))
+            : Matrix4x4.CreateScale(0f);
         radius = groups.Count > 0 ? (high - low).Length() * 0.5f : 0f;
         return groups;
     }
@@ -242,7 +245,7 @@ public sealed unsafe class StaticBatches : IDisposable
     private sealed record Group(Mesh Mesh, string Texture, bool Lit, int Layer);
 
     // The batch is drawn where its anchor solid is drawn, moved back by the root's offset from it.
-    private sealed record Batch(GameObject Root, List<Group> Groups, List<Group> FarGroups, Vector3 Centre, float Radius,
+    private sealed record Batch(GameObject Root, List<Group> Groups, List<Group> FarGroups, Matrix4x4 Box, float Radius,
         Transform Anchor, Matrix4x4 FromAnchor) : IDisposable
     {
         public void Dispose()
