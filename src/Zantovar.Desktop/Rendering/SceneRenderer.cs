@@ -202,7 +202,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader.SetView(sun, lighting?.ambient ?? 0.45f, eye, new Vector3(fog.r, fog.g, fog.b) / 255f, fogRange);
         Recorder?.BeginView(view, camera.nearClip, camera.farClip, sun, lighting?.ambient ?? 0.45f, eye,
             new Vector3(fog.r, fog.g, fog.b) / 255f, fogRange);
-        _culling.Set(pose, camera, aspect, fogRange.Y);
+        _culling.Set(pose, camera, aspect, fogRange.X, fogRange.Y);
         Raylib.BeginMode3D(view);
         // Solid things first, then the see-through ones over them.
         _batches.Draw(camera.cullingMask, _culling, _worldOf, _shader, _material, _textures, Recorder);

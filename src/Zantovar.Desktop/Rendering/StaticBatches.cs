@@ -25,26 +25,34 @@ public sealed unsafe class StaticBatches : IDisposable
     // Beyond this distance a batch is drawn with its coarse mesh (the haze starts further out).
     private const float FarFrom = 40f;
 
-    private readonly ShapeGeometry[] _shapes;
-    private readonly ShapeGeometry[] _farShapes;
-    private readonly ShapeGeometry _flatSphere = RoundShapes.Sphere(4, 12);
-    // Far off, a flat one is a sliver a pixel or two thick: a cone up to each pole shows the same outline.
-    private readonly ShapeGeometry _farFlatSphere = RoundShapes.Sphere(2, 8);
     private readonly Matrix4x4[] _shapeOffsets;
+    private readonly ShapeDetail _near;
+    private readonly ShapeDetail _far;
+    // Where the haze hides most of a batch: fewer sides still, and no rings round its trunks.
+    private readonly ShapeDetail _distant;
     private int _built;
     // The corner lists a batch is gathered in before it is uploaded, kept from one batch to the next: a level's
     // arrival builds hundreds, and fresh lists for each were megabytes of garbage and a collection.
     private readonly List<MergedMesh> _scratch = new();
     private int _scratchUsed;
+    // The solids of the batch being built, with the matrices that draw them in its root's space.
+    private readonly List<MeshRenderer> _members = new();
+    private readonly List<(Shape Shape, Matrix4x4 At)> _solids = new();
 
     public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets)
     {
-        _shapes = shapes;
         _shapeOffsets = shapeOffsets;
-        _farShapes = (ShapeGeometry[])shapes.Clone();
-        _farShapes[(int)Shape.Sphere] = RoundShapes.Sphere(4, 8);
-        _farShapes[(int)Shape.Cylinder] = RoundShapes.Cylinder(6);
-        _farShapes[(int)Shape.Cone] = RoundShapes.Cone(6);
+        _near = new ShapeDetail(shapes, RoundShapes.Sphere(4, 12), 12);
+        var far = (ShapeGeometry[])shapes.Clone();
+        far[(int)Shape.Sphere] = RoundShapes.Sphere(4, 8);
+        far[(int)Shape.Cylinder] = RoundShapes.Cylinder(6);
+        far[(int)Shape.Cone] = RoundShapes.Cone(6);
+        // Far off, a flat sphere is a sliver a pixel or two thick: a cone up to each pole shows the same outline.
+        _far = new ShapeDetail(far, RoundShapes.Sphere(2, 8), 6);
+        var distant = (ShapeGeometry[])far.Clone();
+        // An odd number of sides keeps a thin cylinder's width the same whichever way it turns.
+        distant[(int)Shape.Cylinder] = RoundShapes.Cylinder(5);
+        _distant = new ShapeDetail(distant, RoundShapes.Sphere(2, 6), 5);
     }
 
     // The sphere's height (its own y) against the smaller of its other two sides, in the merged mesh.
@@ -112,7 +120,8 @@ public sealed unsafe class StaticBatches : IDisposable
                 continue;
             }
             var model = SceneRenderer.ToRaylib(world);
-            var groups = culling.DistanceSquared(box.Translation) > FarFrom * FarFrom ? batch.FarGroups : batch.Groups;
+            var groups = culling.DeepInHaze(box.Translation) ? batch.DistantGroups
+                : culling.DistanceSquared(box.Translation) > FarFrom * FarFrom ? batch.FarGroups : batch.Groups;
             for (var g = 0; g < groups.Count; g++)
             {
                 var group = groups[g];
@@ -143,8 +152,10 @@ public sealed unsafe class StaticBatches : IDisposable
     private Batch Build(GameObject root, IReadOnlyList<MeshRenderer> renderers)
     {
         Matrix4x4.Invert(root.transform.LocalToWorld, out var toRoot);
-        var groups = Merge(root, renderers, toRoot, far: false, out var round, out var box, out var radius);
-        var farGroups = round ? Merge(root, renderers, toRoot, far: true, out _, out _, out _) : groups;
+        Gather(root, renderers, toRoot);
+        var groups = Merge(_near, out var round, out var box, out var radius);
+        var farGroups = round ? Merge(_far, out _, out _, out _) : groups;
+        var distantGroups = round ? Merge(_distant, out _, out _, out _) : groups;
         Transform? anchor = null;
         for (var i = 0; i < renderers.Count && anchor == null; i++)
         {
@@ -155,20 +166,37 @@ public sealed unsafe class StaticBatches : IDisposable
         }
         Matrix4x4.Invert(anchor!.LocalToWorld, out var fromAnchor);
         fromAnchor = root.transform.LocalToWorld * fromAnchor;
-        return new Batch(root, groups, farGroups, box, radius, anchor, fromAnchor);
+        return new Batch(root, groups, farGroups, distantGroups, box, radius, anchor, fromAnchor);
     }
 
-    // The root's solids merged into meshes by texture, lighting and layer; with their round ones made coarser when far.
-    private List<Group> Merge(GameObject root, IReadOnlyList<MeshRenderer> renderers, in Matrix4x4 toRoot, bool far,
-        out bool round, out Matrix4x4 box, out float radius)
+    // The root's solids shown with it, and where each is drawn in the root's space.
+    private void Gather(GameObject root, IReadOnlyList<MeshRenderer> renderers, in Matrix4x4 toRoot)
+    {
+        _members.Clear();
+        _solids.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.staticRoot == root && IsMerged(r) && ShownUnder(r, root))
+            {
+                _members.Add(r);
+                _solids.Add((r.shape, r.transform.LocalToWorld * toRoot));
+            }
+        }
+    }
+
+    // The gathered solids merged into meshes by texture, lighting and layer, made from the meshes of one distance;
+    // beyond the nearest, the ends a trunk's next piece hides are left out, and where the haze is deep its rings.
+    private List<Group> Merge(ShapeDetail detail, out bool round, out Matrix4x4 box, out float radius)
     {
         var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
         _scratchUsed = 0;
         round = false;
-        for (var i = 0; i < renderers.Count; i++)
+        for (var i = 0; i < _members.Count; i++)
         {
-            var r = renderers[i];
-            if (r.staticRoot != root || !IsMerged(r) || !ShownUnder(r, root))
+            var r = _members[i];
+            var cylinder = r.shape == Shape.Cylinder && detail != _near;
+            if (cylinder && detail == _distant && HiddenParts.IsBand(i, _solids))
             {
                 continue;
             }
@@ -176,9 +204,10 @@ public sealed unsafe class StaticBatches : IDisposable
             var shape = (int)r.shape;
             round |= r.shape is Shape.Sphere or Shape.Cylinder or Shape.Cone;
             // The meshes are in the drawing space, z mirrored; so is the merged one, drawn with the root's matrix.
-            var relative = MirrorZ * _shapeOffsets[shape] * r.transform.LocalToWorld * toRoot * MirrorZ;
-            var flat = r.shape == Shape.Sphere && IsFlat(relative);
-            var geometry = flat ? far ? _farFlatSphere : _flatSphere : far ? _farShapes[shape] : _shapes[shape];
+            var relative = MirrorZ * _shapeOffsets[shape] * _solids[i].At * MirrorZ;
+            var geometry = detail.Of(r.shape, flat: r.shape == Shape.Sphere && IsFlat(relative),
+                openTop: cylinder && HiddenParts.EndCovered(i, top: true, _solids),
+                openBottom: cylinder && HiddenParts.EndCovered(i, top: false, _solids));
             if (!merged.TryGetValue(key, out var meshes))
             {
                 meshes = new List<MergedMesh> { Scratch() };
@@ -245,7 +274,8 @@ public sealed unsafe class StaticBatches : IDisposable
     private sealed record Group(Mesh Mesh, string Texture, bool Lit, int Layer);
 
     // The batch is drawn where its anchor solid is drawn, moved back by the root's offset from it.
-    private sealed record Batch(GameObject Root, List<Group> Groups, List<Group> FarGroups, Matrix4x4 Box, float Radius,
+    private sealed record Batch(GameObject Root, List<Group> Groups, List<Group> FarGroups, List<Group> DistantGroups,
+        Matrix4x4 Box, float Radius,
         Transform Anchor, Matrix4x4 FromAnchor) : IDisposable
     {
         public void Dispose()
@@ -254,6 +284,10 @@ public sealed unsafe class StaticBatches : IDisposable
             if (FarGroups != Groups)
             {
                 Unload(FarGroups);
+            }
+            if (DistantGroups != Groups)
+            {
+                Unload(DistantGroups);
             }
         }
 

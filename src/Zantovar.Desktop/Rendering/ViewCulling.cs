@@ -14,6 +14,7 @@ public struct ViewCulling
     private Vector3 _right;
     private Vector3 _up;
     private float _far;
+    private float _deepHaze;
     private float _tanHalfX;
     private float _tanHalfY;
 
@@ -21,8 +22,10 @@ public struct ViewCulling
     /// Takes the view of <paramref name="camera"/> drawn at <paramref name="pose"/>, for a window
     /// <paramref name="aspect"/> wide per unit of height.
     /// </summary>
-    public void Set(in Matrix4x4 pose, EngineCamera camera, float aspect, float hazeEnd)
+    public void Set(in Matrix4x4 pose, EngineCamera camera, float aspect, float hazeStart, float hazeEnd)
     {
+        // The haze rises smoothly from its start to its end; 72 % of the way it hides 81 % of a colour.
+        _deepHaze = hazeStart + 0.72f * (hazeEnd - hazeStart);
         _eye = pose.Translation;
         _forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
         _up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, pose));
@@ -63,6 +66,9 @@ public struct ViewCulling
     // How far a box with these half sides reaches from its centre along the direction of n, times n's length.
     private static float Reach(Vector3 n, Vector3 a, Vector3 b, Vector3 c) =>
         MathF.Abs(Vector3.Dot(n, a)) + MathF.Abs(Vector3.Dot(n, b)) + MathF.Abs(Vector3.Dot(n, c));
+
+    /// <summary>True when the haze hides more than four fifths of <paramref name="point"/>'s colour.</summary>
+    public readonly bool DeepInHaze(Vector3 point) => DistanceSquared(point) > _deepHaze * _deepHaze;
 
     /// <summary>How far <paramref name="point"/> lies from the eye, squared.</summary>
     public readonly float DistanceSquared(Vector3 point) => Vector3.DistanceSquared(point, _eye);

@@ -13,7 +13,7 @@ public sealed class ViewCullingTests
         using var t = new TestWorld();
         var camera = t.Scene.CreateObject("eye").AddComponent<Camera>();
         var culling = new ViewCulling();
-        culling.Set(Matrix4x4.Identity, camera, 2f, 100f);
+        culling.Set(Matrix4x4.Identity, camera, 2f, 50f, 100f);
         return culling;
     }
 
