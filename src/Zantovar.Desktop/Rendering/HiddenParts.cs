@@ -10,10 +10,12 @@ namespace Zantovar.Desktop.Rendering;
 /// </summary>
 public static class HiddenParts
 {
-    // An end inside a cylinder this much narrower than itself leaves a rim too thin to see from afar.
-    private const float NarrowerBy = 0.85f;
+    // An end inside a cylinder at most an eighth narrower leaves a rim too thin to see (a trunk's next piece); a
+    // ring round a trunk stands out further, and its lit edge shows.
+    private const float NarrowerBy = 0.875f;
 
-    // Thinner than this (metres), a band is under a pixel tall where the haze hides most of it.
+    // Thinner than this (metres), and standing out round what it rings by less than half that, a band is under a
+    // pixel where the haze hides most of it.
     private const float BandThickness = 0.2f;
 
     /// <summary>
@@ -41,8 +43,8 @@ public static class HiddenParts
     }
 
     /// <summary>
-    /// True when cylinder <paramref name="self"/> is thin in one direction and its centre lies inside a bigger
-    /// cylinder among <paramref name="solids"/>: a ring round it that barely stands out.
+    /// True when cylinder <paramref name="self"/> is thin in one direction and its centre lies inside another
+    /// cylinder among <paramref name="solids"/> that it barely stands out of: a ring round a trunk.
     /// </summary>
     public static bool IsBand(int self, IReadOnlyList<(Shape Shape, Matrix4x4 At)> solids)
     {
@@ -53,7 +55,7 @@ public static class HiddenParts
         }
         for (var i = 0; i < solids.Count; i++)
         {
-            if (i != self && solids[i].Shape == Shape.Cylinder && MathF.Abs(solids[i].At.GetDeterminant()) > MathF.Abs(at.GetDeterminant())
+            if (i != self && solids[i].Shape == Shape.Cylinder && Width(solids[i].At) > Width(at) - BandThickness
                 && Matrix4x4.Invert(solids[i].At, out var toUnit))
             {
                 var p = Vector3.Abs(Vector3.Transform(at.Translation, toUnit));

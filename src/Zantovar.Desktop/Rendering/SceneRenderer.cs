@@ -20,6 +20,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly Rgba DefaultSkyHorizon = new(200, 225, 245);
 
     private readonly Mesh[] _meshes = new Mesh[5];
+    // A lone sphere this far off (a cloud's puff) is drawn with fewer rings: its outline keeps its curve.
+    private const float FarSphereFrom = 40f;
+    private readonly Mesh _farSphere;
     private readonly Matrix4x4[] _shapeOffsets = new Matrix4x4[5];
     private readonly List<EngineCamera> _cameras = new();
     // The solids drawn one by one, opaque and see-through, sorted out in the picture's one walk of the renderers.
@@ -70,6 +73,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             single.Append(shapes[i], Matrix4x4.Identity, Vector2.One, Vector2.Zero, Rgba.White);
             _meshes[i] = MeshUpload.Of(single);
         }
+        var farSphere = new MergedMesh();
+        farSphere.Append(RoundShapes.Sphere(6, 12), Matrix4x4.Identity, Vector2.One, Vector2.Zero, Rgba.White);
+        _farSphere = MeshUpload.Of(farSphere);
         _batches = new StaticBatches(shapes, _shapeOffsets);
         _worldOf = WorldOf;
     }
@@ -119,6 +125,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.UnloadMesh(mesh);
         }
+        Raylib.UnloadMesh(_farSphere);
         if (_overlay.Id != 0)
         {
             Raylib.UnloadRenderTexture(_overlay);
@@ -273,8 +280,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             _shader.SetSolid(ref _material, _textures.Shows(texture), r.lit, r.textureScale, r.textureOffset);
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(r.color);
-            Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(matrix));
-            Recorder?.Solid(_meshes[shape], r.texture, ToColor(r.color), r.lit, r.textureScale, r.textureOffset,
+            var mesh = r.shape == Shape.Sphere
+                && _culling.DistanceSquared(matrix.Translation) > FarSphereFrom * FarSphereFrom ? _farSphere : _meshes[shape];
+            Raylib.DrawMesh(mesh, _material, ToRaylib(matrix));
+            Recorder?.Solid(mesh, r.texture, ToColor(r.color), r.lit, r.textureScale, r.textureOffset,
                 ToRaylib(matrix));
         }
     }

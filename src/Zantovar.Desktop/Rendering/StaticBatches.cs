@@ -186,7 +186,7 @@ public sealed unsafe class StaticBatches : IDisposable
     }
 
     // The gathered solids merged into meshes by texture, lighting and layer, made from the meshes of one distance;
-    // beyond the nearest, the ends a trunk's next piece hides are left out, and where the haze is deep its rings.
+    // the ends a trunk's next piece hides are left out, and where the haze is deep its rings.
     private List<Group> Merge(ShapeDetail detail, out bool round, out Matrix4x4 box, out float radius)
     {
         var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
@@ -195,7 +195,7 @@ public sealed unsafe class StaticBatches : IDisposable
         for (var i = 0; i < _members.Count; i++)
         {
             var r = _members[i];
-            var cylinder = r.shape == Shape.Cylinder && detail != _near;
+            var cylinder = r.shape == Shape.Cylinder;
             if (cylinder && detail == _distant && HiddenParts.IsBand(i, _solids))
             {
                 continue;
