@@ -186,7 +186,8 @@ public sealed unsafe class StaticBatches : IDisposable
     }
 
     // The gathered solids merged into meshes by texture, lighting and layer, made from the meshes of one distance;
-    // the ends a trunk's next piece hides are left out, and where the haze is deep its rings.
+    // the ends a trunk's next piece hides are left out; far off, a ring's ends are edge-on slivers and are left out
+    // too, and where the haze is deep the whole ring.
     private List<Group> Merge(ShapeDetail detail, out bool round, out Matrix4x4 box, out float radius)
     {
         var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
@@ -196,7 +197,8 @@ public sealed unsafe class StaticBatches : IDisposable
         {
             var r = _members[i];
             var cylinder = r.shape == Shape.Cylinder;
-            if (cylinder && detail == _distant && HiddenParts.IsBand(i, _solids))
+            var band = cylinder && detail != _near && HiddenParts.IsBand(i, _solids);
+            if (band && detail == _distant)
             {
                 continue;
             }
@@ -206,8 +208,8 @@ public sealed unsafe class StaticBatches : IDisposable
             // The meshes are in the drawing space, z mirrored; so is the merged one, drawn with the root's matrix.
             var relative = MirrorZ * _shapeOffsets[shape] * _solids[i].At * MirrorZ;
             var geometry = detail.Of(r.shape, flat: r.shape == Shape.Sphere && IsFlat(relative),
-                openTop: cylinder && HiddenParts.EndCovered(i, top: true, _solids),
-                openBottom: cylinder && HiddenParts.EndCovered(i, top: false, _solids));
+                openTop: band || cylinder && HiddenParts.EndCovered(i, top: true, _solids),
+                openBottom: band || cylinder && HiddenParts.EndCovered(i, top: false, _solids));
             if (!merged.TryGetValue(key, out var meshes))
             {
                 meshes = new List<MergedMesh> { Scratch() };
