@@ -48,11 +48,13 @@ public sealed unsafe class StaticBatches : IDisposable
         far[(int)Shape.Cylinder] = RoundShapes.Cylinder(6);
         far[(int)Shape.Cone] = RoundShapes.Cone(6);
         // Far off, a flat sphere is a sliver a pixel or two thick: a cone up to each pole shows the same outline.
-        _far = new ShapeDetail(far, RoundShapes.Sphere(2, 8), 6);
+        // Its eight sides keep a corner at each tip (with six, a frond would come out a seventh shorter).
+        var farFlatSphere = RoundShapes.Sphere(2, 8);
+        _far = new ShapeDetail(far, farFlatSphere, 6);
         var distant = (ShapeGeometry[])far.Clone();
         // An odd number of sides keeps a thin cylinder's width the same whichever way it turns.
         distant[(int)Shape.Cylinder] = RoundShapes.Cylinder(5);
-        _distant = new ShapeDetail(distant, RoundShapes.Sphere(2, 6), 5);
+        _distant = new ShapeDetail(distant, farFlatSphere, 5);
     }
 
     // The sphere's height (its own y) against the smaller of its other two sides, in the merged mesh.
