@@ -157,7 +157,8 @@ public sealed unsafe class StaticBatches : IDisposable
         Gather(root, renderers, toRoot);
         var groups = Merge(_near, out var round, out var box, out var radius);
         var farGroups = round ? Merge(_far, out _, out _, out _) : groups;
-        var distantGroups = round ? Merge(_distant, out _, out _, out _) : groups;
+        // Deep in the haze only cylinders differ from far off: a batch without any keeps its far meshes.
+        var distantGroups = !round ? groups : HasCylinder() ? Merge(_distant, out _, out _, out _) : farGroups;
         Transform? anchor = null;
         for (var i = 0; i < renderers.Count && anchor == null; i++)
         {
@@ -247,6 +248,18 @@ public sealed unsafe class StaticBatches : IDisposable
         return groups;
     }
 
+    private bool HasCylinder()
+    {
+        for (var i = 0; i < _members.Count; i++)
+        {
+            if (_members[i].shape == Shape.Cylinder)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private MergedMesh Scratch()
     {
         if (_scratchUsed == _scratch.Count)
@@ -289,7 +302,7 @@ public sealed unsafe class StaticBatches : IDisposable
             {
                 Unload(FarGroups);
             }
-            if (DistantGroups != Groups)
+            if (DistantGroups != Groups && DistantGroups != FarGroups)
             {
                 Unload(DistantGroups);
             }
