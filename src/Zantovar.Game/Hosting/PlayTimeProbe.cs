@@ -20,6 +20,7 @@ public sealed class PlayTimeProbe
     private TimeSpan _compilingAtStart;
     private TimeSpan _mainCompilingAtStart;
     private long _mainCompiledAtStart;
+    private double? _cpuAtStart;
 
     public PlayTimeProbe(TextWriter output) => _output = output;
 
@@ -38,6 +39,7 @@ public sealed class PlayTimeProbe
         _compilingAtStart = JitInfo.GetCompilationTime();
         _mainCompiledAtStart = JitInfo.GetCompiledMethodCount(currentThread: true);
         _mainCompilingAtStart = JitInfo.GetCompilationTime(currentThread: true);
+        _cpuAtStart = ThreadCpuMilliseconds();
         _start = Stopwatch.GetTimestamp();
     }
 
@@ -50,21 +52,39 @@ public sealed class PlayTimeProbe
             return;
         }
         var wall = Stopwatch.GetElapsedTime(_start).TotalMilliseconds;
-        _output.WriteLine(Line(frameCount - SkippedFrames, wall,
+        var cpu = ThreadCpuMilliseconds() - _cpuAtStart;
+        _output.WriteLine(Line(frameCount - SkippedFrames, wall, cpu,
             JitInfo.GetCompiledMethodCount(currentThread: true) - _mainCompiledAtStart,
             (JitInfo.GetCompilationTime(currentThread: true) - _mainCompilingAtStart).TotalMilliseconds,
             JitInfo.GetCompiledMethodCount() - _compiledAtStart,
             (JitInfo.GetCompilationTime() - _compilingAtStart).TotalMilliseconds));
     }
 
-    /// <summary>The report of <paramref name="frames"/> timed frames that took <paramref name="wallMs"/>.</summary>
-    public static string Line(long frames, double wallMs, long mainCompiled, double mainCompilingMs, long compiled,
-        double compilingMs)
+    /// <summary>The report of <paramref name="frames"/> timed frames that took <paramref name="wallMs"/>, of which
+    /// the game thread was on a processor <paramref name="cpuMs"/> (unknown where the system does not say).</summary>
+    public static string Line(long frames, double wallMs, double? cpuMs, long mainCompiled, double mainCompilingMs,
+        long compiled, double compilingMs)
     {
         var realTime = frames * (double)HeadlessRunner.FrameStep * 1000 / wallMs;
+        var cpu = cpuMs is { } ms ? string.Create(CultureInfo.InvariantCulture, $", {ms:F1} ms on a processor") : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"play: {frames} frames after the first {SkippedFrames} in {wallMs:F1} ms, {realTime:F0}x real time; " +
+            $"play: {frames} frames after the first {SkippedFrames} in {wallMs:F1} ms{cpu}, {realTime:F0}x real time; " +
             $"compiled meanwhile: {mainCompiled} methods in {mainCompilingMs:F1} ms on the game thread, " +
             $"{compiled} in {compilingMs:F1} ms in all");
+    }
+
+    // Time the calling thread has run, from the scheduler's count in nanoseconds (Linux); a busy machine stretches
+    // the wall time of a run but not this. Null where it cannot be read.
+    private static double? ThreadCpuMilliseconds()
+    {
+        try
+        {
+            var fields = File.ReadAllText("/proc/thread-self/schedstat").Split(' ');
+            return long.Parse(fields[0], CultureInfo.InvariantCulture) / 1e6;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return null;
+        }
     }
 }

@@ -5,11 +5,12 @@ namespace Zantovar.Tests.Hosting;
 public sealed class PlayTimeProbeTests
 {
     [Theory]
-    [InlineData(9900L, 82.5, "9900 frames after the first 100 in 82.5 ms, 2000x real time")]
-    [InlineData(600L, 1000.0, "600 frames after the first 100 in 1000.0 ms, 10x real time")]
-    public void The_play_time_is_set_against_the_game_time_of_the_timed_frames(long frames, double wallMs, string expected)
+    [InlineData(9900L, 82.5, 80.4, "9900 frames after the first 100 in 82.5 ms, 80.4 ms on a processor, 2000x real time")]
+    [InlineData(600L, 1000.0, null, "600 frames after the first 100 in 1000.0 ms, 10x real time")]
+    public void The_play_time_is_set_against_the_game_time_of_the_timed_frames(long frames, double wallMs, double? cpuMs,
+        string expected)
     {
-        var line = PlayTimeProbe.Line(frames, wallMs, 3, 1.5, 40, 12.5);
+        var line = PlayTimeProbe.Line(frames, wallMs, cpuMs, 3, 1.5, 40, 12.5);
 
         Assert.Contains(expected, line);
         Assert.Contains("3 methods in 1.5 ms on the game thread, 40 in 12.5 ms in all", line);
