@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Zantovar.Engine.Objects;
 
 namespace Zantovar.Engine.Physics;
@@ -25,7 +24,6 @@ internal static class ContactDispatch
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Deliver(List<Component> receivers, BoxCollider other, Contact contact)
     {
         for (var i = 0; i < receivers.Count; i++)

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Zantovar.Engine.Physics;
 
@@ -31,7 +30,6 @@ internal sealed class ContactFinder
 
     public void EndStep() => (_touching, _touchingNext) = (_touchingNext, _touching);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Test(BoxCollider a, BoxCollider b)
     {
         PairTests++;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Zantovar.Engine.Physics;
@@ -11,7 +10,6 @@ namespace Zantovar.Engine.Physics;
 /// </summary>
 internal static class ContactSolver
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Separate(BoxCollider a, BoxCollider b)
     {
         var bodyA = a.Body is { isKinematic: false } ba ? ba : null;
