@@ -40,7 +40,7 @@ public sealed class DrawCurve : Component
         if (Stats.curve_on_screen_01 || Stats.curve_on_screen_02)
         {
             // A tile ahead has just drawn the bend; this one continues it straight, its street left on rather than
-            // switched off and on again (which took its renderers and colliders out of the world and back).
+            // switched off and on again (which took its colliders out of the broad phase and back).
             draw_street();
             return;
         }
