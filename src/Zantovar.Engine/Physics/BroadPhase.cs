@@ -243,8 +243,7 @@ internal sealed class BroadPhase
         return cls;
     }
 
-    // The sweeps, the pair test, the contact hooks and the solver are first reached when two boxes first come near,
-    // often well into a level: their ahead-of-time code serves until they are hot, instead of a full compile then.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SweepOne(List<BoxCollider> items, ContactFinder finder)
     {
         for (var i = 0; i < items.Count; i++)
@@ -258,6 +257,7 @@ internal sealed class BroadPhase
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SweepTwo(List<BoxCollider> first, List<BoxCollider> second, ContactFinder finder)
     {
         var i = 0;
@@ -288,6 +288,7 @@ internal sealed class BroadPhase
     }
 
     // A few colliders against a long list: each looks up its own stretch of z in the long list.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Probe(List<BoxCollider> few, CollisionClass many, ContactFinder finder)
     {
         var items = many.Items;

@@ -24,6 +24,8 @@ internal static class ContactDispatch
         }
     }
 
+    // First reached at a level's first contact, often well into play: its ahead-of-time code serves until it is hot,
+    // rather than a full compile on the game thread then.
     private static void Deliver(List<Component> receivers, BoxCollider other, Contact contact)
     {
         for (var i = 0; i < receivers.Count; i++)

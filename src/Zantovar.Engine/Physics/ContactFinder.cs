@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 
 namespace Zantovar.Engine.Physics;
 
@@ -30,6 +31,7 @@ internal sealed class ContactFinder
 
     public void EndStep() => (_touching, _touchingNext) = (_touchingNext, _touching);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Test(BoxCollider a, BoxCollider b)
     {
         PairTests++;

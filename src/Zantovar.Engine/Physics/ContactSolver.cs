@@ -10,6 +10,8 @@ namespace Zantovar.Engine.Physics;
 /// </summary>
 internal static class ContactSolver
 {
+    // First reached at a level's first contact, often well into play: its ahead-of-time code serves until it is hot,
+    // rather than a full compile on the game thread then.
     public static void Separate(BoxCollider a, BoxCollider b)
     {
         var bodyA = a.Body is { isKinematic: false } ba ? ba : null;
