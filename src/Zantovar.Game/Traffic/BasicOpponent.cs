@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.State;
@@ -77,8 +78,8 @@ public sealed class BasicOpponent : Component
         ready = true;
     }
 
-    // The opponent first drives well into a level: its ahead-of-time code serves until it is hot, instead of a full
-    // compile in the middle of play.
+    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void FixedUpdate()
     {
         if (Stats.pause)
