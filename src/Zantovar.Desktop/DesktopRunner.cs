@@ -83,15 +83,14 @@ public static class DesktopRunner
     private static int Play(GameSession session, WindowSettings window, HouseBannerService banners, string? screenshot,
         FrameTimeLog? frameTimes)
     {
-        using var scene = new SceneRenderer();
+        // A testers' hook for the bench's floor program: the last picture's draw list is written to this file.
+        var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
+        var recorder = string.IsNullOrEmpty(drawListFile) ? null : new DrawListRecorder();
+        using var scene = new SceneRenderer(recorder);
         using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
         StartupMarks.Mark("renderers");
         session.World.UI.TextMeasure = ui;
-        // A testers' hook for the bench's floor program: the last picture's draw list is written to this file.
-        var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
-        var recorder = string.IsNullOrEmpty(drawListFile) ? null : new DrawListRecorder();
-        scene.Recorder = recorder;
         ui.Recorder = recorder;
         // And one for the main thread's processor time a picture, appended to this file as the game quits.
         var mainThreadFile = Environment.GetEnvironmentVariable("ZANTOVAR_MAIN_THREAD");

@@ -40,10 +40,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     public PoseHistory? Poses { get; set; }
 
     /// <summary>When set, keeps what each picture draws (a testers' draw list for the bench's floor program).</summary>
-    public DrawListRecorder? Recorder { get; set; }
+    public DrawListRecorder? Recorder { get; }
 
-    public SceneRenderer()
+    /// <param name="recorder">Keeps what each picture draws; the meshes then keep their corners for it.</param>
+    public SceneRenderer(DrawListRecorder? recorder = null)
     {
+        Recorder = recorder;
         for (var i = 0; i < _shapeOffsets.Length; i++)
         {
             _shapeOffsets[i] = Matrix4x4.Identity;
@@ -68,9 +70,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             // Drawn indexed, so each shared corner is shaded once.
             var single = new MergedMesh();
             single.Append(shapes[i], Matrix4x4.Identity, Vector2.One, Vector2.Zero, Rgba.White);
-            _meshes[i] = MeshUpload.Of(single);
+            _meshes[i] = MeshUpload.Of(single, keepCorners: recorder != null);
         }
-        _batches = new StaticBatches(shapes, _shapeOffsets);
+        _batches = new StaticBatches(shapes, _shapeOffsets, keepCorners: recorder != null);
         _worldOf = WorldOf;
     }
 

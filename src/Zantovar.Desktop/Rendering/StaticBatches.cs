@@ -37,8 +37,12 @@ public sealed unsafe class StaticBatches : IDisposable
     private readonly List<MergedMesh> _scratch = new();
     private int _scratchUsed;
 
-    public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets)
+    // Whether the uploaded meshes keep their corners (a draw list being recorded reads them).
+    private readonly bool _keepCorners;
+
+    public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets, bool keepCorners)
     {
+        _keepCorners = keepCorners;
         _shapes = shapes;
         _shapeOffsets = shapeOffsets;
         _farShapes = (ShapeGeometry[])shapes.Clone();
@@ -197,7 +201,7 @@ public sealed unsafe class StaticBatches : IDisposable
         {
             foreach (var mesh in meshes)
             {
-                groups.Add(new Group(MeshUpload.Of(mesh), texture, lit, layer));
+                groups.Add(new Group(MeshUpload.Of(mesh, _keepCorners), texture, lit, layer));
                 _built++;
                 foreach (var p in mesh.Positions)
                 {
