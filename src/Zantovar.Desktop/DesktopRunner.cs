@@ -101,6 +101,7 @@ public static class DesktopRunner
         var pacer = new FramePacer(session, poses);
         var leftovers = new LevelLeftovers();
         session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
+        session.World.Scenes.sceneLoaded += (_, _) => leftovers.SceneArrived();
         var builtMeshes = false;
         var shotTaken = false;
         frameTimes?.Begin();
@@ -129,11 +130,11 @@ public static class DesktopRunner
                 Rlgl.DrawRenderBatchActive();
                 shotTaken = ScreenCapture.Save(screenshot, session.Launch.Errors);
             }
+            leftovers.BeforeShowing();
             mainThread?.SwapBegins();
             Raylib.EndDrawing();
             mainThread?.SwapEnded();
             StartupMarks.Picture(session.World);
-            leftovers.AfterPicture();
             var meshesBuilt = scene.TakeMeshesBuilt();
             builtMeshes = meshesBuilt > 0;
             GenericWarmup.AfterPicture();
