@@ -102,6 +102,7 @@ public static class DesktopRunner
         var leftovers = new LevelLeftovers();
         session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
         session.World.Scenes.sceneLoaded += (_, _) => leftovers.SceneArrived();
+        var heapTrim = new HeapTrimTimer();
         var builtMeshes = false;
         var shotTaken = false;
         frameTimes?.Begin();
@@ -135,6 +136,7 @@ public static class DesktopRunner
             Raylib.EndDrawing();
             mainThread?.SwapEnded();
             StartupMarks.Picture(session.World);
+            heapTrim.AfterPicture();
             var meshesBuilt = scene.TakeMeshesBuilt();
             builtMeshes = meshesBuilt > 0;
             GenericWarmup.AfterPicture();

@@ -3,33 +3,29 @@ namespace Zantovar.Desktop.Platform;
 /// <summary>
 /// Gives back what a level change leaves behind: the collector's garbage and free regions, and the native heap's free
 /// pages (the driver's buffers for the old level's meshes, its working memory from compiling the new level's shaders),
-/// so resident memory neither steps up with every load nor keeps the garbage of a level's building. Done in the
-/// picture after a scene went and in the one that drew a new scene first, while the loading cover is on the screen,
-/// where a few milliseconds go unseen.
+/// so resident memory neither steps up with every load nor keeps the garbage of a level's building. Done once the
+/// next scene has arrived, in the picture that draws it first, before it is shown: the loading cover is still on the
+/// screen, and the picture that builds a level's meshes takes long anyway.
 /// </summary>
 public sealed class LevelLeftovers
 {
-    private bool _changed;
-    private bool _leftOnce;
+    private bool _left;
+    private bool _arrived;
 
     /// <summary>Notes that a scene was unloaded.</summary>
-    public void SceneLeft()
-    {
-        _changed = true;
-        _leftOnce = true;
-    }
+    public void SceneLeft() => _left = true;
 
     /// <summary>Notes that a scene arrived; the game's first scenes, before any has gone, are left to start-up.</summary>
-    public void SceneArrived() => _changed |= _leftOnce;
+    public void SceneArrived() => _arrived |= _left;
 
-    /// <summary>Called before each picture is shown: frees the leftovers once a scene has come or gone.</summary>
+    /// <summary>Called before each picture is shown: frees the leftovers once a scene has gone and another come.</summary>
     public void BeforeShowing()
     {
-        if (!_changed)
+        if (!_arrived)
         {
             return;
         }
-        _changed = false;
+        _arrived = false;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.GiveBackFree();
     }
