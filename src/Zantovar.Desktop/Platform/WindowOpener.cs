@@ -56,8 +56,11 @@ public static class WindowOpener
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(FirstWidth, FirstHeight, "Zantovar");
-        return Raylib.IsWindowReady();
+        return ComposeTable.Skipped(() =>
+        {
+            Raylib.InitWindow(FirstWidth, FirstHeight, "Zantovar");
+            return Raylib.IsWindowReady();
+        });
     }
 
     private static void Fit((int Width, int Height)? asked, ErrorLog errors)
