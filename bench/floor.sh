@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The game's frame time against its floor, level by level, in one sitting: for each level a window run records the
-# draw list of every picture (ZANTOVAR_DRAW_LIST; about 1.4 KB a picture), a second run of the same seed and length
+# draw list of every picture (ZANTOVAR_DRAW_LIST; about 1 KB a picture), a second run of the same seed and length
 # gives the game's median picture with the autopilot (--frame-times), and bench/DrawFloor draws the recorded pictures
 # bare, in order, once each; both medians leave out a level's first 30 pictures, so they cover the same stretch.
 # The main thread's processor time a picture before the swap (ZANTOVAR_MAIN_THREAD) is given for both: it does not
