@@ -83,7 +83,7 @@ public static class DesktopRunner
     private static int Play(GameSession session, WindowSettings window, HouseBannerService banners, string? screenshot,
         FrameTimeLog? frameTimes)
     {
-        // A testers' hook for the bench's floor program: the last picture's draw list is written to this file.
+        // A testers' hook for the bench's floor program: every picture's draw list is written to this file.
         var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
         var recorder = string.IsNullOrEmpty(drawListFile) ? null : new DrawListRecorder();
         using var scene = new SceneRenderer(recorder);
@@ -122,7 +122,7 @@ public static class DesktopRunner
             var height = Raylib.GetScreenHeight();
             FollowReplayedWindow(session);
 
-            recorder?.BeginPicture(width, height);
+            recorder?.BeginPicture(width, height, Stats.sceneReference);
             Raylib.BeginDrawing();
             scene.Draw(session.World, width, height);
             ui.Draw(session.World.UI, banners, width, height);

@@ -41,7 +41,8 @@ public static class RoundShapes
         return build.Finish();
     }
 
-    public static ShapeGeometry Cylinder(int slices)
+    /// <summary>A cylinder of <paramref name="slices"/> sides; an end left open where another solid hides it.</summary>
+    public static ShapeGeometry Cylinder(int slices, bool top = true, bool bottom = true)
     {
         var build = new Builder();
         for (var i = 0; i <= slices; i++)
@@ -54,8 +55,14 @@ public static class RoundShapes
         {
             build.Quad(2 * i, 2 * i + 1, step: 2);
         }
-        Cap(build, slices, 1f, Vector3.UnitY);
-        Cap(build, slices, 0f, -Vector3.UnitY);
+        if (top)
+        {
+            Cap(build, slices, 1f, Vector3.UnitY);
+        }
+        if (bottom)
+        {
+            Cap(build, slices, 0f, -Vector3.UnitY);
+        }
         return build.Finish();
     }
 

@@ -20,6 +20,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly Rgba DefaultSkyHorizon = new(200, 225, 245);
 
     private readonly Mesh[] _meshes = new Mesh[5];
+    // A lone sphere or cylinder this far off (a cloud's puff, a car's wheel) is drawn with fewer rings or sides: its
+    // outline keeps its curve.
+    private const float FarFrom = 40f;
+    private readonly Mesh _farSphere;
+    private readonly Mesh _farCylinder;
     private readonly Matrix4x4[] _shapeOffsets = new Matrix4x4[5];
     private readonly List<EngineCamera> _cameras = new();
     // The solids drawn one by one, opaque and see-through, sorted out in the picture's one walk of the renderers.
@@ -67,11 +72,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMesh(plane);
         for (var i = 0; i < shapes.Length; i++)
         {
-            // Drawn indexed, so each shared corner is shaded once.
-            var single = new MergedMesh();
-            single.Append(shapes[i], Matrix4x4.Identity, Vector2.One, Vector2.Zero, Rgba.White);
-            _meshes[i] = MeshUpload.Of(single, keepCorners: recorder != null);
+            _meshes[i] = Upload(shapes[i]);
         }
+        _farSphere = Upload(RoundShapes.Sphere(6, 12));
+        _farCylinder = Upload(RoundShapes.Cylinder(8));
         _batches = new StaticBatches(shapes, _shapeOffsets, keepCorners: recorder != null);
         _worldOf = WorldOf;
     }
@@ -112,6 +116,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // Drawn indexed, so each shared corner is shaded once.
+    private Mesh Upload(ShapeGeometry shape)
+    {
+        var single = new MergedMesh();
+        single.Append(shape, Matrix4x4.Identity, Vector2.One, Vector2.Zero, Rgba.White);
+        return MeshUpload.Of(single, keepCorners: Recorder != null);
+    }
+
     /// <summary>How many merged meshes were built since the last call (what a picture that took long did).</summary>
     public int TakeMeshesBuilt() => _batches.TakeBuilt();
 
@@ -121,6 +133,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.UnloadMesh(mesh);
         }
+        Raylib.UnloadMesh(_farSphere);
+        Raylib.UnloadMesh(_farCylinder);
         if (_overlay.Id != 0)
         {
             Raylib.UnloadRenderTexture(_overlay);
@@ -204,7 +218,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader.SetView(sun, lighting?.ambient ?? 0.45f, eye, new Vector3(fog.r, fog.g, fog.b) / 255f, fogRange);
         Recorder?.BeginView(view, camera.nearClip, camera.farClip, sun, lighting?.ambient ?? 0.45f, eye,
             new Vector3(fog.r, fog.g, fog.b) / 255f, fogRange);
-        _culling.Set(pose, camera, aspect, fogRange.Y);
+        _culling.Set(pose, camera, aspect, fogRange.X, fogRange.Y);
         Raylib.BeginMode3D(view);
         // Solid things first, then the see-through ones over them.
         _batches.Draw(camera.cullingMask, _culling, _worldOf, _shader, _material, _textures, Recorder);
@@ -267,8 +281,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             var shape = (int)r.shape;
             var matrix = _shapeOffsets[shape] * WorldOf(r.transform);
-            var (centre, radius) = ViewCulling.BoundsOf(matrix);
-            if (!_culling.Visible(centre, radius))
+            if (!_culling.Visible(matrix, ViewCulling.RadiusOf(matrix)))
             {
                 continue;
             }
@@ -276,8 +289,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             _shader.SetSolid(ref _material, _textures.Shows(texture), r.lit, r.textureScale, r.textureOffset);
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(r.color);
-            Raylib.DrawMesh(_meshes[shape], _material, ToRaylib(matrix));
-            Recorder?.Solid(_meshes[shape], r.texture, ToColor(r.color), r.lit, r.textureScale, r.textureOffset,
+            var far = _culling.DistanceSquared(matrix.Translation) > FarFrom * FarFrom;
+            var mesh = far && r.shape == Shape.Sphere ? _farSphere
+                : far && r.shape == Shape.Cylinder ? _farCylinder : _meshes[shape];
+            Raylib.DrawMesh(mesh, _material, ToRaylib(matrix));
+            Recorder?.Solid(mesh, r.texture, ToColor(r.color), r.lit, r.textureScale, r.textureOffset,
                 ToRaylib(matrix));
         }
     }

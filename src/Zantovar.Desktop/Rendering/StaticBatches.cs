@@ -25,17 +25,19 @@ public sealed unsafe class StaticBatches : IDisposable
     // Beyond this distance a batch is drawn with its coarse mesh (the haze starts further out).
     private const float FarFrom = 40f;
 
-    private readonly ShapeGeometry[] _shapes;
-    private readonly ShapeGeometry[] _farShapes;
-    private readonly ShapeGeometry _flatSphere = RoundShapes.Sphere(4, 12);
-    // Far off, a flat one is a sliver a pixel or two thick: a cone up to each pole shows the same outline.
-    private readonly ShapeGeometry _farFlatSphere = RoundShapes.Sphere(2, 8);
     private readonly Matrix4x4[] _shapeOffsets;
+    private readonly ShapeDetail _near;
+    private readonly ShapeDetail _far;
+    // Where the haze hides most of a batch: fewer sides still, and no rings round its trunks.
+    private readonly ShapeDetail _distant;
     private int _built;
     // The corner lists a batch is gathered in before it is uploaded, kept from one batch to the next: a level's
     // arrival builds hundreds, and fresh lists for each were megabytes of garbage and a collection.
     private readonly List<MergedMesh> _scratch = new();
     private int _scratchUsed;
+    // The solids of the batch being built, with the matrices that draw them in its root's space.
+    private readonly List<MeshRenderer> _members = new();
+    private readonly List<(Shape Shape, Matrix4x4 At)> _solids = new();
 
     // Whether the uploaded meshes keep their corners (a draw list being recorded reads them).
     private readonly bool _keepCorners;
@@ -43,12 +45,20 @@ public sealed unsafe class StaticBatches : IDisposable
     public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets, bool keepCorners)
     {
         _keepCorners = keepCorners;
-        _shapes = shapes;
         _shapeOffsets = shapeOffsets;
-        _farShapes = (ShapeGeometry[])shapes.Clone();
-        _farShapes[(int)Shape.Sphere] = RoundShapes.Sphere(4, 8);
-        _farShapes[(int)Shape.Cylinder] = RoundShapes.Cylinder(6);
-        _farShapes[(int)Shape.Cone] = RoundShapes.Cone(6);
+        _near = new ShapeDetail(shapes, RoundShapes.Sphere(4, 12), 12);
+        var far = (ShapeGeometry[])shapes.Clone();
+        far[(int)Shape.Sphere] = RoundShapes.Sphere(4, 8);
+        far[(int)Shape.Cylinder] = RoundShapes.Cylinder(6);
+        far[(int)Shape.Cone] = RoundShapes.Cone(6);
+        // Far off, a flat sphere is a sliver a pixel or two thick: a cone up to each pole shows the same outline.
+        // Its eight sides keep a corner at each tip (with six, a frond would come out a seventh shorter).
+        var farFlatSphere = RoundShapes.Sphere(2, 8);
+        _far = new ShapeDetail(far, farFlatSphere, 6);
+        var distant = (ShapeGeometry[])far.Clone();
+        // An odd number of sides keeps a thin cylinder's width the same whichever way it turns.
+        distant[(int)Shape.Cylinder] = RoundShapes.Cylinder(5);
+        _distant = new ShapeDetail(distant, farFlatSphere, 5);
     }
 
     // The sphere's height (its own y) against the smaller of its other two sides, in the merged mesh.
@@ -110,13 +120,14 @@ public sealed unsafe class StaticBatches : IDisposable
                 continue;
             }
             var world = batch.FromAnchor * worldOf(batch.Anchor);
-            var centre = Vector3.Transform(Vector3.Transform(batch.Centre, MirrorZ), world);
-            if (!culling.Visible(centre, batch.Radius * ViewCulling.LargestScale(world)))
+            var box = batch.Box * world;
+            if (!culling.Visible(box, batch.Radius * ViewCulling.LargestScale(world)))
             {
                 continue;
             }
             var model = SceneRenderer.ToRaylib(world);
-            var groups = culling.DistanceSquared(centre) > FarFrom * FarFrom ? batch.FarGroups : batch.Groups;
+            var groups = culling.DeepInHaze(box.Translation) ? batch.DistantGroups
+                : culling.DistanceSquared(box.Translation) > FarFrom * FarFrom ? batch.FarGroups : batch.Groups;
             for (var g = 0; g < groups.Count; g++)
             {
                 var group = groups[g];
@@ -147,8 +158,11 @@ public sealed unsafe class StaticBatches : IDisposable
     private Batch Build(GameObject root, IReadOnlyList<MeshRenderer> renderers)
     {
         Matrix4x4.Invert(root.transform.LocalToWorld, out var toRoot);
-        var groups = Merge(root, renderers, toRoot, far: false, out var round, out var centre, out var radius);
-        var farGroups = round ? Merge(root, renderers, toRoot, far: true, out _, out _, out _) : groups;
+        Gather(root, renderers, toRoot);
+        var groups = Merge(_near, out var round, out var box, out var radius);
+        var farGroups = round ? Merge(_far, out _, out _, out _) : groups;
+        // Deep in the haze only cylinders differ from far off: a batch without any keeps its far meshes.
+        var distantGroups = !round ? groups : HasCylinder() ? Merge(_distant, out _, out _, out _) : farGroups;
         Transform? anchor = null;
         for (var i = 0; i < renderers.Count && anchor == null; i++)
         {
@@ -159,20 +173,39 @@ public sealed unsafe class StaticBatches : IDisposable
         }
         Matrix4x4.Invert(anchor!.LocalToWorld, out var fromAnchor);
         fromAnchor = root.transform.LocalToWorld * fromAnchor;
-        return new Batch(root, groups, farGroups, centre, radius, anchor, fromAnchor);
+        return new Batch(root, groups, farGroups, distantGroups, box, radius, anchor, fromAnchor);
     }
 
-    // The root's solids merged into meshes by texture, lighting and layer; with their round ones made coarser when far.
-    private List<Group> Merge(GameObject root, IReadOnlyList<MeshRenderer> renderers, in Matrix4x4 toRoot, bool far,
-        out bool round, out Vector3 centre, out float radius)
+    // The root's solids shown with it, and where each is drawn in the root's space.
+    private void Gather(GameObject root, IReadOnlyList<MeshRenderer> renderers, in Matrix4x4 toRoot)
+    {
+        _members.Clear();
+        _solids.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.staticRoot == root && IsMerged(r) && ShownUnder(r, root))
+            {
+                _members.Add(r);
+                _solids.Add((r.shape, r.transform.LocalToWorld * toRoot));
+            }
+        }
+    }
+
+    // The gathered solids merged into meshes by texture, lighting and layer, made from the meshes of one distance;
+    // the ends a trunk's next piece hides are left out; far off, a ring's ends are edge-on slivers and are left out
+    // too, and where the haze is deep the whole ring.
+    private List<Group> Merge(ShapeDetail detail, out bool round, out Matrix4x4 box, out float radius)
     {
         var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
         _scratchUsed = 0;
         round = false;
-        for (var i = 0; i < renderers.Count; i++)
+        for (var i = 0; i < _members.Count; i++)
         {
-            var r = renderers[i];
-            if (r.staticRoot != root || !IsMerged(r) || !ShownUnder(r, root))
+            var r = _members[i];
+            var cylinder = r.shape == Shape.Cylinder;
+            var band = cylinder && detail != _near && HiddenParts.IsBand(i, _solids);
+            if (band && detail == _distant)
             {
                 continue;
             }
@@ -180,9 +213,10 @@ public sealed unsafe class StaticBatches : IDisposable
             var shape = (int)r.shape;
             round |= r.shape is Shape.Sphere or Shape.Cylinder or Shape.Cone;
             // The meshes are in the drawing space, z mirrored; so is the merged one, drawn with the root's matrix.
-            var relative = MirrorZ * _shapeOffsets[shape] * r.transform.LocalToWorld * toRoot * MirrorZ;
-            var flat = r.shape == Shape.Sphere && IsFlat(relative);
-            var geometry = flat ? far ? _farFlatSphere : _flatSphere : far ? _farShapes[shape] : _shapes[shape];
+            var relative = MirrorZ * _shapeOffsets[shape] * _solids[i].At * MirrorZ;
+            var geometry = detail.Of(r.shape, flat: r.shape == Shape.Sphere && IsFlat(relative),
+                openTop: band || cylinder && HiddenParts.EndCovered(i, top: true, _solids),
+                openBottom: band || cylinder && HiddenParts.EndCovered(i, top: false, _solids));
             if (!merged.TryGetValue(key, out var meshes))
             {
                 meshes = new List<MergedMesh> { Scratch() };
@@ -210,9 +244,24 @@ public sealed unsafe class StaticBatches : IDisposable
                 }
             }
         }
-        centre = groups.Count > 0 ? (low + high) * 0.5f : Vector3.Zero;
+        // The unit cube stretched over the meshes' corners, in the root's engine space (the meshes' z is mirrored).
+        box = groups.Count > 0
+            ? Matrix4x4.CreateScale(high - low) * Matrix4x4.CreateTranslation(Vector3.Transform((low + high) * 0.5f, MirrorZ))
+            : Matrix4x4.CreateScale(0f);
         radius = groups.Count > 0 ? (high - low).Length() * 0.5f : 0f;
         return groups;
+    }
+
+    private bool HasCylinder()
+    {
+        for (var i = 0; i < _members.Count; i++)
+        {
+            if (_members[i].shape == Shape.Cylinder)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private MergedMesh Scratch()
@@ -246,7 +295,8 @@ public sealed unsafe class StaticBatches : IDisposable
     private sealed record Group(Mesh Mesh, string Texture, bool Lit, int Layer);
 
     // The batch is drawn where its anchor solid is drawn, moved back by the root's offset from it.
-    private sealed record Batch(GameObject Root, List<Group> Groups, List<Group> FarGroups, Vector3 Centre, float Radius,
+    private sealed record Batch(GameObject Root, List<Group> Groups, List<Group> FarGroups, List<Group> DistantGroups,
+        Matrix4x4 Box, float Radius,
         Transform Anchor, Matrix4x4 FromAnchor) : IDisposable
     {
         public void Dispose()
@@ -255,6 +305,10 @@ public sealed unsafe class StaticBatches : IDisposable
             if (FarGroups != Groups)
             {
                 Unload(FarGroups);
+            }
+            if (DistantGroups != Groups && DistantGroups != FarGroups)
+            {
+                Unload(DistantGroups);
             }
         }
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Zantovar.Engine.Objects;
 
 namespace Zantovar.Engine.Physics;
@@ -25,7 +24,8 @@ internal static class ContactDispatch
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // First reached at a level's first contact, often well into play: its ahead-of-time code serves until it is hot,
+    // rather than a full compile on the game thread then.
     private static void Deliver(List<Component> receivers, BoxCollider other, Contact contact)
     {
         for (var i = 0; i < receivers.Count; i++)

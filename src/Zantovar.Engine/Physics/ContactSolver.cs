@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Zantovar.Engine.Physics;
@@ -11,7 +10,8 @@ namespace Zantovar.Engine.Physics;
 /// </summary>
 internal static class ContactSolver
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // First reached at a level's first contact, often well into play: its ahead-of-time code serves until it is hot,
+    // rather than a full compile on the game thread then.
     public static void Separate(BoxCollider a, BoxCollider b)
     {
         var bodyA = a.Body is { isKinematic: false } ba ? ba : null;

@@ -23,11 +23,14 @@ public static class HeadlessRunner
         {
             errors.Write("headless", "headless: running until the game quits; pass --frames N to stop earlier");
         }
+        var probe = PlayTimeProbe.FromEnvironment();
         while (!session.Finished)
         {
             var step = session.BeginFrame(FrameStep);
             session.EndFrame(step);
+            probe?.FrameEnded(session.FrameCount);
         }
+        probe?.Report(session.FrameCount);
         return app.ExitCode(session.End() ? 0 : 1);
     }
 }

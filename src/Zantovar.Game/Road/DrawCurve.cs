@@ -37,13 +37,14 @@ public sealed class DrawCurve : Component
 
     public void draw_curve()
     {
-        street?.SetActive(false);
         if (Stats.curve_on_screen_01 || Stats.curve_on_screen_02)
         {
-            // A tile ahead has just drawn the bend; this one continues it straight.
+            // A tile ahead has just drawn the bend; this one continues it straight, its street left on rather than
+            // switched off and on again (which took its colliders out of the broad phase and back).
             draw_street();
             return;
         }
+        street?.SetActive(false);
         var o = Stats.curve_offset;
         var x = transform.position.X;
         var towardsPlus = o > 0f || (o == 0f && x < 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zantovar.Game.Road;
 using Zantovar.Game.State;
+using Zantovar.Tests.Engine;
 using Zantovar.Tests.Support;
 
 namespace Zantovar.Tests.Road;
@@ -73,6 +74,21 @@ public sealed class DrawCurveTests : IDisposable
         Assert.Equal(6f, second.transform.position.X);
         Assert.False(Stats.curve_on_screen_01);
         Assert.False(Stats.curve_on_screen_02);
+    }
+
+    [Fact]
+    public void A_tile_that_runs_on_straight_after_a_bend_leaves_its_street_on()
+    {
+        var tile = Tile(0f, -24f, 1);
+        var surface = _tw.Scene.CreateObject("surface", tile.street!).AddComponent<EnableDisableTests.Life>();
+        _tw.Frames();
+        Stats.curve_on_screen_02 = true;
+        surface.log.Clear();
+
+        tile.draw_curve();
+
+        Assert.Equal("street", Shown(tile));
+        Assert.Empty(surface.log);
     }
 
     // The narrow road clears the offset once the bend is drawn; the beach clears it as the tile is laid down,
