@@ -4,7 +4,9 @@
 # fuel runs out goes on; a click while the button is hidden is skipped, with a line in the log) and presses R, the
 # retry key, at 30 s (the country) and at 4 min 10 s (the bridge). With seed 5 the autopilot then wins the country
 # at about 3 min, the bridge at about 10, the beach at about 13 and the mountains at about 17, the credits roll and
-# the menu comes back. The range of the samples from minute 2 to the end is printed against ±3 MB of its middle.
+# the menu comes back. The range of the samples from minute 2 to the end is printed against ±3 MB of its middle,
+# with the range of each kind of memory (bench/rss-kinds.awk reads them from /proc/PID/smaps): the C library's main
+# heap, its thread arenas, the collector's range, other anonymous memory, and the rest (code and files).
 # Usage: bench/rss.sh [MINUTES] [Zantovar.dll] (default 20, this tree's Release build, built first).
 set -euo pipefail
 minutes=${1:-20}
@@ -31,19 +33,25 @@ for _ in $(seq 100); do
     sleep 0.1
 done
 [ -n "$pid" ] || { echo "rss: the game did not start; see $work/game.log" >&2; exit 1; }
-echo "seconds  VmRSS(kB)"
+echo "seconds  VmRSS  heap  arenas  collector  anon  rest  (kB; see bench/rss-kinds.awk)"
 start=$(date +%s)
 : > "$work/samples.txt"
 while kill -0 "$pid" 2> /dev/null; do
     rss=$(awk '/^VmRSS/ { print $2 }' "/proc/$pid/status" 2> /dev/null || true)
     [ -n "$rss" ] || break
+    kinds=$(awk -f "$root/bench/rss-kinds.awk" "/proc/$pid/smaps" 2> /dev/null || true)
     t=$(($(date +%s) - start))
-    echo "$t  $rss" | tee -a "$work/samples.txt"
+    echo "$t  $rss  $kinds" | tee -a "$work/samples.txt"
     sleep 10
 done
 wait "$runner" || true
-awk '$1 >= 120 { if (lo == "" || $2 < lo) lo = $2; if ($2 > hi) hi = $2 }
-    END { if (lo == "") { print "rss: the run ended before minute 2"; exit 1 }
+awk '$1 >= 120 && NF >= 7 {
+        for (k = 2; k <= 7; k++) { if (n == 0 || $k < lo[k]) lo[k] = $k; if (n == 0 || $k > hi[k]) hi[k] = $k }
+        n++ }
+    END { if (n == 0) { print "rss: the run ended before minute 2"; exit 1 }
           printf "rss: minute 2 to the end: %.1f to %.1f MB, %.1f MB wide (within ±3 MB: %s)\n",
-              lo / 1024, hi / 1024, (hi - lo) / 1024, (hi - lo) <= 6 * 1024 ? "yes" : "no" }' "$work/samples.txt"
+              lo[2] / 1024, hi[2] / 1024, (hi[2] - lo[2]) / 1024, (hi[2] - lo[2]) <= 6 * 1024 ? "yes" : "no"
+          split("VmRSS heap arenas collector anon rest", name, " ")
+          for (k = 3; k <= 7; k++) printf "rss:   %-9s %6.1f to %6.1f MB\n", name[k - 1], lo[k] / 1024, hi[k] / 1024 }' \
+    "$work/samples.txt"
 echo "rss: game log, samples and report in $work"

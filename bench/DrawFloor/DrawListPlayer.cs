@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Zantovar.Desktop.Rendering;
 using Zantovar.Desktop.Rendering.DrawList;
@@ -6,13 +7,17 @@ using Zantovar.Desktop.Rendering.DrawList;
 namespace DrawFloor;
 
 /// <summary>
-/// One recorded picture, read once into a list of raylib calls and drawn with the game's own meshes, textures, shader
-/// and font: each step is what the game's renderers called, without the walk of the world that chose it.
+/// The recorded pictures, read once into lists of raylib calls and drawn with the game's own meshes, textures, shader
+/// and font: each step is what the game's renderers called, without the walk of the world that chose it. A step
+/// recorded alike in many pictures (a static batch, a panel) is made once and shared, so a long run fits in memory.
 /// </summary>
 public sealed unsafe class DrawListPlayer : IDisposable
 {
     private readonly List<Mesh> _meshes = new();
-    private readonly List<Action> _steps = new();
+    private readonly List<Action[]> _recorded = new();
+    private readonly List<(int Solids, int Triangles)> _shapes = new();
+    private readonly List<string> _sceneSets = new();
+    private readonly Dictionary<string, Action> _shared = new(StringComparer.Ordinal);
     private readonly HashSet<string> _textureNames = new(StringComparer.Ordinal);
     private readonly HashSet<string> _pictureNames = new(StringComparer.Ordinal);
     private readonly TextureBakery _bakery = TextureLibrary.Bake();
@@ -24,8 +29,10 @@ public sealed unsafe class DrawListPlayer : IDisposable
     private readonly RenderTexture2D _overlay;
     private Material _material;
     private Vector3 _eye;
+    private int _solids;
+    private int _triangles;
 
-    public DrawListPlayer(List<MergedMesh> meshes, byte[] ops)
+    public DrawListPlayer(List<MergedMesh> meshes, List<RecordedPicture> pictures)
     {
         _textures = new TextureLibrary(_bakery);
         _pictures = new PictureLibrary(_pictureBakery);
@@ -35,20 +42,36 @@ public sealed unsafe class DrawListPlayer : IDisposable
         {
             _meshes.Add(MeshUpload.Of(mesh));
         }
-        using var reader = new BinaryReader(new MemoryStream(ops));
-        for (var op = (DrawOp)reader.ReadByte(); op != DrawOp.End; op = (DrawOp)reader.ReadByte())
+        var steps = new List<Action>();
+        foreach (var picture in pictures)
         {
-            _steps.Add(Read(op, reader));
+            Census.Clear();
+            (_solids, _triangles) = (0, 0);
+            using var reader = new BinaryReader(new MemoryStream(picture.Ops));
+            while (reader.BaseStream.Position < picture.Ops.Length)
+            {
+                var from = (int)reader.BaseStream.Position;
+                var step = Read((DrawOp)reader.ReadByte(), reader);
+                var recorded = Encoding.Latin1.GetString(picture.Ops, from, (int)reader.BaseStream.Position - from);
+                steps.Add(_shared.TryAdd(recorded, step) ? step : _shared[recorded]);
+            }
+            _recorded.Add(steps.ToArray());
+            _shapes.Add((_solids, _triangles));
+            _sceneSets.Add(picture.SceneSet);
+            steps.Clear();
         }
     }
 
-    /// <summary>Meshes drawn in a picture.</summary>
-    public int Solids { get; private set; }
+    /// <summary>Pictures recorded.</summary>
+    public int Count => _recorded.Count;
 
-    /// <summary>Triangles drawn in a picture.</summary>
-    public int Triangles { get; private set; }
+    /// <summary>Meshes and triangles drawn in picture <paramref name="picture"/>.</summary>
+    public (int Solids, int Triangles) ShapeOf(int picture) => _shapes[picture];
 
-    /// <summary>Each drawn solid: its triangles, its texture and how far its origin is from the eye.</summary>
+    /// <summary>The scene set that was loaded while the game drew picture <paramref name="picture"/>.</summary>
+    public string SceneSetOf(int picture) => _sceneSets[picture];
+
+    /// <summary>Each solid the last picture drew: its triangles, its texture and how far its origin is from the eye.</summary>
     public List<SolidCensus> Census { get; } = new();
 
     /// <summary>Waits (up to ten seconds) for the textures the picture names, made on other threads.</summary>
@@ -62,12 +85,13 @@ public sealed unsafe class DrawListPlayer : IDisposable
         }
     }
 
-    /// <summary>Draws the picture; call between BeginDrawing and EndDrawing.</summary>
-    public void Draw()
+    /// <summary>Draws picture <paramref name="picture"/>; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(int picture)
     {
-        for (var i = 0; i < _steps.Count; i++)
+        var steps = _recorded[picture];
+        for (var i = 0; i < steps.Length; i++)
         {
-            _steps[i]();
+            steps[i]();
         }
     }
 
@@ -197,8 +221,8 @@ public sealed unsafe class DrawListPlayer : IDisposable
         {
             _textureNames.Add(textureName);
         }
-        Solids++;
-        Triangles += mesh.TriangleCount;
+        _solids++;
+        _triangles += mesh.TriangleCount;
         var at = new Vector3(model.M14, model.M24, model.M34);
         Census.Add(new SolidCensus(mesh.TriangleCount, textureName, Vector3.Distance(at, _eye)));
         return () =>

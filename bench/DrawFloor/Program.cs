@@ -5,12 +5,15 @@ using Zantovar.Desktop.Platform;
 using Zantovar.Desktop.Rendering;
 using Zantovar.Desktop.Rendering.DrawList;
 using Zantovar.Game.Diagnostics;
+using Zantovar.Game.Hosting;
 
 namespace DrawFloor;
 
 /// <summary>
-/// The floor under the game's frame time: a bare raylib window that draws one picture the game recorded (its meshes,
-/// textures, matrices, shader and interface) over and over, with no game around it, and prints its median frame.
+/// The floor under the game's frame time: a bare raylib window that draws the pictures the game recorded (their
+/// meshes, textures, matrices, shader and interface) in the order the game drew them, with no game around them, and
+/// prints the median of the same pictures the game's own median covers: those of the last picture's scene set after
+/// its first ones. With <c>--still</c> it draws the last picture over and over instead.
 /// </summary>
 public static class Program
 {
@@ -20,12 +23,12 @@ public static class Program
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: DrawFloor DRAW_LIST_FILE [--frames N] [--screenshot FILE] [--census]");
+            Console.Error.WriteLine("usage: DrawFloor DRAW_LIST_FILE [--frames N] [--still] [--screenshot FILE] [--census]");
             return 2;
         }
-        var frames = int.Parse(ValueOf(args, "--frames") ?? "1830", CultureInfo.InvariantCulture);
         var screenshot = ValueOf(args, "--screenshot");
-        (int Width, int Height, List<MergedMesh> Meshes, byte[] Ops) list;
+        var still = Array.IndexOf(args, "--still") >= 0;
+        (List<MergedMesh> Meshes, List<RecordedPicture> Pictures) list;
         try
         {
             list = DrawListRecorder.Load(args[0]);
@@ -35,25 +38,40 @@ public static class Program
             Console.Error.WriteLine($"DrawFloor: {args[0]} cannot be read: {e.Message}");
             return 1;
         }
+        if (list.Pictures.Count == 0)
+        {
+            Console.Error.WriteLine($"DrawFloor: {args[0]} holds no picture");
+            return 1;
+        }
+        var last = list.Pictures[^1];
+        // Every picture once, or the last one as often as the game's run has game frames.
+        var frames = int.Parse(ValueOf(args, "--frames") ?? (still ? "1830" : $"{list.Pictures.Count}"),
+            CultureInfo.InvariantCulture);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(list.Width, list.Height, "DrawFloor");
+        Raylib.InitWindow(last.Width, last.Height, "DrawFloor");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("DrawFloor: no window could be opened");
             return 1;
         }
-        var milliseconds = new List<double>(frames);
-        using (var player = new DrawListPlayer(list.Meshes, list.Ops))
+        var log = new FrameTimeLog();
+        long solids = 0, triangles = 0, measured = 0;
+        using (var player = new DrawListPlayer(list.Meshes, list.Pictures))
         {
+            list.Pictures.Clear();
             player.WaitForTextures();
+            // What reading the file left behind is collected now, not in the middle of the pictures.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             var mainThread = new MainThreadTime();
             var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
             {
+                var picture = still ? player.Count - 1 : i % player.Count;
                 mainThread.PictureBegins();
                 Raylib.BeginDrawing();
-                player.Draw();
+                player.Draw(picture);
                 if (i == frames - 1 && screenshot != null)
                 {
                     Rlgl.DrawRenderBatchActive();
@@ -63,9 +81,12 @@ public static class Program
                 Raylib.EndDrawing();
                 mainThread.SwapEnded();
                 var now = Stopwatch.GetTimestamp();
-                if (i >= SettleFrames)
+                var set = player.SceneSetOf(picture);
+                log.Record(new PictureFacts((float)Stopwatch.GetElapsedTime(start, now).TotalMilliseconds, 0), set);
+                if (set == last.SceneSet)
                 {
-                    milliseconds.Add(Stopwatch.GetElapsedTime(start, now).TotalMilliseconds);
+                    var (s, t) = player.ShapeOf(picture);
+                    (solids, triangles, measured) = (solids + s, triangles + t, measured + 1);
                 }
                 start = now;
             }
@@ -73,8 +94,10 @@ public static class Program
             {
                 PrintCensus(player.Census);
             }
+            var (count, median, worst) = log.Steady(last.SceneSet);
+            var perPicture = Math.Max(1, measured);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"# floor: {milliseconds.Count} steady frames, median {Median(milliseconds):0.00} ms, worst {Worst(milliseconds):0.00} ms; {player.Solids} meshes, {player.Triangles} triangles a picture"));
+                $"# floor: {count} steady frames, median {median:0.00} ms, worst {worst:0.00} ms; {solids / perPicture} meshes, {triangles / perPicture} triangles a picture"));
             Console.WriteLine(mainThread.Describe());
         }
         Raylib.CloseWindow();
@@ -103,16 +126,4 @@ public static class Program
         var at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
-
-    private static double Median(List<double> values)
-    {
-        if (values.Count == 0)
-        {
-            return 0;
-        }
-        values.Sort();
-        return values[values.Count / 2];
-    }
-
-    private static double Worst(List<double> values) => values.Count == 0 ? 0 : values.Max();
 }

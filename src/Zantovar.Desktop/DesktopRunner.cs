@@ -83,15 +83,14 @@ public static class DesktopRunner
     private static int Play(GameSession session, WindowSettings window, HouseBannerService banners, string? screenshot,
         FrameTimeLog? frameTimes)
     {
-        using var scene = new SceneRenderer();
+        // A testers' hook for the bench's floor program: every picture's draw list is written to this file.
+        var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
+        var recorder = string.IsNullOrEmpty(drawListFile) ? null : new DrawListRecorder();
+        using var scene = new SceneRenderer(recorder);
         using var font = new UiFont(StartupBake.TakeFont());
         using var ui = new UiRenderer(font);
         StartupMarks.Mark("renderers");
         session.World.UI.TextMeasure = ui;
-        // A testers' hook for the bench's floor program: the last picture's draw list is written to this file.
-        var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
-        var recorder = string.IsNullOrEmpty(drawListFile) ? null : new DrawListRecorder();
-        scene.Recorder = recorder;
         ui.Recorder = recorder;
         // And one for the main thread's processor time a picture, appended to this file as the game quits.
         var mainThreadFile = Environment.GetEnvironmentVariable("ZANTOVAR_MAIN_THREAD");
@@ -102,6 +101,8 @@ public static class DesktopRunner
         var pacer = new FramePacer(session, poses);
         var leftovers = new LevelLeftovers();
         session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
+        session.World.Scenes.sceneLoaded += (_, _) => leftovers.SceneArrived();
+        var heapTrim = new HeapTrimTimer();
         var builtMeshes = false;
         var shotTaken = false;
         frameTimes?.Begin();
@@ -121,7 +122,7 @@ public static class DesktopRunner
             var height = Raylib.GetScreenHeight();
             FollowReplayedWindow(session);
 
-            recorder?.BeginPicture(width, height);
+            recorder?.BeginPicture(width, height, Stats.sceneReference);
             Raylib.BeginDrawing();
             scene.Draw(session.World, width, height);
             ui.Draw(session.World.UI, banners, width, height);
@@ -130,11 +131,12 @@ public static class DesktopRunner
                 Rlgl.DrawRenderBatchActive();
                 shotTaken = ScreenCapture.Save(screenshot, session.Launch.Errors);
             }
+            leftovers.BeforeShowing();
             mainThread?.SwapBegins();
             Raylib.EndDrawing();
             mainThread?.SwapEnded();
             StartupMarks.Picture(session.World);
-            leftovers.AfterPicture();
+            heapTrim.AfterPicture();
             scene.UploadOneMade();
             ui.UploadOneMade();
             var meshesBuilt = scene.TakeMeshesBuilt();

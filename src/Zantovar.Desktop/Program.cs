@@ -11,6 +11,7 @@ public static class Program
     {
         // The log keeps the real stream; what else writes to the console's error stream goes through the log too.
         StartupMarks.Mark("main");
+        NativeHeap.Configure();
         var errors = new ErrorLog(Console.Error);
         Console.SetError(TextWriter.Synchronized(new ErrorLogConsole(errors)));
         var options = GameOptions.Parse(args, out var error);

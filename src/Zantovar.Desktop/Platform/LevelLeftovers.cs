@@ -1,44 +1,32 @@
-using System.Runtime.InteropServices;
-
 namespace Zantovar.Desktop.Platform;
 
 /// <summary>
-/// Gives back what a level leaves behind once it has gone: the collector's garbage and the native heap's freed
-/// pages (the driver's buffers for the level's meshes), so resident memory does not step up with every load. Done
-/// while the loading cover is up, where a few milliseconds go unseen.
+/// Gives back what a level change leaves behind: the collector's garbage and free regions, and the native heap's free
+/// pages (the driver's buffers for the old level's meshes, its working memory from compiling the new level's shaders),
+/// so resident memory neither steps up with every load nor keeps the garbage of a level's building. Done once the
+/// next scene has arrived, in the picture that draws it first, before it is shown: the loading cover is still on the
+/// screen, and the picture that builds a level's meshes takes long anyway.
 /// </summary>
-public sealed partial class LevelLeftovers
+public sealed class LevelLeftovers
 {
-    private bool _sceneLeft;
-    private bool _trimMissing = !OperatingSystem.IsLinux();
+    private bool _left;
+    private bool _arrived;
 
-    /// <summary>Notes that a scene was unloaded; the memory goes back after the next picture.</summary>
-    public void SceneLeft() => _sceneLeft = true;
+    /// <summary>Notes that a scene was unloaded.</summary>
+    public void SceneLeft() => _left = true;
 
-    /// <summary>Called after each picture: frees the leftovers once a scene has gone and its meshes were let go.</summary>
-    public void AfterPicture()
+    /// <summary>Notes that a scene arrived; the game's first scenes, before any has gone, are left to start-up.</summary>
+    public void SceneArrived() => _arrived |= _left;
+
+    /// <summary>Called before each picture is shown: frees the leftovers once a scene has gone and another come.</summary>
+    public void BeforeShowing()
     {
-        if (!_sceneLeft)
+        if (!_arrived)
         {
             return;
         }
-        _sceneLeft = false;
-        GC.Collect();
-        if (_trimMissing)
-        {
-            return;
-        }
-        try
-        {
-            MallocTrim(0);
-        }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
-        {
-            // Another C library (musl) keeps its pages its own way.
-            _trimMissing = true;
-        }
+        _arrived = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBackFree();
     }
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
 }

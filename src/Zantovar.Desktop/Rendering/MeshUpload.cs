@@ -4,10 +4,13 @@ using Raylib_cs;
 namespace Zantovar.Desktop.Rendering;
 
 /// <summary>Hands a <see cref="MergedMesh"/> to the graphics card as an indexed raylib mesh.</summary>
-public static class MeshUpload
+public static unsafe class MeshUpload
 {
-    /// <summary>The uploaded mesh; unload it with <see cref="Raylib.UnloadMesh"/>.</summary>
-    public static Mesh Of(MergedMesh merged)
+    /// <summary>The uploaded mesh; unload it with <see cref="Raylib.UnloadMesh"/>. Unless
+    /// <paramref name="keepCorners"/>, its corners are let go once the card has them: nothing reads them again, and
+    /// they were as much memory again as the card's own copy. Its indices stay: drawing asks for them to tell an
+    /// indexed mesh.</summary>
+    public static Mesh Of(MergedMesh merged, bool keepCorners = false)
     {
         var mesh = new Mesh(merged.VertexCount, merged.Indices.Count / 3);
         mesh.AllocVertices();
@@ -33,6 +36,17 @@ public static class MeshUpload
             indices[i] = merged.Indices[i];
         }
         Raylib.UploadMesh(ref mesh, false);
+        if (!keepCorners)
+        {
+            Raylib.MemFree(mesh.Vertices);
+            Raylib.MemFree(mesh.Normals);
+            Raylib.MemFree(mesh.TexCoords);
+            Raylib.MemFree(mesh.Colors);
+            mesh.Vertices = null;
+            mesh.Normals = null;
+            mesh.TexCoords = null;
+            mesh.Colors = null;
+        }
         return mesh;
     }
 }

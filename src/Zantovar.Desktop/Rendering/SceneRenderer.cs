@@ -45,10 +45,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     public PoseHistory? Poses { get; set; }
 
     /// <summary>When set, keeps what each picture draws (a testers' draw list for the bench's floor program).</summary>
-    public DrawListRecorder? Recorder { get; set; }
+    public DrawListRecorder? Recorder { get; }
 
-    public SceneRenderer()
+    /// <param name="recorder">Keeps what each picture draws; the meshes then keep their corners for it.</param>
+    public SceneRenderer(DrawListRecorder? recorder = null)
     {
+        Recorder = recorder;
         for (var i = 0; i < _shapeOffsets.Length; i++)
         {
             _shapeOffsets[i] = Matrix4x4.Identity;
@@ -74,7 +76,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         _farSphere = Upload(RoundShapes.Sphere(6, 12));
         _farCylinder = Upload(RoundShapes.Cylinder(8));
-        _batches = new StaticBatches(shapes, _shapeOffsets);
+        _batches = new StaticBatches(shapes, _shapeOffsets, keepCorners: recorder != null);
         _worldOf = WorldOf;
     }
 
@@ -115,11 +117,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Drawn indexed, so each shared corner is shaded once.
-    private static Mesh Upload(ShapeGeometry shape)
+    private Mesh Upload(ShapeGeometry shape)
     {
         var single = new MergedMesh();
         single.Append(shape, Matrix4x4.Identity, Vector2.One, Vector2.Zero, Rgba.White);
-        return MeshUpload.Of(single);
+        return MeshUpload.Of(single, keepCorners: Recorder != null);
     }
 
     /// <summary>How many merged meshes were built since the last call (what a picture that took long did).</summary>

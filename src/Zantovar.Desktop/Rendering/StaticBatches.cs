@@ -39,8 +39,12 @@ public sealed unsafe class StaticBatches : IDisposable
     private readonly List<MeshRenderer> _members = new();
     private readonly List<(Shape Shape, Matrix4x4 At)> _solids = new();
 
-    public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets)
+    // Whether the uploaded meshes keep their corners (a draw list being recorded reads them).
+    private readonly bool _keepCorners;
+
+    public StaticBatches(ShapeGeometry[] shapes, Matrix4x4[] shapeOffsets, bool keepCorners)
     {
+        _keepCorners = keepCorners;
         _shapeOffsets = shapeOffsets;
         _near = new ShapeDetail(shapes, RoundShapes.Sphere(4, 12), 12);
         var far = (ShapeGeometry[])shapes.Clone();
@@ -231,7 +235,7 @@ public sealed unsafe class StaticBatches : IDisposable
         {
             foreach (var mesh in meshes)
             {
-                groups.Add(new Group(MeshUpload.Of(mesh), texture, lit, layer));
+                groups.Add(new Group(MeshUpload.Of(mesh, _keepCorners), texture, lit, layer));
                 _built++;
                 foreach (var p in mesh.Positions)
                 {

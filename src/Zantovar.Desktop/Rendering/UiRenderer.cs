@@ -19,6 +19,7 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
     private static readonly Vector2 BannerSize = new(320f, 50f);
 
     private readonly TextBytes _text = new();
+    private readonly MeasuredTexts _measured = new();
     private readonly PictureLibrary _pictures = new(StartupBake.TakePictures());
     private readonly UiFont _font;
     private Vector2 _canvas;
@@ -43,10 +44,11 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
         _height = height;
         var bannersDrawn = false;
         var order = ui.DrawOrder;
+        var layers = ui.DrawLayers;
         for (var i = 0; i < order.Count; i++)
         {
             var widget = order[i];
-            if (!bannersDrawn && widget.EffectiveSortingOrder >= CoverLayer)
+            if (!bannersDrawn && layers[i] >= CoverLayer)
             {
                 DrawBanners(banners);
                 bannersDrawn = true;
@@ -215,7 +217,11 @@ public sealed unsafe class UiRenderer : IDisposable, ITextMeasure
         var spacing = size * LetterSpacing;
         fixed (byte* utf8 = bytes)
         {
-            var measured = Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, size, spacing);
+            if (!_measured.TryGet(text, size, out var measured))
+            {
+                measured = Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, size, spacing);
+                _measured.Keep(text, size, measured);
+            }
             if (measured.X > rect.Width && rect.Width > 0f)
             {
                 // Text never spills out of its box: the width grows with the size, so one step fits it.

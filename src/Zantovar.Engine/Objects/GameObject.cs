@@ -155,6 +155,20 @@ public sealed class GameObject
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public T? GetComponent<T>() where T : class
     {
+        // A kind nothing derives from is matched by its exact type. A cast in this shared generic code asks the
+        // runtime's process-wide cast cache, which doubles (48 KB and more) whenever it fills, in whichever frame
+        // first meets a new pair of kinds; comparing types never touches it.
+        if (SealedKind<T>.Value)
+        {
+            foreach (var c in _components)
+            {
+                if (c.GetType() == typeof(T))
+                {
+                    return Unsafe.As<T>(c);
+                }
+            }
+            return null;
+        }
         foreach (var c in _components)
         {
             if (c is T match)
@@ -169,11 +183,12 @@ public sealed class GameObject
     public void GetComponents<T>(List<T> into) where T : class
     {
         into.Clear();
+        var exact = SealedKind<T>.Value;
         foreach (var c in _components)
         {
-            if (c is T match)
+            if (exact ? c.GetType() == typeof(T) : c is T)
             {
-                into.Add(match);
+                into.Add(Unsafe.As<T>(c));
             }
         }
     }

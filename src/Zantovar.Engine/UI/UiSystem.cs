@@ -18,6 +18,7 @@ public sealed class UiSystem : IComponentSubsystem
 
     private readonly List<Widget> _widgets = new();
     private readonly List<Widget> _drawOrder = new();
+    private readonly List<int> _drawLayers = new();
     private bool _orderChanged;
     private readonly Dictionary<int, Widget> _captures = new();
     private readonly List<int> _fingersOnButtons = new();
@@ -35,6 +36,10 @@ public sealed class UiSystem : IComponentSubsystem
     /// <summary>Every live widget in drawing order: by layer, then by creation. Brought up to date before the touches
     /// are routed and again after the scene loads of the frame, whenever widgets came, went or changed layer.</summary>
     public IReadOnlyList<Widget> DrawOrder => _drawOrder;
+
+    /// <summary>The layer of each widget of <see cref="DrawOrder"/>, at the same index, as it was when the order was
+    /// last brought up to date (so a drawer need not walk each widget's parents every picture).</summary>
+    public IReadOnlyList<int> DrawLayers => _drawLayers;
 
     /// <summary>Fits the canvas to a window of <paramref name="pixels"/>; returns canvas units per pixel.</summary>
     public float FitToWindow(Vector2 pixels)
@@ -162,17 +167,21 @@ public sealed class UiSystem : IComponentSubsystem
         }
         _orderChanged = false;
         _drawOrder.Clear();
+        _drawLayers.Clear();
         foreach (var widget in _widgets)
         {
             var order = widget.EffectiveSortingOrder;
             var i = _drawOrder.Count;
             _drawOrder.Add(widget);
-            while (i > 0 && _drawOrder[i - 1].EffectiveSortingOrder > order)
+            _drawLayers.Add(order);
+            while (i > 0 && _drawLayers[i - 1] > order)
             {
                 _drawOrder[i] = _drawOrder[i - 1];
+                _drawLayers[i] = _drawLayers[i - 1];
                 i--;
             }
             _drawOrder[i] = widget;
+            _drawLayers[i] = order;
         }
     }
 

@@ -105,10 +105,31 @@ public sealed class FrameTimeLog
         }
     }
 
+    /// <summary>The steady pictures of <paramref name="set"/>: how many, their median and their worst, in milliseconds.</summary>
+    public (int Count, float Median, float Worst) Steady(string set)
+    {
+        var steady = SteadyMilliseconds(set);
+        return (steady.Count, Median(steady), Worst(steady));
+    }
+
+    private List<float> SteadyMilliseconds(string set)
+    {
+        var steady = new List<float>();
+        foreach (var (f, pictureSet, settled) in _pictures)
+        {
+            if (pictureSet == set && settled)
+            {
+                steady.Add(f.Milliseconds);
+            }
+        }
+        steady.Sort();
+        return steady;
+    }
+
     // The set's steady median and worst, its hitches with what happened in them, and how its arrival went.
     private void Summarise(StringBuilder text, string set)
     {
-        var steady = new List<float>();
+        var steady = SteadyMilliseconds(set);
         var worstSettling = 0f;
         var settlingHitches = 0;
         long allocated = 0;
@@ -126,7 +147,6 @@ public sealed class FrameTimeLog
                 settlingHitches += hitch ? 1 : 0;
                 continue;
             }
-            steady.Add(f.Milliseconds);
             allocated += f.Bytes;
             if (hitch)
             {
@@ -137,7 +157,6 @@ public sealed class FrameTimeLog
                 catchingUp += f.GameFrames > 1 ? 1 : 0;
             }
         }
-        steady.Sort();
         text.Append(CultureInfo.InvariantCulture,
             $"# {set}: {steady.Count} steady frames, median {Median(steady):0.00} ms, worst {Worst(steady):0.00} ms; ");
         text.Append(CultureInfo.InvariantCulture,

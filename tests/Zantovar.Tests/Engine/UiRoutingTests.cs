@@ -91,6 +91,27 @@ public sealed class UiRoutingTests
     }
 
     [Fact]
+    public void Each_widget_is_drawn_in_its_top_widget_s_layer_kept_beside_the_order_as_layers_change()
+    {
+        using var t = new TestWorld();
+        var panel = t.Scene.CreateObject("panel").AddComponent<Widget>();
+        panel.sortingOrder = 7;
+        var inside = t.Scene.CreateObject("inside").AddComponent<TextLabel>();
+        inside.transform.SetParent(panel.transform);
+        inside.sortingOrder = 0;
+        t.Scene.CreateObject("low").AddComponent<Widget>().sortingOrder = 3;
+        t.Frames();
+        Assert.Equal(new[] { "low", "panel", "inside" }, t.World.UI.DrawOrder.Select(w => w.gameObject.name));
+        Assert.Equal(new[] { 3, 7, 7 }, t.World.UI.DrawLayers);
+
+        panel.sortingOrder = 1;
+        t.Frames();
+
+        Assert.Equal(new[] { "panel", "inside", "low" }, t.World.UI.DrawOrder.Select(w => w.gameObject.name));
+        Assert.Equal(new[] { 1, 1, 3 }, t.World.UI.DrawLayers);
+    }
+
+    [Fact]
     public void A_slider_follows_the_finger_that_took_it_and_notifies_only_changes()
     {
         using var t = new TestWorld();

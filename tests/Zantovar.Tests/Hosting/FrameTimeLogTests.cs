@@ -33,5 +33,7 @@ public sealed class FrameTimeLogTests
             + "32 B allocated in steady frames", lines[1]);
         Assert.Equal("0 200.000 menu 9000 1 0 0 0", lines[3]);
         Assert.Equal("35 90.000 green 50000 0 0 0 40", lines[38]);
+        Assert.Equal((5, 16.7f, 20f), log.Steady("green"));
+        Assert.Equal((0, 0f, 0f), log.Steady("beach"));
     }
 }

@@ -1,34 +1,50 @@
+using System.IO.Compression;
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace Zantovar.Desktop.Rendering.DrawList;
 
 /// <summary>
-/// Keeps what the last picture drew — the sky, each view's camera and lighting, every mesh with its texture, colour,
+/// Keeps what every picture drew — the sky, each view's camera and lighting, every mesh with its texture, colour,
 /// shader settings and matrix, and the interface's fills and texts — so the bench's floor program can draw the same
-/// picture with nothing of the game around it. Only made when a tester asks for a draw list; it allocates freely.
+/// pictures in the same order with nothing of the game around them. A mesh's vertices are kept once, when a picture
+/// first draws it; the pictures are compressed as they end, since consecutive ones differ little. Only made when a
+/// tester asks for a draw list; it allocates freely.
 /// </summary>
 public sealed unsafe class DrawListRecorder
 {
-    private const string Magic = "ZDL1";
+    private const string Magic = "ZDL2";
 
     private readonly MemoryStream _ops = new();
     private readonly BinaryWriter _out;
-    private readonly Dictionary<uint, int> _meshIds = new();
-    private readonly List<Mesh> _meshes = new();
+    private readonly MemoryStream _newMeshes = new();
+    private readonly BinaryWriter _meshOut;
+    private readonly MemoryStream _packed = new();
+    private readonly GZipStream _pictures;
+    private readonly BinaryWriter _picturesOut;
+    private readonly Dictionary<(uint Vao, nint Vertices), int> _meshIds = new();
+    private bool _inPicture;
     private int _width;
     private int _height;
+    private string _sceneSet = "";
 
-    public DrawListRecorder() => _out = new BinaryWriter(_ops);
-
-    /// <summary>Forgets the last picture; called before each picture is drawn.</summary>
-    public void BeginPicture(int width, int height)
+    public DrawListRecorder()
     {
-        _ops.SetLength(0);
-        _meshIds.Clear();
-        _meshes.Clear();
+        _out = new BinaryWriter(_ops);
+        _meshOut = new BinaryWriter(_newMeshes);
+        _pictures = new GZipStream(_packed, CompressionLevel.Fastest, leaveOpen: true);
+        _picturesOut = new BinaryWriter(_pictures);
+    }
+
+    /// <summary>Starts a picture drawn while <paramref name="sceneSet"/> is loaded; called before each picture.</summary>
+    public void BeginPicture(int width, int height, string sceneSet)
+    {
+        EndPicture();
+        _inPicture = true;
         _width = width;
         _height = height;
+        _sceneSet = sceneSet;
     }
 
     public void Clear(Color color)
@@ -69,11 +85,14 @@ public sealed unsafe class DrawListRecorder
     public void Solid(Mesh mesh, string texture, Color color, bool lit, Vector2 textureScale, Vector2 textureOffset,
         in Matrix4x4 model)
     {
-        if (!_meshIds.TryGetValue(mesh.VaoId, out var id))
+        // A mesh unloaded and another uploaded may get the same array id; its vertices tell them apart.
+        var key = (mesh.VaoId, (nint)mesh.Vertices);
+        if (!_meshIds.TryGetValue(key, out var id))
         {
-            id = _meshes.Count;
-            _meshIds[mesh.VaoId] = id;
-            _meshes.Add(mesh);
+            id = _meshIds.Count;
+            _meshIds[key] = id;
+            _meshOut.Write((byte)DrawOp.NewMesh);
+            WriteMesh(_meshOut, mesh);
         }
         _out.Write((byte)DrawOp.Solid);
         _out.Write(id);
@@ -157,23 +176,19 @@ public sealed unsafe class DrawListRecorder
         Write(color);
     }
 
-    /// <summary>Writes the last picture with the meshes it drew to <paramref name="path"/>; false with the reason on
+    /// <summary>Writes every picture, with the meshes they drew, to <paramref name="path"/>; false with the reason on
     /// stderr when it cannot be written.</summary>
     public bool Save(string path)
     {
+        EndPicture();
+        _picturesOut.Write((byte)DrawOp.End);
+        // Closing the compressed stream writes its last block; the packed bytes stay in memory.
+        _picturesOut.Dispose();
         try
         {
-            using var file = new BinaryWriter(File.Create(path));
-            file.Write(Magic.ToCharArray());
-            file.Write(_width);
-            file.Write(_height);
-            file.Write(_meshes.Count);
-            foreach (var mesh in _meshes)
-            {
-                WriteMesh(file, mesh);
-            }
-            file.Write(_ops.GetBuffer().AsSpan(0, (int)_ops.Length));
-            file.Write((byte)DrawOp.End);
+            using var file = File.Create(path);
+            file.Write(Encoding.ASCII.GetBytes(Magic));
+            file.Write(_packed.GetBuffer().AsSpan(0, (int)_packed.Length));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -183,23 +198,54 @@ public sealed unsafe class DrawListRecorder
         }
     }
 
-    /// <summary>Reads a file written by <see cref="Save"/>: the window size, the meshes, and the picture's steps.</summary>
-    public static (int Width, int Height, List<MergedMesh> Meshes, byte[] Ops) Load(string path)
+    /// <summary>Reads a file written by <see cref="Save"/>: the meshes, and each picture's window size, scene set and
+    /// steps in the order they were drawn.</summary>
+    public static (List<MergedMesh> Meshes, List<RecordedPicture> Pictures) Load(string path)
     {
-        using var file = new BinaryReader(File.OpenRead(path));
-        if (new string(file.ReadChars(Magic.Length)) != Magic)
+        using var stream = File.OpenRead(path);
+        var magic = new byte[Magic.Length];
+        stream.ReadExactly(magic);
+        if (Encoding.ASCII.GetString(magic) != Magic)
         {
             throw new InvalidDataException($"{path} is not a draw list");
         }
-        var width = file.ReadInt32();
-        var height = file.ReadInt32();
+        using var file = new BinaryReader(new GZipStream(stream, CompressionMode.Decompress));
         var meshes = new List<MergedMesh>();
-        for (var count = file.ReadInt32(); meshes.Count < count;)
+        var pictures = new List<RecordedPicture>();
+        for (var record = (DrawOp)file.ReadByte(); record != DrawOp.End; record = (DrawOp)file.ReadByte())
         {
-            meshes.Add(ReadMesh(file));
+            if (record == DrawOp.NewMesh)
+            {
+                meshes.Add(ReadMesh(file));
+                continue;
+            }
+            if (record != DrawOp.NewPicture)
+            {
+                throw new InvalidDataException($"{path}: unknown record {record}");
+            }
+            var (width, height, sceneSet) = (file.ReadInt32(), file.ReadInt32(), file.ReadString());
+            pictures.Add(new RecordedPicture(width, height, sceneSet, file.ReadBytes(file.ReadInt32())));
         }
-        var ops = file.ReadBytes((int)(file.BaseStream.Length - file.BaseStream.Position));
-        return (width, height, meshes, ops);
+        return (meshes, pictures);
+    }
+
+    // The meshes the picture drew first, then the picture, so that a reader has every mesh before it is named.
+    private void EndPicture()
+    {
+        if (!_inPicture)
+        {
+            return;
+        }
+        _inPicture = false;
+        _picturesOut.Write(_newMeshes.GetBuffer().AsSpan(0, (int)_newMeshes.Length));
+        _newMeshes.SetLength(0);
+        _picturesOut.Write((byte)DrawOp.NewPicture);
+        _picturesOut.Write(_width);
+        _picturesOut.Write(_height);
+        _picturesOut.Write(_sceneSet);
+        _picturesOut.Write((int)_ops.Length);
+        _picturesOut.Write(_ops.GetBuffer().AsSpan(0, (int)_ops.Length));
+        _ops.SetLength(0);
     }
 
     private static void WriteMesh(BinaryWriter file, Mesh mesh)

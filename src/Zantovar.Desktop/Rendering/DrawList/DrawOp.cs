@@ -17,4 +17,7 @@ public enum DrawOp : byte
     Picture,
     Banner,
     Outline,
+    // Records of the file around the pictures' steps: a mesh's vertices, kept once, and a picture's start.
+    NewMesh,
+    NewPicture,
 }
