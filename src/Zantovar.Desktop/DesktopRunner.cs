@@ -101,8 +101,12 @@ public static class DesktopRunner
         var pacer = new FramePacer(session, poses);
         var leftovers = new LevelLeftovers();
         session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
-        session.World.Scenes.sceneLoaded += (_, _) => leftovers.SceneArrived();
-        var heapTrim = new HeapTrimTimer();
+        var heapSize = new HeapWorkingSize();
+        session.World.Scenes.sceneLoaded += (_, _) =>
+        {
+            leftovers.SceneArrived();
+            heapSize.SceneArrived();
+        };
         var builtMeshes = false;
         var shotTaken = false;
         frameTimes?.Begin();
@@ -136,7 +140,7 @@ public static class DesktopRunner
             Raylib.EndDrawing();
             mainThread?.SwapEnded();
             StartupMarks.Picture(session.World);
-            heapTrim.AfterPicture();
+            heapSize.AfterPicture();
             scene.UploadOneMade();
             ui.UploadOneMade();
             var meshesBuilt = scene.TakeMeshesBuilt();

@@ -1,11 +1,11 @@
 namespace Zantovar.Desktop.Platform;
 
 /// <summary>
-/// Gives back what a level change leaves behind: the collector's garbage and free regions, and the native heap's free
-/// pages (the driver's buffers for the old level's meshes, its working memory from compiling the new level's shaders),
-/// so resident memory neither steps up with every load nor keeps the garbage of a level's building. Done once the
-/// next scene has arrived, in the picture that draws it first, before it is shown: the loading cover is still on the
-/// screen, and the picture that builds a level's meshes takes long anyway.
+/// Gives back what a level change leaves behind in the collector: the old level's objects, the garbage of the new
+/// one's building and the free regions, so resident memory neither steps up with every load nor keeps that garbage.
+/// Done once the next scene has arrived, in the picture that draws it first, before it is shown: the loading cover is
+/// still on the screen, and the picture that builds a level's meshes takes long anyway. The native heap is left at its
+/// working size (see <see cref="NativeHeap"/>).
 /// </summary>
 public sealed class LevelLeftovers
 {
@@ -27,6 +27,5 @@ public sealed class LevelLeftovers
         }
         _arrived = false;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.GiveBackFree();
     }
 }

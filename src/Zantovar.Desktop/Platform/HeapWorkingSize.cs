@@ -1,0 +1,30 @@
+namespace Zantovar.Desktop.Platform;
+
+/// <summary>
+/// Grows the native heap once to the size a level's pictures need at their fullest, right after the first scene is
+/// shown (so the first picture is not delayed), instead of letting it creep up to that through a long level: resident
+/// memory then stays where it is from the first minute. A few milliseconds, once.
+/// </summary>
+public sealed class HeapWorkingSize
+{
+    // The heap's highest point in a window of 1280×720, on the longest level: the driver's and the window library's
+    // blocks that live on, about 20 MB, its binning of the fullest views, about 10 MB, and a margin.
+    private const long Bytes = 34L * 1024 * 1024;
+
+    private bool _arrived;
+    private bool _grown;
+
+    /// <summary>Notes that a scene arrived.</summary>
+    public void SceneArrived() => _arrived = true;
+
+    /// <summary>Called after each picture is shown: grows the heap after the first one that drew a scene.</summary>
+    public void AfterPicture()
+    {
+        if (_grown || !_arrived)
+        {
+            return;
+        }
+        _grown = true;
+        NativeHeap.GrowTo(Bytes);
+    }
+}
