@@ -78,7 +78,7 @@ public static partial class NativeHeap
                 }
             }
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
         return 0;
