@@ -3,7 +3,8 @@ namespace Zantovar.Desktop.Platform;
 /// <summary>
 /// Grows the native heap once to the size a level's pictures need at their fullest, right after the first scene is
 /// shown (so the first picture is not delayed), instead of letting it creep up to that through a long level: resident
-/// memory then stays where it is from the first minute. A few milliseconds, once.
+/// memory then stays where it is from the first minute. A few milliseconds, once. Only on a renderer that draws on the
+/// processor: it is the one that bins each picture in this heap.
 /// </summary>
 public sealed class HeapWorkingSize
 {
@@ -25,6 +26,9 @@ public sealed class HeapWorkingSize
             return;
         }
         _grown = true;
-        NativeHeap.GrowTo(Bytes);
+        if (GlRenderer.IsSoftware(GlRenderer.Name()))
+        {
+            NativeHeap.GrowTo(Bytes);
+        }
     }
 }
