@@ -28,7 +28,7 @@ public sealed unsafe class StaticBatches : IDisposable
 
     // Beyond this distance a batch with flat spheres (a palm) is drawn with eight sides round: a frond keeps its
     // four rings, so its light, and a corner at each tip, so its length.
-    private const float MiddleFrom = 20f;
+    private const float MiddleFrom = 25f;
 
     /// <summary>A flat sphere (a frond) near, from the middle distance on, and far off.</summary>
     public static ShapeGeometry NearFrond { get; } = RoundShapes.Sphere(4, 12);
@@ -61,7 +61,8 @@ public sealed unsafe class StaticBatches : IDisposable
         _shapeOffsets = shapeOffsets;
         _near = new ShapeDetail(shapes, NearFrond, 12);
         var middle = (ShapeGeometry[])shapes.Clone();
-        middle[(int)Shape.Sphere] = RoundShapes.Sphere(6, 8);
+        // A palm's coconuts, half hidden under its fronds.
+        middle[(int)Shape.Sphere] = RoundShapes.Sphere(4, 8);
         middle[(int)Shape.Cylinder] = RoundShapes.Cylinder(8);
         middle[(int)Shape.Cone] = RoundShapes.Cone(8);
         _middle = new ShapeDetail(middle, MiddleFrond, 8);
