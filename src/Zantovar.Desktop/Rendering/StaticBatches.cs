@@ -28,7 +28,7 @@ public sealed unsafe class StaticBatches : IDisposable
 
     // Beyond this distance a batch with flat spheres (a palm) is drawn with eight sides round: a frond keeps its
     // four rings, so its light, and a corner at each tip, so its length.
-    private const float MiddleFrom = 25f;
+    private const float MiddleFrom = 20f;
 
     /// <summary>A flat sphere (a frond) near, from the middle distance on, and far off.</summary>
     public static ShapeGeometry NearFrond { get; } = RoundShapes.Sphere(4, 12);
@@ -36,6 +36,8 @@ public sealed unsafe class StaticBatches : IDisposable
     // Far off, a flat sphere is a sliver a pixel or two thick: a cone up to each pole shows the same outline.
     // Its eight sides keep a corner at each tip (with six, a frond would come out a seventh shorter).
     public static ShapeGeometry FarFrond { get; } = RoundShapes.Sphere(2, 8);
+    // Where the haze hides most of it, a frond a few pixels wide keeps only its tips and its width.
+    public static ShapeGeometry DistantFrond { get; } = RoundShapes.Sphere(2, 4);
 
     private readonly Matrix4x4[] _shapeOffsets;
     private readonly ShapeDetail _near;
@@ -51,6 +53,8 @@ public sealed unsafe class StaticBatches : IDisposable
     // The solids of the batch being built, with the matrices that draw them in its root's space.
     private readonly List<MeshRenderer> _members = new();
     private readonly List<(Shape Shape, Matrix4x4 At)> _solids = new();
+    // Whether the batch being built has flat spheres (fronds) among its solids.
+    private bool _withFronds;
 
     // Whether the uploaded meshes keep their corners (a draw list being recorded reads them).
     private readonly bool _keepCorners;
@@ -74,7 +78,7 @@ public sealed unsafe class StaticBatches : IDisposable
         var distant = (ShapeGeometry[])far.Clone();
         // An odd number of sides keeps a thin cylinder's width the same whichever way it turns.
         distant[(int)Shape.Cylinder] = RoundShapes.Cylinder(5);
-        _distant = new ShapeDetail(distant, FarFrond, 5);
+        _distant = new ShapeDetail(distant, DistantFrond, 5);
     }
 
     // The sphere's height (its own y) against the smaller of its other two sides, in the merged mesh.
@@ -178,6 +182,7 @@ public sealed unsafe class StaticBatches : IDisposable
         Matrix4x4.Invert(root.transform.LocalToWorld, out var toRoot);
         Gather(root, renderers, toRoot);
         var groups = Merge(_near, out var round, out var flat, out var box, out var radius);
+        _withFronds = flat;
         var middleGroups = flat ? Merge(_middle, out _, out _, out _, out _) : groups;
         var farGroups = round ? Merge(_far, out _, out _, out _, out _) : groups;
         // Deep in the haze only cylinders differ from far off: a batch without any keeps its far meshes.
@@ -213,7 +218,7 @@ public sealed unsafe class StaticBatches : IDisposable
 
     // The gathered solids merged into meshes by texture, lighting and layer, made from the meshes of one distance;
     // the ends a trunk's next piece hides are left out; far off, a ring's ends are edge-on slivers and are left out
-    // too, and where the haze is deep the whole ring.
+    // too, and where the haze is deep the whole ring and a palm's coconuts.
     private List<Group> Merge(ShapeDetail detail, out bool round, out bool flat, out Matrix4x4 box, out float radius)
     {
         var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
@@ -236,6 +241,11 @@ public sealed unsafe class StaticBatches : IDisposable
             var relative = MirrorZ * _shapeOffsets[shape] * _solids[i].At * MirrorZ;
             var flatSphere = r.shape == Shape.Sphere && IsFlat(relative);
             flat |= flatSphere;
+            // Deep in the haze a round sphere under fronds (a palm's coconuts) is a few faded pixels in their shade.
+            if (detail == _distant && _withFronds && r.shape == Shape.Sphere && !flatSphere)
+            {
+                continue;
+            }
             var geometry = detail.Of(r.shape, flat: flatSphere,
                 openTop: band || cylinder && HiddenParts.EndCovered(i, top: true, _solids),
                 openBottom: band || cylinder && HiddenParts.EndCovered(i, top: false, _solids));

@@ -8,7 +8,10 @@ public sealed class FrondDetailTests
     // A palm's frond: a sphere squashed flat and long.
     private static readonly Vector3 Frond = new(0.9f, 0.18f, 3.4f);
 
-    public static TheoryData<string> Coarser => new() { nameof(StaticBatches.MiddleFrond), nameof(StaticBatches.FarFrond) };
+    public static TheoryData<string> Coarser => new()
+    {
+        nameof(StaticBatches.MiddleFrond), nameof(StaticBatches.FarFrond), nameof(StaticBatches.DistantFrond),
+    };
 
     [Theory]
     [MemberData(nameof(Coarser))]
@@ -28,8 +31,12 @@ public sealed class FrondDetailTests
         Assert.Equal(TopLight(StaticBatches.NearFrond), TopLight(StaticBatches.MiddleFrond), 0.02f);
     }
 
-    private static ShapeGeometry FrondNamed(string name) =>
-        name == nameof(StaticBatches.MiddleFrond) ? StaticBatches.MiddleFrond : StaticBatches.FarFrond;
+    private static ShapeGeometry FrondNamed(string name) => name switch
+    {
+        nameof(StaticBatches.MiddleFrond) => StaticBatches.MiddleFrond,
+        nameof(StaticBatches.FarFrond) => StaticBatches.FarFrond,
+        _ => StaticBatches.DistantFrond,
+    };
 
     private static (float Length, float Width) Extent(ShapeGeometry shape)
     {
