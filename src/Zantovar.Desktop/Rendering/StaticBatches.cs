@@ -53,8 +53,6 @@ public sealed unsafe class StaticBatches : IDisposable
     // The solids of the batch being built, with the matrices that draw them in its root's space.
     private readonly List<MeshRenderer> _members = new();
     private readonly List<(Shape Shape, Matrix4x4 At)> _solids = new();
-    // Whether the batch being built has flat spheres (fronds) among its solids.
-    private bool _withFronds;
 
     // Whether the uploaded meshes keep their corners (a draw list being recorded reads them).
     private readonly bool _keepCorners;
@@ -181,12 +179,12 @@ public sealed unsafe class StaticBatches : IDisposable
     {
         Matrix4x4.Invert(root.transform.LocalToWorld, out var toRoot);
         Gather(root, renderers, toRoot);
-        var groups = Merge(_near, out var round, out var flat, out var box, out var radius);
-        _withFronds = flat;
-        var middleGroups = flat ? Merge(_middle, out _, out _, out _, out _) : groups;
-        var farGroups = round ? Merge(_far, out _, out _, out _, out _) : groups;
+        var groups = Merge(_near, false, out var round, out var flat, out var box, out var radius);
+        var middleGroups = flat ? Merge(_middle, true, out _, out _, out _, out _) : groups;
+        var farGroups = round ? Merge(_far, flat, out _, out _, out _, out _) : groups;
         // Deep in the haze only cylinders differ from far off: a batch without any keeps its far meshes.
-        var distantGroups = !round ? groups : HasCylinder() ? Merge(_distant, out _, out _, out _, out _) : farGroups;
+        var distantGroups = !round ? groups
+            : HasCylinder() ? Merge(_distant, flat, out _, out _, out _, out _) : farGroups;
         Transform? anchor = null;
         for (var i = 0; i < renderers.Count && anchor == null; i++)
         {
@@ -218,8 +216,9 @@ public sealed unsafe class StaticBatches : IDisposable
 
     // The gathered solids merged into meshes by texture, lighting and layer, made from the meshes of one distance;
     // the ends a trunk's next piece hides are left out; far off, a ring's ends are edge-on slivers and are left out
-    // too, and where the haze is deep the whole ring and a palm's coconuts.
-    private List<Group> Merge(ShapeDetail detail, out bool round, out bool flat, out Matrix4x4 box, out float radius)
+    // too, and where the haze is deep the whole ring and, among fronds, a palm's coconuts.
+    private List<Group> Merge(ShapeDetail detail, bool withFronds, out bool round, out bool flat, out Matrix4x4 box,
+        out float radius)
     {
         var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
         _scratchUsed = 0;
@@ -242,7 +241,7 @@ public sealed unsafe class StaticBatches : IDisposable
             var flatSphere = r.shape == Shape.Sphere && IsFlat(relative);
             flat |= flatSphere;
             // Deep in the haze a round sphere under fronds (a palm's coconuts) is a few faded pixels in their shade.
-            if (detail == _distant && _withFronds && r.shape == Shape.Sphere && !flatSphere)
+            if (detail == _distant && withFronds && r.shape == Shape.Sphere && !flatSphere)
             {
                 continue;
             }
