@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Screenshots and draw lists of every level at one game frame and seed, for before/after looks at a drawing change:
 # for each level a window run (autopilot, seed 5, game frame 900, 1280x720, a fresh copy of the unlocked save)
-# writes OUT/shotN.png and OUT/levelN.zdl, and bench/DrawFloor prints the picture's draws and triangles. With a
+# writes OUT/shotN.png and OUT/levelN.zdl, and bench/DrawFloor prints that last picture's draws and triangles. With a
 # second folder made by another build (GAME_DLL), it also prints `compare -metric AE` against it, at all and by
 # more than 3 %. The sea's waves move with the real clock, so the bridge and the beach differ between any two runs
 # of one build too (tens to hundreds of thousands of pixels on the bridge): run one build twice to see that floor.
@@ -27,7 +27,7 @@ for level in ${SHOTS_LEVELS:-0 1 2 3}; do
     cp "$out/save.zv" "$out/data/userData.zv"
     ZANTOVAR_DRAW_LIST="$out/level$level.zdl" dotnet "$game" --level "$level" --autopilot --seed 5 --window "$size" \
         --data-dir "$out/data" --frames "$frame" --screenshot "$out/shot$level.png" 2>> "$out/game.log"
-    shape=$(dotnet "$floor" "$out/level$level.zdl" --frames 31 | sed -n 's/^# floor:.*; \(.*\) a picture/\1/p')
+    shape=$(dotnet "$floor" "$out/level$level.zdl" --still --frames 31 | sed -n 's/^# floor:.*; \(.*\) a picture/\1/p')
     line="level $((level + 1)): $shape"
     if [ -n "$other" ]; then
         all=$(compare -metric AE "$other/shot$level.png" "$out/shot$level.png" null: 2>&1 || true)
