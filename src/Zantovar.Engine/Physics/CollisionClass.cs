@@ -72,7 +72,11 @@ internal sealed class CollisionClass
                 items[j] = items[j - 1];
                 j--;
             }
-            items[j] = c;
+            // Most colliders are already in place: no store (and no write barrier) for them.
+            if (j != i)
+            {
+                items[j] = c;
+            }
         }
         MaxDepth = depth;
         Unsorted = false;
