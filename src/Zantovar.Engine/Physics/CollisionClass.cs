@@ -83,7 +83,8 @@ internal sealed class CollisionClass
     }
 
     /// <summary>Index of the first collider whose near z is at least <paramref name="z"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Inlined into the ray casts' and the probe's loops.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int LowerBound(float z)
     {
         var lo = 0;
