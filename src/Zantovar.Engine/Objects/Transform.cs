@@ -158,21 +158,18 @@ public sealed class Transform
     /// <summary>World rotation.</summary>
     public Quaternion rotation
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        get
-        {
-            if (parent == null)
-            {
-                return _localRotation;
-            }
-            if (_rotationDirty)
-            {
-                _worldRotation = parent.rotation * _localRotation;
-                _rotationDirty = false;
-            }
-            return _worldRotation;
-        }
+        // Inlined where it is read (every step of every car that drives), like the world matrix.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => parent == null ? _localRotation : _rotationDirty ? RebuildRotation() : _worldRotation;
         set => localRotation = parent == null ? value : Quaternion.Inverse(parent.rotation) * value;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private Quaternion RebuildRotation()
+    {
+        _worldRotation = parent!.rotation * _localRotation;
+        _rotationDirty = false;
+        return _worldRotation;
     }
 
     /// <summary>Sets the world rotation from Euler angles in degrees (z, then x, then y).</summary>
