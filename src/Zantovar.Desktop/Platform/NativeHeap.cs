@@ -34,7 +34,7 @@ public static partial class NativeHeap
     }
 
     /// <summary>
-    /// Grows the heap to <paramref name="bytes"/> and touches all of it that is free, so the memory the driver's
+    /// Grows the heap to <paramref name="bytes"/> and touches what of it is free, in 64 KB pieces, so the memory the driver's
     /// pictures take later is already resident and the heap does not step up as a level's views fill. Called after a
     /// picture is shown, when the driver's binning memory of that picture has been freed.
     /// </summary>
@@ -80,6 +80,7 @@ public static partial class NativeHeap
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // No map to read: the heap grows as the pictures ask, as it would anyway.
         }
         return 0;
     }
