@@ -38,8 +38,6 @@ public static class DesktopRunner
             return NoDisplay(errors);
         }
         StartupMarks.Mark("window");
-        // Beside the first frames, so that building the menu in the second finds its code run once already.
-        MenuRehearsal.Begin();
         var settings = start.Settings;
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -103,10 +101,13 @@ public static class DesktopRunner
         session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
         session.World.Scenes.sceneLoaded += (_, _) => leftovers.SceneArrived();
         var heapTrim = new HeapTrimTimer();
-        var builtMeshes = false;
+        // The first picture follows one game frame, the menu's first (it was built while the window opened).
+        var builtMeshes = true;
         var shotTaken = false;
         frameTimes?.Begin();
-        while (!session.Finished && !Raylib.WindowShouldClose())
+        // A run that the menu's frames ended (a short frame limit) still draws the picture they made.
+        var drawing = session.FrameCount > 0 || !session.Finished;
+        while (drawing && !Raylib.WindowShouldClose())
         {
             // As many game frames as the real time asks for, then one picture, whatever the display's rate; a display
             // frame that runs no game frame keeps its presses for the next one. A picture that built a new scene's
@@ -143,6 +144,7 @@ public static class DesktopRunner
             builtMeshes = meshesBuilt > 0;
             GenericWarmup.AfterPicture();
             frameTimes?.EndPicture(Stats.sceneReference, gameFrames, meshesBuilt);
+            drawing = !session.Finished;
         }
         window.KeepSize();
         var listSaved = recorder == null || recorder.Save(drawListFile!);
