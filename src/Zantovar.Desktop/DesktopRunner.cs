@@ -101,8 +101,8 @@ public static class DesktopRunner
         session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
         session.World.Scenes.sceneLoaded += (_, _) => leftovers.SceneArrived();
         var heapTrim = new HeapTrimTimer();
-        // The first picture follows one game frame, the menu's first (it was built while the window opened).
-        var builtMeshes = true;
+        // One game frame before the first picture too: the menu came in while the window opened; this frame starts it.
+        var oneFrame = true;
         var shotTaken = false;
         frameTimes?.Begin();
         // A run that the menu's frames ended (a short frame limit) still draws the picture they made.
@@ -116,7 +116,7 @@ public static class DesktopRunner
             // from its first frames rather than jumping a tenth of a second into them.
             mainThread?.PictureBegins();
             devices.Latch();
-            var realTime = builtMeshes ? FramePacer.FrameStep : Raylib.GetFrameTime();
+            var realTime = oneFrame ? FramePacer.FrameStep : Raylib.GetFrameTime();
             var gameFrames = pacer.Advance(realTime, session.Replaying ? null : devices);
             window.FollowFullscreen();
             var width = Raylib.GetScreenWidth();
@@ -141,7 +141,7 @@ public static class DesktopRunner
             scene.UploadOneMade();
             ui.UploadOneMade();
             var meshesBuilt = scene.TakeMeshesBuilt();
-            builtMeshes = meshesBuilt > 0;
+            oneFrame = meshesBuilt > 0;
             GenericWarmup.AfterPicture();
             frameTimes?.EndPicture(Stats.sceneReference, gameFrames, meshesBuilt);
             drawing = !session.Finished;
