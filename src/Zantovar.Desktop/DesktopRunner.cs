@@ -101,12 +101,8 @@ public static class DesktopRunner
         var pacer = new FramePacer(session, poses);
         var leftovers = new LevelLeftovers();
         session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
+        session.World.Scenes.sceneLoaded += (_, _) => leftovers.SceneArrived();
         var heapSize = new HeapWorkingSize();
-        session.World.Scenes.sceneLoaded += (_, _) =>
-        {
-            leftovers.SceneArrived();
-            heapSize.SceneArrived();
-        };
         // One game frame before the first picture too: the menu came in while the window opened; this frame starts it.
         var oneFrame = true;
         var shotTaken = false;

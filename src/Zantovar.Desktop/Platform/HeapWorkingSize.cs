@@ -1,8 +1,8 @@
 namespace Zantovar.Desktop.Platform;
 
 /// <summary>
-/// Grows the native heap once to the size a level's pictures need at their fullest, right after the first scene is
-/// shown (so the first picture is not delayed), instead of letting it creep up to that through a long level: resident
+/// Grows the native heap once to the size a level's pictures need at their fullest, right after the first picture is
+/// shown (so it is not delayed), instead of letting it creep up to that through a long level: resident
 /// memory then stays where it is from the first minute. A few milliseconds, once. Only on a renderer that draws on the
 /// processor: it is the one that bins each picture in this heap.
 /// </summary>
@@ -12,16 +12,12 @@ public sealed class HeapWorkingSize
     // blocks that live on, about 20 MB, its binning of the fullest views, about 10 MB, and a margin.
     private const long Bytes = 34L * 1024 * 1024;
 
-    private bool _arrived;
     private bool _grown;
 
-    /// <summary>Notes that a scene arrived.</summary>
-    public void SceneArrived() => _arrived = true;
-
-    /// <summary>Called after each picture is shown: grows the heap after the first one that drew a scene.</summary>
+    /// <summary>Called after each picture is shown: grows the heap after the first one.</summary>
     public void AfterPicture()
     {
-        if (_grown || !_arrived)
+        if (_grown)
         {
             return;
         }
