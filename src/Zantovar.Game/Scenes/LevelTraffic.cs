@@ -1,6 +1,7 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Levels;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
@@ -12,7 +13,8 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class LevelTraffic
 {
-    public static void Timed(Scene scene, GameObject logic, Level level, ControlScheme scheme, ControlsInUse controls)
+    public static void Timed(Scene scene, GameObject logic, Level level, ControlScheme scheme, ControlsInUse controls,
+        KeyBindings keys)
     {
         var progress = logic.AddComponent<Progress.Progress>();
         progress.levelTime = level.LevelTime;
@@ -20,8 +22,7 @@ public static class LevelTraffic
         var enemies = logic.AddComponent<Enemies>();
         enemies.schedule = level.Schedule;
         enemies.smallTrack = level.Look.Narrow;
-        enemies.scheme = scheme;
-        enemies.controlsInUse = controls;
+        enemies.lessons = new TutorialLines(scheme, controls, keys);
         var pools = level.Pools;
         Fill(scene, enemies.porscha, pools.Plain, "porscha", OpponentCarBuilder.Plain);
         Fill(scene, enemies.countach, pools.Blue, "countach", OpponentCarBuilder.Blue);
@@ -31,9 +32,9 @@ public static class LevelTraffic
 
     /// <summary>The timed traffic, joined by a few of the director's cars over the whole road.</summary>
     public static void TimedWithDirector(Scene scene, GameObject logic, Level level, ControlScheme scheme,
-        ControlsInUse controls)
+        ControlsInUse controls, KeyBindings keys)
     {
-        Timed(scene, logic, level, scheme, controls);
+        Timed(scene, logic, level, scheme, controls, keys);
         DirectorTemplates.Build(scene, DirectorTemplates.RoadLanes, level);
     }
 

@@ -1,4 +1,5 @@
 using Zantovar.Engine.Objects;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Traffic;
@@ -21,11 +22,8 @@ public sealed class Enemies : Component
     /// <summary>The level's script; without one the component starts nothing and has no milestones.</summary>
     public TimedSchedule? schedule;
 
-    /// <summary>The touch controls the screen carries, for the wording of the lessons.</summary>
-    public ControlScheme scheme = ControlScheme.Sliders;
-
-    /// <summary>Whether the keys drove last, for the same.</summary>
-    public ControlsInUse controlsInUse = new();
+    /// <summary>The opening lessons, worded for the controls and keys the player drives with.</summary>
+    public TutorialLines lessons = new(ControlScheme.Sliders, new ControlsInUse(), new KeyBindings());
 
     private float localPercent;
 
@@ -132,11 +130,11 @@ public sealed class Enemies : Component
         var percent = Stats.percent;
         if (speed == 0f && percent < 4f)
         {
-            Stats.gps_msg = TutorialLines.Throttle(scheme, controlsInUse);
+            Stats.gps_msg = lessons.Throttle;
         }
         if (speed > 6f && percent < 4f)
         {
-            Stats.gps_msg = TutorialLines.Steer(scheme, controlsInUse);
+            Stats.gps_msg = lessons.Steer;
         }
         if (percent > 8f && percent < 10f)
         {
