@@ -3,7 +3,6 @@ using Zantovar.Engine.Objects;
 using Zantovar.Engine.Physics;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Levels;
-using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
@@ -33,8 +32,7 @@ public static class BridgeTraffic
     public const int FuelReach = 10;
     public static readonly Vector2 FuelLanes = new(-1f, 1f);
 
-    public static void Build(Scene scene, GameObject logic, Level level, ControlScheme scheme, ControlsInUse controls,
-        KeyBindings keys)
+    public static void Build(Scene scene, GameObject logic, Level level, TutorialLines lessons)
     {
         var waves = logic.AddComponent<WaveController>();
         waves.infinite = true;

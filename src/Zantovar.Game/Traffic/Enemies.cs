@@ -1,5 +1,4 @@
 using Zantovar.Engine.Objects;
-using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 
 namespace Zantovar.Game.Traffic;
@@ -22,8 +21,9 @@ public sealed class Enemies : Component
     /// <summary>The level's script; without one the component starts nothing and has no milestones.</summary>
     public TimedSchedule? schedule;
 
-    /// <summary>The opening lessons, worded for the controls and keys the player drives with.</summary>
-    public TutorialLines lessons = new(ControlScheme.Sliders, new ControlsInUse(), new KeyBindings());
+    /// <summary>The two opening lessons, worded for the controls and keys the player drives with; without them a
+    /// schedule's lessons start at its later lines.</summary>
+    public TutorialLines? lessons;
 
     private float localPercent;
 
@@ -128,11 +128,11 @@ public sealed class Enemies : Component
         }
         var speed = Stats.speed;
         var percent = Stats.percent;
-        if (speed == 0f && percent < 4f)
+        if (lessons != null && speed == 0f && percent < 4f)
         {
             Stats.gps_msg = lessons.Throttle;
         }
-        if (speed > 6f && percent < 4f)
+        if (lessons != null && speed > 6f && percent < 4f)
         {
             Stats.gps_msg = lessons.Steer;
         }

@@ -299,7 +299,7 @@ public sealed class EnemiesTests
     {
         using var rig = new ScheduleRig(0);
         var inUse = new ControlsInUse { Device = device, TouchNever = touchNever };
-        rig.Enemies.lessons = new TutorialLines(scheme, inUse, new KeyBindings());
+        rig.Enemies.lessons = new TutorialLines(scheme, inUse, new LessonKeys(new KeyBindings()));
         Stats.gps_msg = "";
 
         rig.Traffic.Test.Frames();
@@ -347,7 +347,8 @@ public sealed class EnemiesTests
     {
         using var rig = new ScheduleRig(0);
         var keys = new KeyBindings();
-        rig.Enemies.lessons = new TutorialLines(ControlScheme.Sliders, new ControlsInUse { Device = device }, keys);
+        rig.Enemies.lessons = new TutorialLines(ControlScheme.Sliders, new ControlsInUse { Device = device },
+            new LessonKeys(keys));
         foreach (var (action, key) in binds)
         {
             keys.Bind(action, key);
@@ -365,7 +366,8 @@ public sealed class EnemiesTests
     {
         using var rig = new ScheduleRig(0);
         var keys = new KeyBindings();
-        rig.Enemies.lessons = new TutorialLines(ControlScheme.Sliders, new ControlsInUse { Device = InputDevice.Keyboard }, keys);
+        rig.Enemies.lessons = new TutorialLines(ControlScheme.Sliders, new ControlsInUse { Device = InputDevice.Keyboard },
+            new LessonKeys(keys));
         Stats.gps_msg = "";
         rig.Traffic.Test.Frames();
         Assert.Equal("Hold W to go fast, Hold Space to go faster", Stats.gps_msg);

@@ -89,7 +89,7 @@ public sealed class LevelTrafficTests : IDisposable
 
         LevelScene.Build(_tw.Scene, 0, launch);
 
-        Assert.Equal(line, _tw.Scene.Find("level")!.GetComponent<Enemies>()!.lessons.Throttle);
+        Assert.Equal(line, _tw.Scene.Find("level")!.GetComponent<Enemies>()!.lessons!.Throttle);
     }
 
     [Fact]
