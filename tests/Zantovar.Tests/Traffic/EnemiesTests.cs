@@ -338,6 +338,11 @@ public sealed class EnemiesTests
             InputDevice.Gamepad, 7f, new[] { (GameAction.Left, Key.GamepadDpadRight), (GameAction.Right, Key.GamepadDpadLeft) },
             "Steer with the left stick or D-pad right and D-pad left"
         },
+        {
+            InputDevice.Keyboard, 0f, new[] { (GameAction.HighGear, Key.W), (GameAction.HighGear, Key.Up) },
+            "Hold none to go fast, Hold Up to go faster"
+        },
+        { InputDevice.Gamepad, 7f, new[] { (GameAction.Right, Key.GamepadDpadLeft) }, "Steer with the left stick" },
     };
 
     [Theory]
