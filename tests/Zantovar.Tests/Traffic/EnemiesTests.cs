@@ -366,6 +366,26 @@ public sealed class EnemiesTests
         Assert.Equal(line, Stats.gps_msg);
     }
 
+    [Theory]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Gamepad)]
+    public void A_lesson_read_every_frame_is_worded_once_until_the_keys_change(InputDevice device)
+    {
+        var lessons = new TutorialLines(ControlScheme.Sliders, new ControlsInUse { Device = device },
+            new LessonKeys(new KeyBindings()));
+        var throttle = lessons.Throttle;
+        var steer = lessons.Steer;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Assert.Same(throttle, lessons.Throttle);
+            Assert.Same(steer, lessons.Steer);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void A_lesson_already_shown_follows_a_rebinding_and_a_reset()
     {
