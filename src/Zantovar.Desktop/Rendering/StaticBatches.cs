@@ -11,7 +11,8 @@ namespace Zantovar.Desktop.Rendering;
 /// The solids a scene marked as holding still against an object (a road piece, a roadside prop), merged into one
 /// mesh per texture and lighting for each such object, so a whole tile or tree costs a draw or two. A batch is made
 /// the first time its object is seen and dropped when the object is destroyed. Seen from afar, a batch with round
-/// solids is drawn from a second mesh made with fewer sides: a few pixels tall, they look the same.
+/// solids is drawn from a second mesh made with fewer sides: a few pixels tall, they look the same. A palm gets a
+/// step between the two.
 /// </summary>
 public sealed unsafe class StaticBatches : IDisposable
 {
@@ -25,8 +26,22 @@ public sealed unsafe class StaticBatches : IDisposable
     // Beyond this distance a batch is drawn with its coarse mesh (the haze starts further out).
     private const float FarFrom = 40f;
 
+    // Beyond this distance a batch with flat spheres (a palm) is drawn with eight sides round: a frond keeps its
+    // four rings, so its light, and a corner at each tip, so its length.
+    private const float MiddleFrom = 20f;
+
+    /// <summary>A flat sphere (a frond) near, from the middle distance on, and far off.</summary>
+    public static ShapeGeometry NearFrond { get; } = RoundShapes.Sphere(4, 12);
+    public static ShapeGeometry MiddleFrond { get; } = RoundShapes.Sphere(4, 8);
+    // Far off, a flat sphere is a sliver a pixel or two thick: a cone up to each pole shows the same outline.
+    // Its eight sides keep a corner at each tip (with six, a frond would come out a seventh shorter).
+    public static ShapeGeometry FarFrond { get; } = RoundShapes.Sphere(2, 8);
+    // Where the haze hides most of it, a frond a few pixels wide keeps only its tips and its width.
+    public static ShapeGeometry DistantFrond { get; } = RoundShapes.Sphere(2, 4);
+
     private readonly Matrix4x4[] _shapeOffsets;
     private readonly ShapeDetail _near;
+    private readonly ShapeDetail _middle;
     private readonly ShapeDetail _far;
     // Where the haze hides most of a batch: fewer sides still, and no rings round its trunks.
     private readonly ShapeDetail _distant;
@@ -46,19 +61,22 @@ public sealed unsafe class StaticBatches : IDisposable
     {
         _keepCorners = keepCorners;
         _shapeOffsets = shapeOffsets;
-        _near = new ShapeDetail(shapes, RoundShapes.Sphere(4, 12), 12);
+        _near = new ShapeDetail(shapes, NearFrond, 12);
+        var middle = (ShapeGeometry[])shapes.Clone();
+        // A palm's coconuts, half hidden under its fronds.
+        middle[(int)Shape.Sphere] = RoundShapes.Sphere(4, 8);
+        middle[(int)Shape.Cylinder] = RoundShapes.Cylinder(8);
+        middle[(int)Shape.Cone] = RoundShapes.Cone(8);
+        _middle = new ShapeDetail(middle, MiddleFrond, 8);
         var far = (ShapeGeometry[])shapes.Clone();
         far[(int)Shape.Sphere] = RoundShapes.Sphere(4, 8);
         far[(int)Shape.Cylinder] = RoundShapes.Cylinder(6);
         far[(int)Shape.Cone] = RoundShapes.Cone(6);
-        // Far off, a flat sphere is a sliver a pixel or two thick: a cone up to each pole shows the same outline.
-        // Its eight sides keep a corner at each tip (with six, a frond would come out a seventh shorter).
-        var farFlatSphere = RoundShapes.Sphere(2, 8);
-        _far = new ShapeDetail(far, farFlatSphere, 6);
+        _far = new ShapeDetail(far, FarFrond, 6);
         var distant = (ShapeGeometry[])far.Clone();
         // An odd number of sides keeps a thin cylinder's width the same whichever way it turns.
         distant[(int)Shape.Cylinder] = RoundShapes.Cylinder(5);
-        _distant = new ShapeDetail(distant, farFlatSphere, 5);
+        _distant = new ShapeDetail(distant, DistantFrond, 5);
     }
 
     // The sphere's height (its own y) against the smaller of its other two sides, in the merged mesh.
@@ -126,8 +144,10 @@ public sealed unsafe class StaticBatches : IDisposable
                 continue;
             }
             var model = SceneRenderer.ToRaylib(world);
+            var distance = culling.DistanceSquared(box.Translation);
             var groups = culling.DeepInHaze(box.Translation) ? batch.DistantGroups
-                : culling.DistanceSquared(box.Translation) > FarFrom * FarFrom ? batch.FarGroups : batch.Groups;
+                : distance > FarFrom * FarFrom ? batch.FarGroups
+                : distance > MiddleFrom * MiddleFrom ? batch.MiddleGroups : batch.Groups;
             for (var g = 0; g < groups.Count; g++)
             {
                 var group = groups[g];
@@ -159,10 +179,12 @@ public sealed unsafe class StaticBatches : IDisposable
     {
         Matrix4x4.Invert(root.transform.LocalToWorld, out var toRoot);
         Gather(root, renderers, toRoot);
-        var groups = Merge(_near, out var round, out var box, out var radius);
-        var farGroups = round ? Merge(_far, out _, out _, out _) : groups;
+        var groups = Merge(_near, false, out var round, out var flat, out var box, out var radius);
+        var middleGroups = flat ? Merge(_middle, true, out _, out _, out _, out _) : groups;
+        var farGroups = round ? Merge(_far, flat, out _, out _, out _, out _) : groups;
         // Deep in the haze only cylinders differ from far off: a batch without any keeps its far meshes.
-        var distantGroups = !round ? groups : HasCylinder() ? Merge(_distant, out _, out _, out _) : farGroups;
+        var distantGroups = !round ? groups
+            : HasCylinder() ? Merge(_distant, flat, out _, out _, out _, out _) : farGroups;
         Transform? anchor = null;
         for (var i = 0; i < renderers.Count && anchor == null; i++)
         {
@@ -173,7 +195,7 @@ public sealed unsafe class StaticBatches : IDisposable
         }
         Matrix4x4.Invert(anchor!.LocalToWorld, out var fromAnchor);
         fromAnchor = root.transform.LocalToWorld * fromAnchor;
-        return new Batch(root, groups, farGroups, distantGroups, box, radius, anchor, fromAnchor);
+        return new Batch(root, [groups, middleGroups, farGroups, distantGroups], box, radius, anchor, fromAnchor);
     }
 
     // The root's solids shown with it, and where each is drawn in the root's space.
@@ -194,17 +216,19 @@ public sealed unsafe class StaticBatches : IDisposable
 
     // The gathered solids merged into meshes by texture, lighting and layer, made from the meshes of one distance;
     // the ends a trunk's next piece hides are left out; far off, a ring's ends are edge-on slivers and are left out
-    // too, and where the haze is deep the whole ring.
-    private List<Group> Merge(ShapeDetail detail, out bool round, out Matrix4x4 box, out float radius)
+    // too, and where the haze is deep the whole ring and, among fronds, a palm's coconuts.
+    private List<Group> Merge(ShapeDetail detail, bool withFronds, out bool round, out bool flat, out Matrix4x4 box,
+        out float radius)
     {
         var merged = new Dictionary<(string Texture, bool Lit, int Layer), List<MergedMesh>>();
         _scratchUsed = 0;
         round = false;
+        flat = false;
         for (var i = 0; i < _members.Count; i++)
         {
             var r = _members[i];
             var cylinder = r.shape == Shape.Cylinder;
-            var band = cylinder && detail != _near && HiddenParts.IsBand(i, _solids);
+            var band = cylinder && (detail == _far || detail == _distant) && HiddenParts.IsBand(i, _solids);
             if (band && detail == _distant)
             {
                 continue;
@@ -214,7 +238,14 @@ public sealed unsafe class StaticBatches : IDisposable
             round |= r.shape is Shape.Sphere or Shape.Cylinder or Shape.Cone;
             // The meshes are in the drawing space, z mirrored; so is the merged one, drawn with the root's matrix.
             var relative = MirrorZ * _shapeOffsets[shape] * _solids[i].At * MirrorZ;
-            var geometry = detail.Of(r.shape, flat: r.shape == Shape.Sphere && IsFlat(relative),
+            var flatSphere = r.shape == Shape.Sphere && IsFlat(relative);
+            flat |= flatSphere;
+            // Deep in the haze a round sphere under fronds (a palm's coconuts) is a few faded pixels in their shade.
+            if (detail == _distant && withFronds && r.shape == Shape.Sphere && !flatSphere)
+            {
+                continue;
+            }
+            var geometry = detail.Of(r.shape, flat: flatSphere,
                 openTop: band || cylinder && HiddenParts.EndCovered(i, top: true, _solids),
                 openBottom: band || cylinder && HiddenParts.EndCovered(i, top: false, _solids));
             if (!merged.TryGetValue(key, out var meshes))
@@ -294,29 +325,28 @@ public sealed unsafe class StaticBatches : IDisposable
 
     private sealed record Group(Mesh Mesh, string Texture, bool Lit, int Layer);
 
-    // The batch is drawn where its anchor solid is drawn, moved back by the root's offset from it.
-    private sealed record Batch(GameObject Root, List<Group> Groups, List<Group> FarGroups, List<Group> DistantGroups,
-        Matrix4x4 Box, float Radius,
+    // The batch is drawn where its anchor solid is drawn, moved back by the root's offset from it. Its meshes near,
+    // in the middle distance, far off and deep in the haze; a distance that needs nothing coarser shares the nearer
+    // one's list.
+    private sealed record Batch(GameObject Root, List<Group>[] ByDistance, Matrix4x4 Box, float Radius,
         Transform Anchor, Matrix4x4 FromAnchor) : IDisposable
     {
+        public List<Group> Groups => ByDistance[0];
+        public List<Group> MiddleGroups => ByDistance[1];
+        public List<Group> FarGroups => ByDistance[2];
+        public List<Group> DistantGroups => ByDistance[3];
+
         public void Dispose()
         {
-            Unload(Groups);
-            if (FarGroups != Groups)
+            for (var i = 0; i < ByDistance.Length; i++)
             {
-                Unload(FarGroups);
-            }
-            if (DistantGroups != Groups && DistantGroups != FarGroups)
-            {
-                Unload(DistantGroups);
-            }
-        }
-
-        private static void Unload(List<Group> groups)
-        {
-            foreach (var group in groups)
-            {
-                Raylib.UnloadMesh(group.Mesh);
+                if (Array.IndexOf(ByDistance, ByDistance[i]) == i)
+                {
+                    foreach (var group in ByDistance[i])
+                    {
+                        Raylib.UnloadMesh(group.Mesh);
+                    }
+                }
             }
         }
     }
