@@ -45,11 +45,14 @@ public abstract class Component
 {
     private bool _enabled = true;
 
+    // The small accessors here, on the object, the transform and the clock are inlined where the engine and
+    // optimised game code read them every frame (a method marked for full optimisation at once is never inlined).
+
     /// <summary>The object this component is attached to.</summary>
-    public GameObject gameObject { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get; internal set; } = null!;
+    public GameObject gameObject { [MethodImpl(MethodImplOptions.AggressiveInlining)] get; internal set; } = null!;
 
     /// <summary>The transform of the owning object.</summary>
-    public Transform transform { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => gameObject.transform; }
+    public Transform transform { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => gameObject.transform; }
 
     /// <summary>Whether the hooks of this component run (together with the object's active flag).</summary>
     public bool enabled
@@ -85,13 +88,13 @@ public abstract class Component
     public bool Started { get; internal set; }
 
     /// <summary>True when the component is enabled and its object is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => _enabled && gameObject.activeInHierarchy && !gameObject.IsDestroyed; }
+    public bool IsActiveAndEnabled { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => _enabled && gameObject.activeInHierarchy && !gameObject.IsDestroyed; }
 
     /// <summary>The world the component lives in.</summary>
-    protected GameWorld World { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => gameObject.World; }
+    protected GameWorld World { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => gameObject.World; }
 
     /// <summary>The game clock and time scale.</summary>
-    protected GameTime Time { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => gameObject.World.Time; }
+    protected GameTime Time { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => gameObject.World.Time; }
 
     /// <summary>Keyboard, buttons and touches of this frame.</summary>
     protected Input.InputState Input => gameObject.World.Input;

@@ -42,22 +42,22 @@ public sealed class GameObject
     public int InstanceId { get; internal set; }
 
     /// <summary>The world that owns this object.</summary>
-    public GameWorld World { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get; }
+    public GameWorld World { [MethodImpl(MethodImplOptions.AggressiveInlining)] get; }
 
     /// <summary>The scene the object belongs to.</summary>
     public Scene Scene { get; internal set; }
 
     /// <summary>Position, rotation, scale and hierarchy.</summary>
-    public Transform transform { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get; }
+    public Transform transform { [MethodImpl(MethodImplOptions.AggressiveInlining)] get; }
 
     /// <summary>True once the object has been destroyed (it is gone at the end of the frame).</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>The object's own active flag.</summary>
-    public bool activeSelf { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => _activeSelf; }
+    public bool activeSelf { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => _activeSelf; }
 
     /// <summary>True when this object and all its ancestors are active (kept up to date, not looked up).</summary>
-    public bool activeInHierarchy { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => _activeInHierarchy; }
+    public bool activeInHierarchy { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => _activeInHierarchy; }
 
     /// <summary>Components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;

@@ -54,9 +54,9 @@ public sealed class Transform
     /// <summary>Position relative to the parent.</summary>
     public Vector3 localPosition
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get => _localPosition;
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set
         {
             _localPosition = value;
@@ -91,39 +91,46 @@ public sealed class Transform
     /// <summary>The matrix that takes local points to world points.</summary>
     public Matrix4x4 LocalToWorld
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        // Small enough to be inlined where it is read: a clean matrix costs no call (the cars' parents and the road
+        // pieces are read this way many times a frame), a stale one is worked out first.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             if (_matrixDirty)
             {
-                // Scale, then rotation, then translation, written out (the same numbers as the three matrices'
-                // product, without the two multiplications); the turn and scale part is kept while only the
-                // position changes.
-                if (_turnAndScaleDirty)
-                {
-                    var turn = Matrix4x4.CreateFromQuaternion(_localRotation);
-                    var s = _localScale;
-                    turn.M11 *= s.X;
-                    turn.M12 *= s.X;
-                    turn.M13 *= s.X;
-                    turn.M21 *= s.Y;
-                    turn.M22 *= s.Y;
-                    turn.M23 *= s.Y;
-                    turn.M31 *= s.Z;
-                    turn.M32 *= s.Z;
-                    turn.M33 *= s.Z;
-                    _localTurnAndScale = turn;
-                    _turnAndScaleDirty = false;
-                }
-                var local = _localTurnAndScale;
-                local.M41 = _localPosition.X;
-                local.M42 = _localPosition.Y;
-                local.M43 = _localPosition.Z;
-                _localToWorld = parent == null ? local : local * parent.LocalToWorld;
-                _matrixDirty = false;
+                RebuildLocalToWorld();
             }
             return _localToWorld;
         }
+    }
+
+    // Scale, then rotation, then translation, written out (the same numbers as the three matrices' product, without
+    // the two multiplications); the turn and scale part is kept while only the position changes.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void RebuildLocalToWorld()
+    {
+        if (_turnAndScaleDirty)
+        {
+            var turn = Matrix4x4.CreateFromQuaternion(_localRotation);
+            var s = _localScale;
+            turn.M11 *= s.X;
+            turn.M12 *= s.X;
+            turn.M13 *= s.X;
+            turn.M21 *= s.Y;
+            turn.M22 *= s.Y;
+            turn.M23 *= s.Y;
+            turn.M31 *= s.Z;
+            turn.M32 *= s.Z;
+            turn.M33 *= s.Z;
+            _localTurnAndScale = turn;
+            _turnAndScaleDirty = false;
+        }
+        var local = _localTurnAndScale;
+        local.M41 = _localPosition.X;
+        local.M42 = _localPosition.Y;
+        local.M43 = _localPosition.Z;
+        _localToWorld = parent == null ? local : local * parent.LocalToWorld;
+        _matrixDirty = false;
     }
 
     private Matrix4x4 WorldToLocal
@@ -142,30 +149,27 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 position
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.LocalToWorld);
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set => localPosition = parent == null ? value : Vector3.Transform(value, parent.WorldToLocal);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion rotation
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        get
-        {
-            if (parent == null)
-            {
-                return _localRotation;
-            }
-            if (_rotationDirty)
-            {
-                _worldRotation = parent.rotation * _localRotation;
-                _rotationDirty = false;
-            }
-            return _worldRotation;
-        }
+        // Inlined where it is read (every step of every car that drives), like the world matrix.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => parent == null ? _localRotation : _rotationDirty ? RebuildRotation() : _worldRotation;
         set => localRotation = parent == null ? value : Quaternion.Inverse(parent.rotation) * value;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private Quaternion RebuildRotation()
+    {
+        _worldRotation = parent!.rotation * _localRotation;
+        _rotationDirty = false;
+        return _worldRotation;
     }
 
     /// <summary>Sets the world rotation from Euler angles in degrees (z, then x, then y).</summary>
@@ -181,7 +185,7 @@ public sealed class Transform
     }
 
     /// <summary>The object's forward direction (+z of its own axes) in world space.</summary>
-    public Vector3 forward { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => Vector3.Transform(Vector3.UnitZ, rotation); }
+    public Vector3 forward { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => Vector3.Transform(Vector3.UnitZ, rotation); }
 
     /// <summary>The object's up direction in world space.</summary>
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);

@@ -107,8 +107,9 @@ public sealed class BoxCollider : Component
         QueuedForRefresh = false;
     }
 
-    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Every moved collider, every step: inlined into the broad phase's pass (fully optimised from the level's first
+    // step) rather than called; a method marked for full optimisation at once is never inlined.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Refresh()
     {
         var t = transform;

@@ -72,14 +72,19 @@ internal sealed class CollisionClass
                 items[j] = items[j - 1];
                 j--;
             }
-            items[j] = c;
+            // Most colliders are already in place: no store (and no write barrier) for them.
+            if (j != i)
+            {
+                items[j] = c;
+            }
         }
         MaxDepth = depth;
         Unsorted = false;
     }
 
     /// <summary>Index of the first collider whose near z is at least <paramref name="z"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Inlined into the ray casts' and the probe's loops.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int LowerBound(float z)
     {
         var lo = 0;

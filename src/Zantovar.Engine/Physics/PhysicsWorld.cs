@@ -105,8 +105,8 @@ public sealed class PhysicsWorld : IComponentSubsystem
     }
 
     // Colliders moved (or changed shape): the next step or ray cast brings their boxes and lists up to date.
-    // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Every frame: inlined into the transform's change mark, which is fully optimised from its first call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void CollidersMoved(List<BoxCollider> colliders)
     {
         for (var i = 0; i < colliders.Count; i++)

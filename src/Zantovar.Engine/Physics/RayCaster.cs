@@ -51,39 +51,41 @@ internal static class RayCaster
         return true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Inlined into the cast's loop (a method marked for full optimisation at once is never inlined), the three axes
+    // written out rather than read through the vector's indexer in a loop.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool HitDistance(Ray ray, Vector3 min, Vector3 max, out float distance)
     {
         var tMin = 0f;
         var tMax = float.MaxValue;
-        for (var axis = 0; axis < 3; axis++)
+        if (Slab(ray.origin.X, ray.direction.X, min.X, max.X, ref tMin, ref tMax)
+            && Slab(ray.origin.Y, ray.direction.Y, min.Y, max.Y, ref tMin, ref tMax)
+            && Slab(ray.origin.Z, ray.direction.Z, min.Z, max.Z, ref tMin, ref tMax))
         {
-            var o = ray.origin[axis];
-            var d = ray.direction[axis];
-            if (MathF.Abs(d) < 1e-8f)
-            {
-                if (o < min[axis] || o > max[axis])
-                {
-                    distance = 0f;
-                    return false;
-                }
-                continue;
-            }
-            var t1 = (min[axis] - o) / d;
-            var t2 = (max[axis] - o) / d;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-            }
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax)
-            {
-                distance = 0f;
-                return false;
-            }
+            distance = tMin;
+            return true;
         }
-        distance = tMin;
-        return true;
+        distance = 0f;
+        return false;
+    }
+
+    // Narrows the ray's span [tMin, tMax] to the slab between min and max on one axis; false once it is empty (or
+    // the ray runs along the slab outside it).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Slab(float o, float d, float min, float max, ref float tMin, ref float tMax)
+    {
+        if (MathF.Abs(d) < 1e-8f)
+        {
+            return !(o < min || o > max);
+        }
+        var t1 = (min - o) / d;
+        var t2 = (max - o) / d;
+        if (t1 > t2)
+        {
+            (t1, t2) = (t2, t1);
+        }
+        tMin = MathF.Max(tMin, t1);
+        tMax = MathF.Min(tMax, t2);
+        return !(tMin > tMax);
     }
 }

@@ -15,13 +15,13 @@ public sealed class GameTime
     private float _timeScale = 1f;
 
     /// <summary>Seconds of scaled game clock since the start of the run.</summary>
-    public float time { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => (float)_clock; }
+    public float time { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => (float)_clock; }
 
     /// <summary>The clock in double precision, for timers.</summary>
     public double ClockPrecise => _clock;
 
     /// <summary>Scaled length of this frame; inside a physics step, the step's length.</summary>
-    public float deltaTime { [MethodImpl(MethodImplOptions.AggressiveOptimization)] get => InPhysicsStep ? fixedDeltaTime : _frameDelta; }
+    public float deltaTime { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => InPhysicsStep ? fixedDeltaTime : _frameDelta; }
 
     /// <summary>Scaled length of one physics step.</summary>
     public float fixedDeltaTime => PhysicsStep;

@@ -17,6 +17,8 @@ public sealed class UiSystem : IComponentSubsystem
     public static readonly Vector2 ReferenceSize = new(1280f, 720f);
 
     private readonly List<Widget> _widgets = new();
+    // The buttons and sliders among them, in creation order: the only widgets a frame's input pass looks at.
+    private readonly List<Widget> _controls = new();
     private readonly List<Widget> _drawOrder = new();
     private readonly List<int> _drawLayers = new();
     private bool _orderChanged;
@@ -63,12 +65,20 @@ public sealed class UiSystem : IComponentSubsystem
     internal void Add(Widget widget)
     {
         _widgets.Add(widget);
+        if (widget is Button or Slider)
+        {
+            _controls.Add(widget);
+        }
         _orderChanged = true;
     }
 
     internal void Remove(Widget widget)
     {
         _widgets.Remove(widget);
+        if (widget is Button or Slider)
+        {
+            _controls.Remove(widget);
+        }
         _orderChanged = true;
         foreach (var pair in _captures)
         {
@@ -91,7 +101,7 @@ public sealed class UiSystem : IComponentSubsystem
     {
         RefreshDrawOrder();
         _fingersOnButtons.Clear();
-        foreach (var widget in _widgets)
+        foreach (var widget in _controls)
         {
             if (widget is Button button)
             {

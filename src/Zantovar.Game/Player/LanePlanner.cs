@@ -22,6 +22,10 @@ public sealed class LanePlanner
     private const float Keep = 6f;
 
     private float chosen;
+    // Each seen car's seconds until alongside and its offset by then, worked out once per choice rather than once
+    // per place tried; room for as many cars as the list of seen cars holds.
+    private readonly List<float> times = new();
+    private readonly List<float> places = new();
 
     /// <summary>
     /// The offset to drive at, given the car's own offset, the road's half-width, the cars seen (with their
@@ -30,12 +34,13 @@ public sealed class LanePlanner
     public float Choose(float own, float halfWidth, List<SeenCar> cars, List<float> offsets, float carZ,
         float closing, float fuelWanted)
     {
+        Foresee(cars, offsets, carZ, closing);
         var limit = MathF.Max(halfWidth - EdgeRoom, 0f);
         var best = float.MaxValue;
         var bestAt = own;
         for (var c = -limit; c <= limit + 1e-3f; c += Step)
         {
-            var cost = Cost(c, own, cars, offsets, carZ, closing, fuelWanted);
+            var cost = Cost(c, own, cars, times, places, fuelWanted);
             if (cost < best)
             {
                 best = cost;
@@ -43,7 +48,7 @@ public sealed class LanePlanner
             }
         }
         // The last choice stands unless another is clearly better, so the car does not dither between two.
-        var kept = MathF.Abs(chosen) <= limit ? Cost(chosen, own, cars, offsets, carZ, closing, fuelWanted) : float.MaxValue;
+        var kept = MathF.Abs(chosen) <= limit ? Cost(chosen, own, cars, times, places, fuelWanted) : float.MaxValue;
         if (kept > best + Keep)
         {
             chosen = bestAt;
@@ -67,9 +72,26 @@ public sealed class LanePlanner
         return false;
     }
 
+    private void Foresee(List<SeenCar> cars, List<float> offsets, float carZ, float closing)
+    {
+        times.Clear();
+        places.Clear();
+        if (times.Capacity < cars.Capacity)
+        {
+            times.Capacity = cars.Capacity;
+            places.Capacity = cars.Capacity;
+        }
+        for (var i = 0; i < cars.Count; i++)
+        {
+            var tc = TimeTo(cars[i], carZ, closing);
+            times.Add(tc);
+            places.Add(float.IsPositiveInfinity(tc) ? 0f : Predicted(cars[i], offsets[i], tc));
+        }
+    }
+
     // Every frame: fully optimised from its first call (as the level is built), not once the recompiler gets to it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float Cost(float c, float own, List<SeenCar> cars, List<float> offsets, float carZ, float closing,
+    private static float Cost(float c, float own, List<SeenCar> cars, List<float> times, List<float> places,
         float fuelWanted)
     {
         var cost = 0.8f * MathF.Abs(c - own) + 1f * MathF.Abs(c);
@@ -78,12 +100,12 @@ public sealed class LanePlanner
         for (var i = 0; i < cars.Count; i++)
         {
             var car = cars[i];
-            var tc = TimeTo(car, carZ, closing);
+            var tc = times[i];
             if (float.IsPositiveInfinity(tc))
             {
                 continue;
             }
-            var x = Predicted(car, offsets[i], tc);
+            var x = places[i];
             var gap = MathF.Abs(c - x);
             if (car.Fuel)
             {

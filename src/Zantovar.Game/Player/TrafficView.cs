@@ -18,6 +18,8 @@ public sealed class TrafficView
     public const float SeenAside = 9f;
 
     private readonly List<GameObject> cars = new();
+    // Each car's parts the look reads, found with the car (a car's parts are all added when it is built or copied).
+    private readonly List<CarParts> parts = new();
     private readonly List<SeenCar> seen = new();
     // Each scene's handle and its count of objects added, as at the last look-up.
     private readonly List<(int Handle, int Added)> lookedAt = new();
@@ -43,12 +45,12 @@ public sealed class TrafficView
             {
                 continue;
             }
-            var detector = obj.GetComponent<Crash_listener_Detector>();
+            var (detector, body, fuel) = parts[i];
             seen.Add(new SeenCar
             {
                 Position = at,
-                Drift = obj.GetComponent<RigidBody>()?.velocity.X ?? 0f,
-                Fuel = obj.GetComponent<Fuel>() != null,
+                Drift = body?.velocity.X ?? 0f,
+                Fuel = fuel,
                 FollowsSteering = detector is { mercenez: true, Moved: false },
                 MaySwerve = detector is { Moved: false },
             });
@@ -70,11 +72,13 @@ public sealed class TrafficView
             lookedAt.Add((scene.Handle, scene.ObjectsAdded));
         }
         cars.Clear();
+        parts.Clear();
         if (cars.Capacity == 0)
         {
             // Room for every object the level holds at its first look, its pools' copies included: the cars cloned
             // later do not fill it.
             cars.Capacity = room;
+            parts.Capacity = room;
             seen.Capacity = room;
         }
         // The scenes are walked in place: a copy of their lists would grow with every object the level adds.
@@ -87,6 +91,8 @@ public sealed class TrafficView
                 if (!obj.IsDestroyed && (obj.GetComponent<BasicOpponent>() != null || obj.GetComponent<ForeverOpponent>() != null))
                 {
                     cars.Add(obj);
+                    parts.Add(new CarParts(obj.GetComponent<Crash_listener_Detector>(), obj.GetComponent<RigidBody>(),
+                        obj.GetComponent<Fuel>() != null));
                 }
             }
         }

@@ -112,6 +112,27 @@ public sealed class UiRoutingTests
     }
 
     [Fact]
+    public void The_buttons_under_the_pointer_are_hovered_among_other_widgets_until_it_leaves()
+    {
+        using var t = new TestWorld();
+        var log = new List<string>();
+        t.Scene.CreateObject("label").AddComponent<TextLabel>();
+        var under = AddButton(t, "under", log);
+        t.Scene.CreateObject("picture").AddComponent<Picture>();
+        var aside = AddButton(t, "aside", log);
+        aside.transform.localPosition = new Vector3(400f, 0f, 0f);
+        var later = AddButton(t, "later", log);
+
+        t.World.Input.PointerPosition = Centre;
+        t.Frames();
+        Assert.Equal(new[] { true, false, true }, new[] { under.IsHovered, aside.IsHovered, later.IsHovered });
+
+        t.World.Input.PointerPosition = Away;
+        t.Frames();
+        Assert.Equal(new[] { false, false, false }, new[] { under.IsHovered, aside.IsHovered, later.IsHovered });
+    }
+
+    [Fact]
     public void A_slider_follows_the_finger_that_took_it_and_notifies_only_changes()
     {
         using var t = new TestWorld();

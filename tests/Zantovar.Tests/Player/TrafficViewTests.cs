@@ -63,6 +63,21 @@ public sealed class TrafficViewTests : IDisposable
     }
 
     [Fact]
+    public void Each_car_seen_is_told_apart_by_its_own_parts()
+    {
+        Car(10f).AddComponent<Fuel>();
+        Car(-30f).AddComponent<Fuel>();
+        Car(15f).AddComponent<Crash_listener_Detector>().mercenez = true;
+        Car(20f);
+        _tw.Frames();
+
+        _view.Look(_tw.World.Scenes, Driver, 0f, 40f);
+
+        Assert.Equal(new[] { (10f, true, false), (15f, false, true), (20f, false, false) },
+            _view.Seen.Select(c => (c.Position.Z, c.Fuel, c.FollowsSteering)));
+    }
+
+    [Fact]
     public void Cars_cloned_from_their_pool_as_the_level_goes_on_are_seen_without_growing_a_list()
     {
         var template = Car(12f);
