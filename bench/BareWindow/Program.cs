@@ -22,10 +22,12 @@ public static class Program
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.DrawText("one frame", 20, 20, 20, Color.Black);
         Raylib.EndDrawing();
-        // The game's testers' switch, so the bench times both to their first picture alike.
+        // The game's testers' switch, so the bench times both to their first picture alike: the time is taken before
+        // the console is set up for printing it.
+        var shown = (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
         if (Environment.GetEnvironmentVariable("ZANTOVAR_STARTUP_MARKS") == "1")
         {
-            Console.Error.WriteLine($"startup: {(DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds:F1} picture");
+            Console.Error.WriteLine($"startup: {shown:F1} picture");
         }
         Raylib.CloseWindow();
         return 0;

@@ -38,8 +38,6 @@ public static class DesktopRunner
             return NoDisplay(errors);
         }
         StartupMarks.Mark("window");
-        // Beside the first frames, so that building the menu in the second finds its code run once already.
-        MenuRehearsal.Begin();
         var settings = start.Settings;
         // The game decides what Escape does.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -47,28 +45,37 @@ public static class DesktopRunner
         var window = new WindowSettings(settings);
         window.FollowFullscreen();
         var audio = start.Audio;
-        var exitCode = 0;
-        using (var session = start.Session)
-        {
-            if (session == null)
-            {
-                exitCode = 2;
-            }
-            else
-            {
-                StartupMarks.Mark("session");
-                DisplayLoss.OnLost(() => LostDisplay(session, errors));
-                var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
-                exitCode = Play(session, window, banners, options.Screenshot, frameTimes);
-                if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, errors))
-                {
-                    exitCode = 1;
-                }
-            }
-        }
+        var exitCode = Show(start, options, window, banners, errors);
         (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
         return app.ExitCode(exitCode);
+    }
+
+    // The renderers are set up before the session is taken: the menu may still be coming in on its thread meanwhile.
+    private static int Show(SessionStart start, GameOptions options, WindowSettings window, HouseBannerService banners,
+        ErrorLog errors)
+    {
+        // A testers' hook for the bench's floor program: every picture's draw list is written to this file.
+        var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
+        var recorder = string.IsNullOrEmpty(drawListFile) ? null : new DrawListRecorder();
+        using var scene = new SceneRenderer(recorder);
+        using var font = new UiFont(StartupBake.TakeFont());
+        using var ui = new UiRenderer(font) { Recorder = recorder };
+        StartupMarks.Mark("renderers");
+        using var session = start.Session;
+        if (session == null)
+        {
+            return 2;
+        }
+        StartupMarks.Mark("session");
+        DisplayLoss.OnLost(() => LostDisplay(session, errors));
+        var frameTimes = options.FrameTimes != null ? new FrameTimeLog() : null;
+        var exitCode = Play(session, window, banners, scene, ui, drawListFile, options.Screenshot, frameTimes);
+        if (frameTimes != null && !frameTimes.Write(options.FrameTimes!, errors))
+        {
+            exitCode = 1;
+        }
+        return exitCode;
     }
 
     private static int LostDisplay(GameSession session, ErrorLog errors)
@@ -80,18 +87,11 @@ public static class DesktopRunner
         return session.App.ExitCode(1);
     }
 
-    private static int Play(GameSession session, WindowSettings window, HouseBannerService banners, string? screenshot,
-        FrameTimeLog? frameTimes)
+    private static int Play(GameSession session, WindowSettings window, HouseBannerService banners, SceneRenderer scene,
+        UiRenderer ui, string? drawListFile, string? screenshot, FrameTimeLog? frameTimes)
     {
-        // A testers' hook for the bench's floor program: every picture's draw list is written to this file.
-        var drawListFile = Environment.GetEnvironmentVariable("ZANTOVAR_DRAW_LIST");
-        var recorder = string.IsNullOrEmpty(drawListFile) ? null : new DrawListRecorder();
-        using var scene = new SceneRenderer(recorder);
-        using var font = new UiFont(StartupBake.TakeFont());
-        using var ui = new UiRenderer(font);
-        StartupMarks.Mark("renderers");
+        var recorder = scene.Recorder;
         session.World.UI.TextMeasure = ui;
-        ui.Recorder = recorder;
         // And one for the main thread's processor time a picture, appended to this file as the game quits.
         var mainThreadFile = Environment.GetEnvironmentVariable("ZANTOVAR_MAIN_THREAD");
         var mainThread = string.IsNullOrEmpty(mainThreadFile) ? null : new MainThreadTime();
@@ -103,10 +103,13 @@ public static class DesktopRunner
         session.World.Scenes.sceneUnloaded += _ => leftovers.SceneLeft();
         session.World.Scenes.sceneLoaded += (_, _) => leftovers.SceneArrived();
         var heapTrim = new HeapTrimTimer();
-        var builtMeshes = false;
+        // One game frame before the first picture too: the menu came in while the window opened; this frame starts it.
+        var oneFrame = true;
         var shotTaken = false;
         frameTimes?.Begin();
-        while (!session.Finished && !Raylib.WindowShouldClose())
+        // A run that the menu's frames ended (a short frame limit) still draws the picture they made.
+        var drawing = session.FrameCount > 0 || !session.Finished;
+        while (drawing && !Raylib.WindowShouldClose())
         {
             // As many game frames as the real time asks for, then one picture, whatever the display's rate; a display
             // frame that runs no game frame keeps its presses for the next one. A picture that built a new scene's
@@ -115,7 +118,7 @@ public static class DesktopRunner
             // from its first frames rather than jumping a tenth of a second into them.
             mainThread?.PictureBegins();
             devices.Latch();
-            var realTime = builtMeshes ? FramePacer.FrameStep : Raylib.GetFrameTime();
+            var realTime = oneFrame ? FramePacer.FrameStep : Raylib.GetFrameTime();
             var gameFrames = pacer.Advance(realTime, session.Replaying ? null : devices);
             window.FollowFullscreen();
             var width = Raylib.GetScreenWidth();
@@ -140,9 +143,10 @@ public static class DesktopRunner
             scene.UploadOneMade();
             ui.UploadOneMade();
             var meshesBuilt = scene.TakeMeshesBuilt();
-            builtMeshes = meshesBuilt > 0;
+            oneFrame = meshesBuilt > 0;
             GenericWarmup.AfterPicture();
             frameTimes?.EndPicture(Stats.sceneReference, gameFrames, meshesBuilt);
+            drawing = !session.Finished;
         }
         window.KeepSize();
         var listSaved = recorder == null || recorder.Save(drawListFile!);

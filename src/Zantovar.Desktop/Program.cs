@@ -29,7 +29,10 @@ public static class Program
         {
             return 2;
         }
-        return options.Headless ? HeadlessRunner.Run(options, errors) : DesktopRunner.Run(options, errors);
+        var exitCode = options.Headless ? HeadlessRunner.Run(options, errors) : DesktopRunner.Run(options, errors);
+        // A run that ended before its menu was drawn still tells the bench how far it got.
+        StartupMarks.Print();
+        return exitCode;
     }
 
     private static int PrintUsage(ErrorLog errors)

@@ -29,7 +29,7 @@ public sealed class SessionStart
             return RunSettings.For(options, ConfigFolder.Default(), errors);
         }, TaskCreationOptions.LongRunning);
         _audio = Task.Factory.StartNew(() => RaylibAudioDevice.Open(errors), TaskCreationOptions.LongRunning);
-        _session = _settings.ContinueWith(settings => GameSession.Open(options, app, Take(_audio), banners, errors,
+        _session = _settings.ContinueWith(settings => OpenWithMenu(options, app, Take(_audio), banners, errors,
             Take(settings)), TaskContinuationOptions.ExecuteSynchronously);
     }
 
@@ -45,6 +45,23 @@ public sealed class SessionStart
 
     /// <summary>The session, once built; null when it could not be started (its line is given).</summary>
     public GameSession? Session => Take(_session);
+
+    // The menu is built and brought in here too, while the window opens: the window's first picture is the menu's.
+    private static GameSession? OpenWithMenu(GameOptions options, HostApplication app, IAudioDevice audio,
+        HouseBannerService banners, ErrorLog errors, SettingsStore settings)
+    {
+        var session = GameSession.Open(options, app, audio, banners, errors, settings);
+        try
+        {
+            session?.BringInFirstSet();
+        }
+        catch
+        {
+            session?.Dispose();
+            throw;
+        }
+        return session;
+    }
 
     // A fault on the other thread is thrown here as it was thrown there.
     private static T Take<T>(Task<T> task) => task.GetAwaiter().GetResult();

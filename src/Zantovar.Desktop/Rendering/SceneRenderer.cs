@@ -64,18 +64,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         var shapes = new ShapeGeometry[_meshes.Length];
         shapes[(int)Shape.Box] = ShapeGeometry.Of(box);
         shapes[(int)Shape.Plane] = ShapeGeometry.Of(plane);
-        // Coarse enough for a processor-drawn view; the lighting keeps the facets looking deliberate.
-        shapes[(int)Shape.Sphere] = RoundShapes.Sphere(8, 12);
-        shapes[(int)Shape.Cylinder] = RoundShapes.Cylinder(12);
-        shapes[(int)Shape.Cone] = RoundShapes.Cone(12);
         Raylib.UnloadMesh(box);
         Raylib.UnloadMesh(plane);
-        for (var i = 0; i < shapes.Length; i++)
-        {
-            _meshes[i] = Upload(shapes[i]);
-        }
-        _farSphere = Upload(RoundShapes.Sphere(6, 12));
-        _farCylinder = Upload(RoundShapes.Cylinder(8));
+        // Coarse enough for a processor-drawn view; the lighting keeps the facets looking deliberate.
+        var round = (StartupBake.TakeRoundSolids() ?? RoundSolids.Bake()).Result;
+        shapes[(int)Shape.Sphere] = round.Sphere;
+        shapes[(int)Shape.Cylinder] = round.Cylinder;
+        shapes[(int)Shape.Cone] = round.Cone;
+        _meshes[(int)Shape.Box] = Upload(RoundSolids.Alone(shapes[(int)Shape.Box]));
+        _meshes[(int)Shape.Plane] = Upload(RoundSolids.Alone(shapes[(int)Shape.Plane]));
+        _meshes[(int)Shape.Sphere] = Upload(round.SphereAlone);
+        _meshes[(int)Shape.Cylinder] = Upload(round.CylinderAlone);
+        _meshes[(int)Shape.Cone] = Upload(round.ConeAlone);
+        _farSphere = Upload(round.FarSphereAlone);
+        _farCylinder = Upload(round.FarCylinderAlone);
         _batches = new StaticBatches(shapes, _shapeOffsets, keepCorners: recorder != null);
         _worldOf = WorldOf;
     }
@@ -117,12 +119,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     // Drawn indexed, so each shared corner is shaded once.
-    private Mesh Upload(ShapeGeometry shape)
-    {
-        var single = new MergedMesh();
-        single.Append(shape, Matrix4x4.Identity, Vector2.One, Vector2.Zero, Rgba.White);
-        return MeshUpload.Of(single, keepCorners: Recorder != null);
-    }
+    private Mesh Upload(MergedMesh single) => MeshUpload.Of(single, keepCorners: Recorder != null);
 
     /// <summary>How many merged meshes were built since the last call (what a picture that took long did).</summary>
     public int TakeMeshesBuilt() => _batches.TakeBuilt();

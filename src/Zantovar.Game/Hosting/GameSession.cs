@@ -21,6 +21,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The seed of a headless run given none, so that the same command gives the same report.</summary>
     public const ulong HeadlessSeed = 1;
 
+    // The menu takes two frames to come in; a start that takes longer than this is left to the frames that follow.
+    private const int FirstSetFrames = 10;
+
     private readonly GameOptions _options;
     private readonly ReplayScript? _replay;
     private readonly LevelStarter? _levelStarter;
@@ -154,6 +157,19 @@ public sealed class GameSession : IDisposable
         Input.EndFrame();
         FrameCount++;
         _levelStarter?.Poll(World);
+    }
+
+    /// <summary>
+    /// Runs the frames that bring in the menu, the first scene set (the loader asks for it in the first frame and it
+    /// is built at the end of the next), unless the run ends sooner: a window can then show the menu as its first
+    /// picture instead of the loading cover for a moment.
+    /// </summary>
+    public void BringInFirstSet()
+    {
+        while (!Finished && FrameCount < FirstSetFrames && !LevelStarter.IsLoaded(World, SceneNames.MainMenu))
+        {
+            EndFrame(BeginFrame(FramePacer.FrameStep));
+        }
     }
 
     /// <summary>
