@@ -4,7 +4,9 @@
 # gives the game's median picture with the autopilot (--frame-times), and bench/DrawFloor draws the recorded pictures
 # bare, in order, once each; both medians leave out a level's first 30 pictures, so they cover the same stretch.
 # The main thread's processor time a picture before the swap (ZANTOVAR_MAIN_THREAD) is given for both: it does not
-# move with the machine's load as the medians do. GAME_DLL measures another build of the game (main's, for an A/B);
+# move with the machine's load as the medians do; the game's part of it spent in its game frames is given after it (a
+# picture runs more of them the longer it takes, a 60th of a second of play each, so it grows with the picture's
+# length, not its pixels). GAME_DLL measures another build of the game (main's, for an A/B);
 # the pictures are recorded with this tree's build, whose draw list DrawFloor reads (both builds draw the same).
 # Needs an X display (run it under xvfb-run, or set DISPLAY). Usage: bench/floor.sh [FRAMES] [WxH] [GAME_DLL]
 # (default 1830 1280x720, this tree's Release build).
@@ -26,7 +28,7 @@ base64 -d > "$work/save.zv" <<'SAVE'
 AAEAAAD/////AQAAAAAAAAAMAgAAAERaYW50b3Zhci5HYW1lLCBWZXJzaW9uPTEuMC4wLjAsIEN1bHR1cmU9bmV1dHJhbCwgUHVibGljS2V5VG9rZW49bnVsbAUBAAAACFNhdmVEYXRhAgAAAAhoaV9zY29yZQ5hY2hpZXZlZF9sZXZlbAAACAgCAAAA6AMAAAMAAAAL
 SAVE
 fresh_save() { rm -rf "$work/data"; mkdir -p "$work/data"; cp "$work/save.zv" "$work/data/userData.zv"; }
-echo "level  game median (ms)  floor median (ms)  game/floor  floor meshes, triangles  main thread before swap, game / floor (ms)  load"
+echo "level  game median (ms)  floor median (ms)  game/floor  floor meshes, triangles  main thread before swap, game / floor (ms)  of it in game frames  load"
 for level in 0 1 2 3; do
     args=(--level "$level" --autopilot --seed 5 --window "$size" --data-dir "$work/data")
     fresh_save
@@ -42,8 +44,10 @@ for level in 0 1 2 3; do
     shape=$(sed -n 's/^# floor:.*; \(.*\) a picture/\1/p' "$work/floor$level.txt")
     before_swap() { sed -n 's/.*: \([0-9.]*\) ms before the swap.*/\1/p' "$1" 2> /dev/null || true; }
     main="$(before_swap "$work/main$level.txt") / $(before_swap "$work/floor$level.txt")"
+    frames_part=$(sed -n 's/.*(\([0-9.]*\) ms of it in \([0-9.]*\) game frames).*/\1 ms, \2 frames/p' \
+        "$work/main$level.txt" 2> /dev/null || true)
     ratio=$(awk -v g="$game_ms" -v f="$floor_ms" 'BEGIN { printf "%.2f", g / f }')
-    printf '%-6s %-17s %-18s %-11s %-24s %-43s %s\n' "$((level + 1))" "$game_ms" "$floor_ms" "$ratio" "$shape" "$main" \
-        "$load"
+    printf '%-6s %-17s %-18s %-11s %-24s %-43s %-22s %s\n' "$((level + 1))" "$game_ms" "$floor_ms" "$ratio" "$shape" \
+        "$main" "${frames_part:--}" "$load"
 done
 echo "(files in $work)"

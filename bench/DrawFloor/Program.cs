@@ -6,6 +6,7 @@ using Zantovar.Desktop.Rendering;
 using Zantovar.Desktop.Rendering.DrawList;
 using Zantovar.Game.Diagnostics;
 using Zantovar.Game.Hosting;
+using Zantovar.Game.Settings;
 
 namespace DrawFloor;
 
@@ -48,13 +49,16 @@ public static class Program
         var frames = int.Parse(ValueOf(args, "--frames") ?? (still ? "1830" : $"{list.Pictures.Count}"),
             CultureInfo.InvariantCulture);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(last.Width, last.Height, "DrawFloor");
-        if (!Raylib.IsWindowReady())
+        // Opened as the game opens its window (first at its opening size, then set to the recorded one), so that a
+        // window as big as the screen is not shrunk by the window manager to fit its frame, as a window created at
+        // that size is: the floor draws every pixel the game drew.
+        var window = new PlayerSettings { Window = (last.Width, last.Height) };
+        if (!WindowOpener.Open(false, () => window, new ErrorLog(Console.Error)))
         {
             Console.Error.WriteLine("DrawFloor: no window could be opened");
             return 1;
         }
+        Raylib.SetWindowTitle("DrawFloor");
         var log = new FrameTimeLog();
         long solids = 0, triangles = 0, measured = 0;
         using (var player = new DrawListPlayer(list.Meshes, list.Pictures))

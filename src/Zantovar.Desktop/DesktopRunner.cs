@@ -120,6 +120,7 @@ public static class DesktopRunner
             devices.Latch();
             var realTime = oneFrame ? FramePacer.FrameStep : Raylib.GetFrameTime();
             var gameFrames = pacer.Advance(realTime, session.Replaying ? null : devices);
+            mainThread?.FramesRan(gameFrames);
             window.FollowFullscreen();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();

@@ -7,8 +7,8 @@ namespace Zantovar.Desktop.Platform;
 /// <summary>
 /// A testers' figure that does not move with the machine's load: the processor time the drawing thread spends on a
 /// picture, split at the swap (before it: the game's frames and the drawing handed to the driver; in it: what the
-/// driver does on this thread to finish and show the picture). The first pictures (start-up, the level's arrival)
-/// are left out.
+/// driver does on this thread to finish and show the picture), and how much of the part before the swap went on the
+/// game's frames. The first pictures (start-up, the level's arrival) are left out.
 /// </summary>
 public sealed partial class MainThreadTime
 {
@@ -19,7 +19,11 @@ public sealed partial class MainThreadTime
 
     private long _pictureBegan;
     private long _swapBegan;
+    private long _framesEnded;
+    private int _framesRun;
     private long _beforeSwap;
+    private long _inFrames;
+    private long _frames;
     private long _inSwap;
     private int _pictures;
     private int _seen;
@@ -29,6 +33,13 @@ public sealed partial class MainThreadTime
 
     /// <summary>Notes that the work on a picture begins.</summary>
     public void PictureBegins() => _pictureBegan = Now();
+
+    /// <summary>Notes that the game frames of this picture (<paramref name="frames"/> of them) have run.</summary>
+    public void FramesRan(int frames)
+    {
+        _framesEnded = Now();
+        _framesRun = frames;
+    }
 
     /// <summary>Notes that the picture is handed over to be finished and shown.</summary>
     public void SwapBegins() => _swapBegan = Now();
@@ -43,6 +54,12 @@ public sealed partial class MainThreadTime
         }
         _beforeSwap += _swapBegan - _pictureBegan;
         _inSwap += now - _swapBegan;
+        if (_framesRun > 0)
+        {
+            _inFrames += _framesEnded - _pictureBegan;
+            _frames += _framesRun;
+        }
+        _framesRun = 0;
         _pictures++;
     }
 
@@ -55,8 +72,11 @@ public sealed partial class MainThreadTime
         }
         var before = _beforeSwap / 1e6 / _pictures;
         var inSwap = _inSwap / 1e6 / _pictures;
+        // A picture's game frames grow with its length (a 60th of a second of play each), not with its pixels.
+        var frames = _frames == 0 ? "" : string.Create(CultureInfo.InvariantCulture,
+            $" ({_inFrames / 1e6 / _pictures:0.000} ms of it in {(double)_frames / _pictures:0.00} game frames)");
         return string.Create(CultureInfo.InvariantCulture,
-            $"main thread: {_pictures} pictures, {before + inSwap:0.000} ms processor time a picture: {before:0.000} ms before the swap, {inSwap:0.000} ms in it");
+            $"main thread: {_pictures} pictures, {before + inSwap:0.000} ms processor time a picture: {before:0.000} ms before the swap{frames}, {inSwap:0.000} ms in it");
     }
 
     /// <summary>Adds <see cref="Describe"/> as a line to <paramref name="path"/>; a failure is one line on <paramref name="errors"/>.</summary>
