@@ -32,7 +32,7 @@ public static class BridgeTraffic
     public const int FuelReach = 10;
     public static readonly Vector2 FuelLanes = new(-1f, 1f);
 
-    public static void Build(Scene scene, GameObject logic, Level level, ControlScheme scheme, ControlsInUse controls)
+    public static void Build(Scene scene, GameObject logic, Level level, TutorialLines lessons)
     {
         var waves = logic.AddComponent<WaveController>();
         waves.infinite = true;

@@ -15,6 +15,9 @@ namespace Zantovar.Game.Scenes;
 public static class CreditsScene
 {
     private const float LineGap = 46f;
+    private const int SkyBands = 14;
+    // Two of the sky's bands: tall enough to carry the back button with a margin above it.
+    private const float FooterHeight = 2f * 720f / SkyBands;
 
     private static readonly string[] CountWords =
     {
@@ -52,15 +55,13 @@ public static class CreditsScene
         MenuScene.Build(scene);
         var lines = Lines(launch.Levels);
         var backdrop = MenuWidgets.FullScreen(scene, "backdrop", MenuWidgets.Ink, 0).gameObject;
-        MenuWidgets.Gradient(scene, backdrop, MenuWidgets.Dusk, MenuWidgets.Ink, 14);
-        MenuWidgets.Panel(scene, "horizon", backdrop, new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(4000f, 6f),
-            MenuWidgets.Ember);
+        MenuWidgets.Gradient(scene, backdrop, MenuWidgets.Dusk, MenuWidgets.Ink, SkyBands);
 
         var actions = scene.CreateObject("GUIActions").AddComponent<GUIActions>();
         actions.levels = launch.Levels;
 
-        // The roll starts just below the bottom edge and climbs past the top.
-        var roll = MenuWidgets.Panel(scene, "roll", null, new Vector2(0.5f, 0f), new Vector2(0f, -40f),
+        // The roll starts just below the footer's top and climbs past the top of the screen.
+        var roll = MenuWidgets.Panel(scene, "roll", null, new Vector2(0.5f, 0f), new Vector2(0f, FooterHeight - 40f),
             new Vector2(10f, 10f), MenuWidgets.Ink.WithAlpha(0)).gameObject;
         for (var i = 0; i < lines.Count; i++)
         {
@@ -72,6 +73,12 @@ public static class CreditsScene
             }
         }
 
+        // Drawn over the roll and under the button, so the lines come up from behind it and never pass under the
+        // button, however narrow the window makes the canvas.
+        var footer = MenuWidgets.Panel(scene, "credits footer", null, new Vector2(0.5f, 0f),
+            new Vector2(0f, FooterHeight / 2f), new Vector2(4000f, FooterHeight), MenuWidgets.Dusk).gameObject;
+        MenuWidgets.Panel(scene, "horizon", footer, new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(4000f, 6f),
+            MenuWidgets.Ember);
         var back = MenuWidgets.Push(scene, "back", null, new Vector2(1f, 0f), new Vector2(-150f, 50f),
             new Vector2(240f, 56f), "Back to menu", actions.backToMenu, MenuWidgets.Ember);
 
@@ -85,6 +92,7 @@ public static class CreditsScene
         credits.length = 720f + lines.Count * LineGap + 80f;
         credits.hideWhenDone.Add(roll);
         credits.hideWhenDone.Add(backdrop);
+        credits.hideWhenDone.Add(footer);
         credits.hideWhenDone.Add(back.gameObject);
 
         var keys = scene.CreateObject("credits keys").AddComponent<MenuKeyboard>();

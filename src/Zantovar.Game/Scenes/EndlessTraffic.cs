@@ -32,7 +32,7 @@ public static class EndlessTraffic
         var enemies = logic.AddComponent<Enemies>();
         enemies.schedule = level.Schedule;
         enemies.smallTrack = level.Look.Narrow;
-        enemies.scheme = launch.Scheme;
+        enemies.lessons = launch.Lessons();
         BridgeTraffic.BuildScoreGate(scene);
     }
 }

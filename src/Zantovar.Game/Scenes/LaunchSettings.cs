@@ -4,6 +4,7 @@ using Zantovar.Game.Records;
 using Zantovar.Game.Settings;
 using Zantovar.Game.Levels;
 using Zantovar.Game.State;
+using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Scenes;
 
@@ -40,6 +41,9 @@ public sealed class LaunchSettings
         get => Store.Values.Scheme;
         set => Store.Values.Scheme = value;
     }
+
+    /// <summary>The first level's opening lessons for the scheme, the controls in use and the player's keys.</summary>
+    public TutorialLines Lessons() => new(Scheme, Controls, new LessonKeys(Settings.Keys));
 
     /// <summary>The mode the menu plays in, and the figures of the mode's drive in progress.</summary>
     public RunMode Mode { get; init; } = new();

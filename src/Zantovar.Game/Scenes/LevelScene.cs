@@ -40,7 +40,7 @@ public static class LevelScene
         }
         else
         {
-            level.Traffic(scene, logic, level, launch.Scheme, launch.Controls);
+            level.Traffic(scene, logic, level, launch.Lessons());
         }
         // A demo drive keeps nothing: it neither saves nor leaves anything to be saved or recorded.
         BuildDashboard(scene, logic, launch, mode, saves: !demo);

@@ -1,7 +1,6 @@
 using Zantovar.Engine.Objects;
 using Zantovar.Engine.Scenes;
 using Zantovar.Game.Levels;
-using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
 namespace Zantovar.Game.Scenes;
@@ -12,7 +11,7 @@ namespace Zantovar.Game.Scenes;
 /// </summary>
 public static class LevelTraffic
 {
-    public static void Timed(Scene scene, GameObject logic, Level level, ControlScheme scheme, ControlsInUse controls)
+    public static void Timed(Scene scene, GameObject logic, Level level, TutorialLines lessons)
     {
         var progress = logic.AddComponent<Progress.Progress>();
         progress.levelTime = level.LevelTime;
@@ -20,8 +19,7 @@ public static class LevelTraffic
         var enemies = logic.AddComponent<Enemies>();
         enemies.schedule = level.Schedule;
         enemies.smallTrack = level.Look.Narrow;
-        enemies.scheme = scheme;
-        enemies.controlsInUse = controls;
+        enemies.lessons = lessons;
         var pools = level.Pools;
         Fill(scene, enemies.porscha, pools.Plain, "porscha", OpponentCarBuilder.Plain);
         Fill(scene, enemies.countach, pools.Blue, "countach", OpponentCarBuilder.Blue);
@@ -30,10 +28,9 @@ public static class LevelTraffic
     }
 
     /// <summary>The timed traffic, joined by a few of the director's cars over the whole road.</summary>
-    public static void TimedWithDirector(Scene scene, GameObject logic, Level level, ControlScheme scheme,
-        ControlsInUse controls)
+    public static void TimedWithDirector(Scene scene, GameObject logic, Level level, TutorialLines lessons)
     {
-        Timed(scene, logic, level, scheme, controls);
+        Timed(scene, logic, level, lessons);
         DirectorTemplates.Build(scene, DirectorTemplates.RoadLanes, level);
     }
 

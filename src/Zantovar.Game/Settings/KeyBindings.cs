@@ -35,6 +35,9 @@ public sealed class KeyBindings
         ResetToDefaults();
     }
 
+    /// <summary>Goes up with every change of any action's keys, so that words naming them know when to be redone.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>The keys of <paramref name="action"/>, the one bound last first.</summary>
     public IReadOnlyList<Key> KeysOf(GameAction action) => _keys[(int)action];
 
@@ -106,6 +109,7 @@ public sealed class KeyBindings
                 keys.RemoveAt(i--);
             }
         }
+        Changes++;
         return lost == action ? null : lost;
     }
 
@@ -117,10 +121,15 @@ public sealed class KeyBindings
             _keys[(int)from].Remove(key);
         }
         _keys[(int)action].Add(key);
+        Changes++;
     }
 
     /// <summary>Leaves <paramref name="action"/> without keys, ready to be given them one by one.</summary>
-    public void Clear(GameAction action) => _keys[(int)action].Clear();
+    public void Clear(GameAction action)
+    {
+        _keys[(int)action].Clear();
+        Changes++;
+    }
 
     public void ResetToDefaults()
     {
@@ -129,6 +138,7 @@ public sealed class KeyBindings
             _keys[i].Clear();
             _keys[i].AddRange(DefaultKeys[i]);
         }
+        Changes++;
     }
 
     public void CopyFrom(KeyBindings other)
@@ -138,6 +148,7 @@ public sealed class KeyBindings
             _keys[i].Clear();
             _keys[i].AddRange(other._keys[i]);
         }
+        Changes++;
     }
 
     /// <summary>True when every action has the same keys in the same order.</summary>

@@ -27,6 +27,9 @@ public static class KeyTitles
 
     public static string Of(Key key) => Titles[(int)key];
 
+    /// <summary>As <see cref="Of"/>, the pad's buttons without "Pad ", where it is plainly the pad.</summary>
+    public static string ShortOf(Key key) => KeyBindings.IsPadButton(key) ? Of(key)[PadTitle.Length..] : Of(key);
+
     /// <summary>
     /// The keyboard keys of <paramref name="keys"/>, or its pad buttons, joined (at most <paramref name="most"/>;
     /// the pad's without "Pad " when <paramref name="shortPad"/>); "none" when there are none.
@@ -39,8 +42,7 @@ public static class KeyTitles
         {
             if (KeyBindings.IsPadButton(key) == pad && joined++ < most)
             {
-                var title = Of(key);
-                text.Append(text.Length == 0 ? "" : ", ").Append(shortPad && pad ? title[PadTitle.Length..] : title);
+                text.Append(text.Length == 0 ? "" : ", ").Append(shortPad ? ShortOf(key) : Of(key));
             }
         }
         return text.Length == 0 ? "none" : text.ToString();

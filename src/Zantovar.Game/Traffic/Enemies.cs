@@ -21,11 +21,9 @@ public sealed class Enemies : Component
     /// <summary>The level's script; without one the component starts nothing and has no milestones.</summary>
     public TimedSchedule? schedule;
 
-    /// <summary>The touch controls the screen carries, for the wording of the lessons.</summary>
-    public ControlScheme scheme = ControlScheme.Sliders;
-
-    /// <summary>Whether the keys drove last, for the same.</summary>
-    public ControlsInUse controlsInUse = new();
+    /// <summary>The two opening lessons, worded for the controls and keys the player drives with; without them a
+    /// schedule's lessons start at its later lines.</summary>
+    public TutorialLines? lessons;
 
     private float localPercent;
 
@@ -130,13 +128,13 @@ public sealed class Enemies : Component
         }
         var speed = Stats.speed;
         var percent = Stats.percent;
-        if (speed == 0f && percent < 4f)
+        if (lessons != null && speed == 0f && percent < 4f)
         {
-            Stats.gps_msg = TutorialLines.Throttle(scheme, controlsInUse);
+            Stats.gps_msg = lessons.Throttle;
         }
-        if (speed > 6f && percent < 4f)
+        if (lessons != null && speed > 6f && percent < 4f)
         {
-            Stats.gps_msg = TutorialLines.Steer(scheme, controlsInUse);
+            Stats.gps_msg = lessons.Steer;
         }
         if (percent > 8f && percent < 10f)
         {

@@ -138,6 +138,47 @@ public sealed class MenuScenesTests : IDisposable
         Assert.Equal(new[] { "test", "menu", "main_menu" }, LoadedNames());
     }
 
+    [Theory]
+    [InlineData(480f, 270f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(1920f, 1080f)]
+    [InlineData(480f, 1000f)]
+    [InlineData(2560f, 720f)]
+    public void No_credits_line_rolls_under_the_back_button_at_any_window_size(float width, float height)
+    {
+        Stats.sceneReference = "credits";
+        _test.Frames(3);
+        _test.World.UI.FitToWindow(new System.Numerics.Vector2(width, height));
+        _test.Frames();
+        var canvas = _test.World.UI.CanvasSize;
+
+        // The lines roll up the whole height, so what lies under the button must be the footer, drawn over them.
+        var back = Find("back").GetRect(canvas);
+        var footer = FindWidget<Widget>("credits footer").GetRect(canvas);
+        Assert.True(footer.min.X <= 0f && footer.max.X >= canvas.X && footer.min.Y <= 0f,
+            $"the footer {footer.min}..{footer.max} leaves part of the bottom of a {canvas} canvas open");
+        Assert.True(footer.max.Y >= back.max.Y, $"the button reaches {back.max.Y}, above the footer's top at {footer.max.Y}");
+        var order = _test.World.UI.DrawOrder;
+        var footerAt = IndexOf(order, "credits footer");
+        Assert.True(IndexOf(order, "back") > footerAt);
+        for (var i = footerAt; i < order.Count; i++)
+        {
+            Assert.NotEqual("credit", order[i].gameObject.name);
+        }
+    }
+
+    private static int IndexOf(IReadOnlyList<Widget> order, string name)
+    {
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (order[i].gameObject.name == name)
+            {
+                return i;
+            }
+        }
+        throw new InvalidOperationException("nothing drawn called " + name);
+    }
+
     private List<string> LoadedNames()
     {
         _test.World.Scenes.GetLoadedNames(_names);

@@ -253,8 +253,9 @@ public sealed class ControlsSceneTests
         Assert.True(rig.Find("controls_hint").activeSelf);
         Assert.Equal("W: drive  ·  Space: faster  ·  A / D: steer  ·  C: camera  ·  Escape: pause", lines[0].text);
         Assert.False(lines[1].gameObject.activeSelf);
-        Assert.Equal(TutorialLines.KeyboardThrottle, TutorialLines.Throttle(scheme, rig.Launch.Controls));
-        Assert.Equal(TutorialLines.KeyboardSteer, TutorialLines.Steer(scheme, rig.Launch.Controls));
+        var lessons = rig.Launch.Lessons();
+        Assert.Equal("Hold W to go fast, Hold Space to go faster", lessons.Throttle);
+        Assert.Equal("Steer with the A and D keys or the arrow keys", lessons.Steer);
     }
 
     [Theory]

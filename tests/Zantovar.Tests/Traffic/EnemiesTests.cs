@@ -1,4 +1,6 @@
+using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 
@@ -287,23 +289,123 @@ public sealed class EnemiesTests
     [Theory]
     [InlineData(ControlScheme.Sliders, InputDevice.Touch, false, TutorialLines.HandlesThrottle)]
     [InlineData(ControlScheme.Buttons, InputDevice.Touch, false, TutorialLines.ButtonsThrottle)]
-    [InlineData(ControlScheme.Buttons, InputDevice.Keyboard, false, TutorialLines.KeyboardThrottle)]
-    [InlineData(ControlScheme.Sliders, InputDevice.Gamepad, false, TutorialLines.PadThrottle)]
-    [InlineData(ControlScheme.Buttons, InputDevice.Touch, true, TutorialLines.KeyboardThrottle)]
-    [InlineData(ControlScheme.Sliders, InputDevice.Touch, true, TutorialLines.KeyboardThrottle)]
-    [InlineData(ControlScheme.Buttons, InputDevice.Gamepad, true, TutorialLines.PadThrottle)]
+    [InlineData(ControlScheme.Buttons, InputDevice.Keyboard, false, "Hold W to go fast, Hold Space to go faster")]
+    [InlineData(ControlScheme.Sliders, InputDevice.Gamepad, false, "Hold RT to go fast, Hold the A button to go faster")]
+    [InlineData(ControlScheme.Buttons, InputDevice.Touch, true, "Hold W to go fast, Hold Space to go faster")]
+    [InlineData(ControlScheme.Sliders, InputDevice.Touch, true, "Hold W to go fast, Hold Space to go faster")]
+    [InlineData(ControlScheme.Buttons, InputDevice.Gamepad, true, "Hold RT to go fast, Hold the A button to go faster")]
     public void The_lessons_name_the_controls_in_use(ControlScheme scheme, InputDevice device, bool touchNever,
         string line)
     {
         using var rig = new ScheduleRig(0);
-        rig.Enemies.scheme = scheme;
-        rig.Enemies.controlsInUse.Device = device;
-        rig.Enemies.controlsInUse.TouchNever = touchNever;
+        var inUse = new ControlsInUse { Device = device, TouchNever = touchNever };
+        rig.Enemies.lessons = new TutorialLines(scheme, inUse, new LessonKeys(new KeyBindings()));
         Stats.gps_msg = "";
 
         rig.Traffic.Test.Frames();
 
         Assert.Equal(line, Stats.gps_msg);
+    }
+
+    public static readonly TheoryData<InputDevice, float, (GameAction, Key)[], string> Rebound = new()
+    {
+        { InputDevice.Keyboard, 0f, new[] { (GameAction.LowGear, Key.I) }, "Hold I to go fast, Hold Space to go faster" },
+        {
+            InputDevice.Keyboard, 0f, new[] { (GameAction.HighGear, Key.LeftControl) },
+            "Hold W to go fast, Hold Left Control to go faster"
+        },
+        {
+            InputDevice.Keyboard, 7f, new[] { (GameAction.Left, Key.J), (GameAction.Right, Key.L) },
+            "Steer with the J and L keys, the A and D keys or the arrow keys"
+        },
+        {
+            InputDevice.Keyboard, 7f, new[] { (GameAction.Left, Key.Left), (GameAction.Right, Key.Right) },
+            "Steer with the arrow keys or the A and D keys"
+        },
+        {
+            InputDevice.Gamepad, 0f, new[] { (GameAction.LowGear, Key.GamepadLeftShoulder) },
+            "Hold LB to go fast, Hold the A button to go faster"
+        },
+        {
+            InputDevice.Gamepad, 0f, new[] { (GameAction.HighGear, Key.GamepadB) },
+            "Hold RT to go fast, Hold the B button to go faster"
+        },
+        {
+            InputDevice.Gamepad, 7f, new[] { (GameAction.Left, Key.GamepadLeftShoulder), (GameAction.Right, Key.GamepadRightShoulder) },
+            "Steer with the left stick, LB and RB or the D-pad"
+        },
+        {
+            InputDevice.Gamepad, 7f, new[] { (GameAction.Left, Key.GamepadDpadRight), (GameAction.Right, Key.GamepadDpadLeft) },
+            "Steer with the left stick or D-pad right and D-pad left"
+        },
+        {
+            InputDevice.Keyboard, 0f, new[] { (GameAction.HighGear, Key.W), (GameAction.HighGear, Key.Up) },
+            "Hold none to go fast, Hold Up to go faster"
+        },
+        { InputDevice.Gamepad, 7f, new[] { (GameAction.Right, Key.GamepadDpadLeft) }, "Steer with the left stick" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rebound))]
+    public void The_lessons_name_the_keys_the_player_has_bound(InputDevice device, float speed,
+        (GameAction, Key)[] binds, string line)
+    {
+        using var rig = new ScheduleRig(0);
+        var keys = new KeyBindings();
+        rig.Enemies.lessons = new TutorialLines(ControlScheme.Sliders, new ControlsInUse { Device = device },
+            new LessonKeys(keys));
+        foreach (var (action, key) in binds)
+        {
+            keys.Bind(action, key);
+        }
+        Stats.speed = speed;
+        Stats.gps_msg = "";
+
+        rig.Traffic.Test.Frames();
+
+        Assert.Equal(line, Stats.gps_msg);
+    }
+
+    [Theory]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Gamepad)]
+    public void A_lesson_read_every_frame_is_worded_once_until_the_keys_change(InputDevice device)
+    {
+        var lessons = new TutorialLines(ControlScheme.Sliders, new ControlsInUse { Device = device },
+            new LessonKeys(new KeyBindings()));
+        var throttle = lessons.Throttle;
+        var steer = lessons.Steer;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Assert.Same(throttle, lessons.Throttle);
+            Assert.Same(steer, lessons.Steer);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_lesson_already_shown_follows_a_rebinding_and_a_reset()
+    {
+        using var rig = new ScheduleRig(0);
+        var keys = new KeyBindings();
+        rig.Enemies.lessons = new TutorialLines(ControlScheme.Sliders, new ControlsInUse { Device = InputDevice.Keyboard },
+            new LessonKeys(keys));
+        Stats.gps_msg = "";
+        rig.Traffic.Test.Frames();
+        Assert.Equal("Hold W to go fast, Hold Space to go faster", Stats.gps_msg);
+
+        keys.Bind(GameAction.HighGear, Key.K);
+        Stats.gps_msg = "";
+        rig.Traffic.Test.Frames();
+        Assert.Equal("Hold W to go fast, Hold K to go faster", Stats.gps_msg);
+
+        keys.ResetToDefaults();
+        Stats.gps_msg = "";
+        rig.Traffic.Test.Frames();
+        Assert.Equal("Hold W to go fast, Hold Space to go faster", Stats.gps_msg);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
+using Zantovar.Engine.Input;
 using Zantovar.Engine.Objects;
 using Zantovar.Game.Player;
 using Zantovar.Game.Scenes;
+using Zantovar.Game.Settings;
 using Zantovar.Game.State;
 using Zantovar.Game.Traffic;
 using Zantovar.Tests.Support;
@@ -75,13 +77,19 @@ public sealed class LevelTrafficTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ControlScheme.Sliders)]
-    [InlineData(ControlScheme.Buttons)]
-    public void The_first_levels_lessons_are_worded_for_the_scheme_the_run_was_launched_with(ControlScheme scheme)
+    [InlineData(ControlScheme.Sliders, InputDevice.Touch, TutorialLines.HandlesThrottle)]
+    [InlineData(ControlScheme.Buttons, InputDevice.Touch, TutorialLines.ButtonsThrottle)]
+    [InlineData(ControlScheme.Buttons, InputDevice.Keyboard, "Hold I to go fast, Hold Space to go faster")]
+    public void The_first_levels_lessons_are_worded_for_the_scheme_and_keys_the_run_was_launched_with(
+        ControlScheme scheme, InputDevice device, string line)
     {
-        LevelScene.Build(_tw.Scene, 0, new LaunchSettings { Scheme = scheme });
+        var launch = new LaunchSettings { Scheme = scheme };
+        launch.Controls.Device = device;
+        launch.Settings.Keys.Bind(GameAction.LowGear, Key.I);
 
-        Assert.Equal(scheme, _tw.Scene.Find("level")!.GetComponent<Enemies>()!.scheme);
+        LevelScene.Build(_tw.Scene, 0, launch);
+
+        Assert.Equal(line, _tw.Scene.Find("level")!.GetComponent<Enemies>()!.lessons!.Throttle);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class ScheduleRig : IDisposable
         var logic = Traffic.Test.Scene.CreateObject("level");
         Enemies = logic.AddComponent<Enemies>();
         Enemies.schedule = GameLevels.Standard[level].Schedule;
+        Enemies.lessons = new LaunchSettings().Lessons();
         Fill(Enemies.porscha, "porscha", carsPerKind);
         Fill(Enemies.fuel, "fuel", carsPerKind);
         Fill(Enemies.countach, "countach", carsPerKind, detector: true);
