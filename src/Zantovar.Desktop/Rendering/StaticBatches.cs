@@ -340,7 +340,7 @@ public sealed unsafe class StaticBatches : IDisposable
         {
             for (var i = 0; i < ByDistance.Length; i++)
             {
-                if (Array.IndexOf(ByDistance, ByDistance[i]) == i)
+                if (!SharedWithNearer(i))
                 {
                     foreach (var group in ByDistance[i])
                     {
@@ -348,6 +348,20 @@ public sealed unsafe class StaticBatches : IDisposable
                     }
                 }
             }
+        }
+
+        // Compared by reference in a loop of its own: the library's search asks for an equality comparer of the list
+        // type, made (88 B and a compile) the first time a batch goes, in the middle of a drive.
+        private bool SharedWithNearer(int i)
+        {
+            for (var j = 0; j < i; j++)
+            {
+                if (ReferenceEquals(ByDistance[j], ByDistance[i]))
+                {
+                    return true;
+                }
+            }
+            return false;
         }
     }
 }
